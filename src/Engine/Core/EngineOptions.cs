@@ -1,0 +1,21 @@
+using System.Numerics;
+using TaklaSef.Engine.Diagnostics;
+
+namespace TaklaSef.Engine.Core;
+
+/// <summary>How an engine is set up by its host.</summary>
+public sealed class EngineOptions
+{
+    public int Seed { get; init; } = 1;
+
+    public float FixedStep { get; init; } = 1f / 60f;
+
+    public int MaxStepsPerFrame { get; init; } = 8;
+
+    public Vector3 Gravity { get; init; } = new(0f, -9.81f, 0f);
+
+    public DebugLog? Log { get; init; }
+
+    /// <summary>Folder holding the text resources; by default "Resources" beside the executable.</summary>
+    public string? ResourceFolder { get; init; }
+}

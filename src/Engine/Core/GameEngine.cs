@@ -1,0 +1,213 @@
+using System.Numerics;
+using TaklaSef.Engine.Diagnostics;
+using TaklaSef.Engine.Input;
+using TaklaSef.Engine.Physics;
+
+namespace TaklaSef.Engine.Core;
+
+/// <summary>
+/// The platform the game runs on: the scene graph, the frame, physics, time, input and the services.
+/// A host (desktop window or headless runner) calls <see cref="Frame"/> once per frame and then draws.
+/// </summary>
+public sealed partial class GameEngine
+{
+    private readonly List<SceneObject> buildingRoots = [];
+    private Scene? building;
+
+    public GameEngine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = options.Log ?? new DebugLog();
+        Time = new GameTime { FixedStep = options.FixedStep, MaxStepsPerFrame = options.MaxStepsPerFrame };
+        Random = new RandomService(options.Seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneDirector(this);
+        Input = new TouchInput();
+        Physics = new PhysicsWorld(this, options.Gravity);
+        Resources = new ResourceLoader(options.ResourceFolder);
+    }
+
+    public GameTime Time { get; }
+
+    public RandomService Random { get; }
+
+    public DebugLog Log { get; }
+
+    public TouchInput Input { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public ResourceLoader Resources { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public RoutineRunner Routines { get; }
+
+    /// <summary>Lines the engine logged as errors, including failing steps.</summary>
+    public int ErrorCount => Log.ErrorCount;
+
+    /// <summary>
+    /// One frame, top to bottom. The host draws after it returns.
+    /// </summary>
+    public void Frame(float unscaledDelta)
+    {
+        Time.BeginFrame(unscaledDelta);
+        Input.BeginFrame();
+        Lifecycle.RunStartSteps();
+        RunPhysicsSteps();
+        RunStep(StepMask.Frame, "frame", static c => c.EachFrame());
+        Routines.RunDue();
+        RunStep(StepMask.AfterFrame, "after frame", static c => c.AfterEachFrame());
+        Lifecycle.RunRemovals();
+        Scenes.RunPendingLoads();
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>Raised at the very end of each frame; services that write to disk flush here.</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Creates an empty object; in the active scene, or under <paramref name="parent"/>.</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        if (parent is not null)
+        {
+            return parent.CreateChild(name);
+        }
+        var obj = new SceneObject(this, name);
+        Place(obj);
+        return obj;
+    }
+
+    /// <summary>Builds a fresh copy of a template at a world pose, optionally under a parent (keeping that world pose).</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var root = template.Build(this);
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+        if (parent is not null)
+        {
+            root.Transform.SetParent(parent, keepWorldPose: true);
+            if (building is null && parent.SceneObject.IsLive)
+            {
+                Lifecycle.AdoptTree(root);
+            }
+            else if (building is not null)
+            {
+                buildingRoots.Add(root);
+            }
+            return root;
+        }
+        Place(root);
+        return root;
+    }
+
+    public SceneObject Instantiate(Template template) => Instantiate(template, Vector3.Zero, Quaternion.Identity);
+
+    /// <summary>The first active object with that name in any loaded scene, or none.</summary>
+    public SceneObject? FindByName(string name)
+    {
+        SceneObject? found = null;
+        Scenes.ForEachRoot(root => found ??= FindActive(root, name));
+        return found;
+    }
+
+    /// <summary>The first active and enabled component of that type, in creation order, or none.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var c in Lifecycle.Live)
+        {
+            if (c is T match && c.IsActiveAndEnabled)
+            {
+                return match;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every active and enabled component of that type, in creation order.</summary>
+    public void FindAll<T>(List<T> into) where T : class
+    {
+        foreach (var c in Lifecycle.Live)
+        {
+            if (c is T match && c.IsActiveAndEnabled)
+            {
+                into.Add(match);
+            }
+        }
+    }
+
+    internal void BeginBuilding(Scene scene)
+    {
+        building = scene;
+        buildingRoots.Clear();
+    }
+
+    internal void EndBuilding(Scene scene)
+    {
+        building = null;
+        var roots = buildingRoots.ToArray();
+        buildingRoots.Clear();
+        Lifecycle.AdoptTrees(roots);
+        _ = scene;
+    }
+
+    private static SceneObject? FindActive(SceneObject obj, string name)
+    {
+        if (!obj.IsActiveSelf)
+        {
+            return null;
+        }
+        if (obj.Name == name)
+        {
+            return obj;
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            var found = FindActive(obj.Transform.GetChild(i).SceneObject, name);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private void Place(SceneObject root)
+    {
+        var scene = building ?? Scenes.ActiveScene;
+        root.OwnScene = scene;
+        scene.Roots.Add(root);
+        if (building is not null)
+        {
+            buildingRoots.Add(root);
+        }
+        else
+        {
+            Lifecycle.AdoptTree(root);
+        }
+    }
+
+    private void RunPhysicsSteps()
+    {
+        Time.Accumulator += Time.FrameDelta;
+        int steps = 0;
+        while (Time.Accumulator >= Time.FixedStep && Time.FixedStep > 0f)
+        {
+            if (steps == Time.MaxStepsPerFrame)
+            {
+                // After a stall, drop the time we cannot catch up with instead of spiralling.
+                Time.Accumulator = 0f;
+                break;
+            }
+            Time.Accumulator -= Time.FixedStep;
+            Time.BeginPhysicsStep();
+            RunStep(StepMask.PhysicsStep, "physics step", static c => c.EachPhysicsStep());
+            Physics.Step(Time.FixedStep);
+            Time.EndPhysicsStep();
+            steps++;
+        }
+    }
+}

@@ -1,0 +1,394 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace TaklaSef.Engine.Core;
+
+/// <summary>
+/// Brings components to life, keeps them in creation order, and runs their enable, disable and
+/// removal steps. Removal is always scheduled: it happens at the end of a frame.
+/// </summary>
+public sealed class Lifecycle
+{
+    private static readonly ConcurrentDictionary<Type, StepMask> StepMasks = new();
+
+    private readonly GameEngine engine;
+    private readonly List<Component> live = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Component> startingNow = [];
+    private readonly List<(SceneObject Target, float DueTime)> delayedRemovals = [];
+    private readonly List<SceneObject> removeObjects = [];
+    private readonly List<Component> removeComponents = [];
+    private readonly List<Component> scratch = [];
+    private bool registryHasHoles;
+
+    internal Lifecycle(GameEngine engine) => this.engine = engine;
+
+    /// <summary>Live components in creation order (with removed ones skipped).</summary>
+    internal List<Component> Live => live;
+
+    internal int LiveCount => live.Count;
+
+    /// <summary>Makes a freshly built object tree live: creation steps, then enable steps, parent before child.</summary>
+    internal void AdoptTree(SceneObject root) => AdoptTrees([root]);
+
+    /// <summary>Several trees come to life together: every creation step runs before any enable step.</summary>
+    internal void AdoptTrees(IReadOnlyList<SceneObject> roots)
+    {
+        scratch.Clear();
+        foreach (var root in roots)
+        {
+            MarkLive(root, scratch);
+        }
+        var born = scratch.ToArray();
+        scratch.Clear();
+        foreach (var c in born)
+        {
+            Register(c);
+        }
+        foreach (var c in born)
+        {
+            if (c.SceneObject.IsActive && !c.IsRemoved)
+            {
+                RunCreated(c);
+            }
+        }
+        foreach (var c in born)
+        {
+            if (c.IsActiveAndEnabled && c.Created && !c.EnableRan)
+            {
+                RunEnabled(c);
+            }
+        }
+    }
+
+    /// <summary>A component added to a live object at run time.</summary>
+    internal void Adopt(Component c)
+    {
+        Register(c);
+        if (c.SceneObject.IsActive)
+        {
+            RunCreated(c);
+            if (c.IsActiveAndEnabled)
+            {
+                RunEnabled(c);
+            }
+        }
+    }
+
+    internal void EnabledChanged(Component c, bool wasRunning)
+    {
+        if (!c.SceneObject.IsLive)
+        {
+            return;
+        }
+        bool running = c.IsActiveAndEnabled;
+        if (wasRunning && !running)
+        {
+            RunDisabled(c);
+        }
+        else if (!wasRunning && running)
+        {
+            if (!c.Created)
+            {
+                RunCreated(c);
+            }
+            RunEnabled(c);
+        }
+    }
+
+    internal void ActiveChanging(SceneObject obj, bool value, Action apply)
+    {
+        scratch.Clear();
+        CollectRunning(obj, scratch, wantRunning: true);
+        var before = scratch.ToArray();
+        scratch.Clear();
+        apply();
+        if (!value)
+        {
+            foreach (var c in before)
+            {
+                if (!c.IsActiveAndEnabled)
+                {
+                    RunDisabled(c);
+                }
+            }
+            return;
+        }
+        CollectRunning(obj, scratch, wantRunning: true);
+        var after = scratch.ToArray();
+        scratch.Clear();
+        foreach (var c in after)
+        {
+            if (!c.Created)
+            {
+                RunCreated(c);
+            }
+        }
+        foreach (var c in after)
+        {
+            if (Array.IndexOf(before, c) < 0 && c.IsActiveAndEnabled)
+            {
+                RunEnabled(c);
+            }
+        }
+    }
+
+    internal void ScheduleRemoval(SceneObject obj, float delaySeconds)
+    {
+        if (obj.IsRemoved)
+        {
+            return;
+        }
+        if (delaySeconds > 0f && float.IsFinite(delaySeconds))
+        {
+            delayedRemovals.Add((obj, engine.Time.Now + delaySeconds));
+        }
+        else if (!removeObjects.Contains(obj))
+        {
+            removeObjects.Add(obj);
+        }
+    }
+
+    internal void ScheduleRemoval(Component c)
+    {
+        if (!c.IsRemoved && !removeComponents.Contains(c))
+        {
+            removeComponents.Add(c);
+        }
+    }
+
+    /// <summary>Start steps that are due: components created before this frame, now active and enabled.</summary>
+    internal void RunStartSteps()
+    {
+        if (pendingStart.Count == 0)
+        {
+            return;
+        }
+        startingNow.Clear();
+        startingNow.AddRange(pendingStart);
+        pendingStart.Clear();
+        foreach (var c in startingNow)
+        {
+            if (c.IsRemoved || c.Started)
+            {
+                continue;
+            }
+            if (!c.IsActiveAndEnabled)
+            {
+                pendingStart.Add(c);
+                continue;
+            }
+            c.Started = true;
+            engine.Guard(c, "start", static x => x.WhenStarted());
+        }
+        startingNow.Clear();
+    }
+
+    /// <summary>Removals whose time has come, then the end-of-frame ones.</summary>
+    internal void RunRemovals()
+    {
+        float now = engine.Time.FrameNow;
+        for (int i = delayedRemovals.Count - 1; i >= 0; i--)
+        {
+            if (delayedRemovals[i].DueTime <= now)
+            {
+                var target = delayedRemovals[i].Target;
+                delayedRemovals.RemoveAt(i);
+                if (!removeObjects.Contains(target))
+                {
+                    removeObjects.Add(target);
+                }
+            }
+        }
+        // Removal steps may schedule more removals; those run in this same pass.
+        for (int i = 0; i < removeComponents.Count; i++)
+        {
+            RemoveComponentNow(removeComponents[i]);
+        }
+        removeComponents.Clear();
+        for (int i = 0; i < removeObjects.Count; i++)
+        {
+            RemoveTreeNow(removeObjects[i]);
+        }
+        removeObjects.Clear();
+        if (registryHasHoles)
+        {
+            live.RemoveAll(static c => c.IsRemoved);
+            for (int i = 0; i < live.Count; i++)
+            {
+                live[i].RegistryIndex = i;
+            }
+            registryHasHoles = false;
+        }
+    }
+
+    /// <summary>Removes a whole scene's objects at once (scene unload).</summary>
+    internal void RemoveSceneNow(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray())
+        {
+            RemoveTreeNow(root);
+        }
+        scene.Roots.Clear();
+    }
+
+    internal static StepMask MaskOf(Type type) => StepMasks.GetOrAdd(type, static t =>
+    {
+        var mask = StepMask.None;
+        if (Overrides(t, nameof(Component.EachPhysicsStep)))
+        {
+            mask |= StepMask.PhysicsStep;
+        }
+        if (Overrides(t, nameof(Component.EachFrame)))
+        {
+            mask |= StepMask.Frame;
+        }
+        if (Overrides(t, nameof(Component.AfterEachFrame)))
+        {
+            mask |= StepMask.AfterFrame;
+        }
+        if (Overrides(t, nameof(Component.DrawLabels)))
+        {
+            mask |= StepMask.Labels;
+        }
+        return mask;
+    });
+
+    private static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return m is not null && m.DeclaringType != typeof(Component);
+    }
+
+    private static void MarkLive(SceneObject obj, List<Component> into)
+    {
+        obj.IsLive = true;
+        into.AddRange(obj.Components);
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            MarkLive(obj.Transform.GetChild(i).SceneObject, into);
+        }
+    }
+
+    private static void CollectRunning(SceneObject obj, List<Component> into, bool wantRunning)
+    {
+        foreach (var c in obj.Components)
+        {
+            if (c.IsActiveAndEnabled == wantRunning)
+            {
+                into.Add(c);
+            }
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            CollectRunning(obj.Transform.GetChild(i).SceneObject, into, wantRunning);
+        }
+    }
+
+    private void Register(Component c)
+    {
+        c.Steps = MaskOf(c.GetType());
+        c.RegistryIndex = live.Count;
+        live.Add(c);
+        pendingStart.Add(c);
+        engine.ComponentRegistered(c);
+    }
+
+    private void RunCreated(Component c)
+    {
+        c.Created = true;
+        engine.Guard(c, "create", static x => x.WhenCreated());
+    }
+
+    private void RunEnabled(Component c)
+    {
+        c.EnableRan = true;
+        engine.Guard(c, "enable", static x => x.WhenEnabled());
+    }
+
+    private void RunDisabled(Component c)
+    {
+        engine.Routines.StopAll(c);
+        if (c.EnableRan)
+        {
+            c.EnableRan = false;
+            engine.Guard(c, "disable", static x => x.WhenDisabled());
+        }
+    }
+
+    private void RemoveComponentNow(Component c)
+    {
+        if (c.IsRemoved)
+        {
+            return;
+        }
+        if (c.IsActiveAndEnabled)
+        {
+            RunDisabled(c);
+        }
+        engine.Routines.StopAll(c);
+        engine.Routines.CancelCalls(c);
+        c.IsRemoved = true;
+        registryHasHoles = true;
+        if (c.Created)
+        {
+            engine.Guard(c, "remove", static x => x.WhenRemoved());
+        }
+        engine.ComponentRemoved(c);
+        c.SceneObject.RemoveComponentEntry(c);
+    }
+
+    private void RemoveTreeNow(SceneObject obj)
+    {
+        if (obj.IsRemoved)
+        {
+            return;
+        }
+        scratch.Clear();
+        CollectAll(obj, scratch);
+        var all = scratch.ToArray();
+        scratch.Clear();
+        foreach (var c in all)
+        {
+            if (c.IsActiveAndEnabled)
+            {
+                RunDisabled(c);
+            }
+        }
+        foreach (var c in all)
+        {
+            engine.Routines.StopAll(c);
+            engine.Routines.CancelCalls(c);
+            c.IsRemoved = true;
+            if (c.Created)
+            {
+                engine.Guard(c, "remove", static x => x.WhenRemoved());
+            }
+            engine.ComponentRemoved(c);
+        }
+        registryHasHoles |= all.Length > 0;
+        MarkRemoved(obj);
+        obj.Transform.SetParent(null, keepWorldPose: false);
+        obj.OwnScene?.Roots.Remove(obj);
+        obj.OwnScene = null;
+    }
+
+    private static void MarkRemoved(SceneObject obj)
+    {
+        obj.IsRemoved = true;
+        obj.IsLive = false;
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            MarkRemoved(obj.Transform.GetChild(i).SceneObject);
+        }
+    }
+
+    private static void CollectAll(SceneObject obj, List<Component> into)
+    {
+        into.AddRange(obj.Components);
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            CollectAll(obj.Transform.GetChild(i).SceneObject, into);
+        }
+    }
+}

@@ -1,7 +1,0 @@
-namespace TaklaSef.Engine;
-
-/// <summary>Facts about the platform layer itself.</summary>
-public static class EngineInfo
-{
-    public const string Name = "TaklaSef.Engine";
-}

@@ -1,0 +1,8 @@
+namespace TaklaSef.Engine.Input;
+
+public enum TouchPhase
+{
+    Began,
+    Held,
+    Ended,
+}

@@ -1,0 +1,6 @@
+namespace TaklaSef.Engine.Ui;
+
+/// <summary>Placeholder until the interface widgets land.</summary>
+public sealed class LabelPass
+{
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TaklaSef.Engine.Diagnostics;
+using TaklaSef.Engine.Storage;
 
 namespace TaklaSef.Engine.Core;
 
@@ -15,6 +16,9 @@ public sealed class EngineOptions
     public Vector3 Gravity { get; init; } = new(0f, -9.81f, 0f);
 
     public DebugLog? Log { get; init; }
+
+    /// <summary>The saved settings; in memory only when not given.</summary>
+    public KeyValueStore? Store { get; init; }
 
     /// <summary>Folder holding the text resources; by default "Resources" beside the executable.</summary>
     public string? ResourceFolder { get; init; }

@@ -2,6 +2,7 @@ using System.Numerics;
 using TaklaSef.Engine.Diagnostics;
 using TaklaSef.Engine.Input;
 using TaklaSef.Engine.Physics;
+using TaklaSef.Engine.Storage;
 
 namespace TaklaSef.Engine.Core;
 
@@ -17,7 +18,8 @@ public sealed partial class GameEngine
     public GameEngine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        Log = options.Log ?? new DebugLog();
+        Log = options.Log ?? new DebugLog(null);
+        Store = options.Store ?? KeyValueStore.InMemory(Log);
         Time = new GameTime { FixedStep = options.FixedStep, MaxStepsPerFrame = options.MaxStepsPerFrame };
         Random = new RandomService(options.Seed);
         Lifecycle = new Lifecycle(this);
@@ -35,6 +37,9 @@ public sealed partial class GameEngine
     public DebugLog Log { get; }
 
     public TouchInput Input { get; }
+
+    /// <summary>Saved progress and settings; written to disk at the end of each frame.</summary>
+    public KeyValueStore Store { get; }
 
     public PhysicsWorld Physics { get; }
 
@@ -64,6 +69,7 @@ public sealed partial class GameEngine
         Lifecycle.RunRemovals();
         Scenes.RunPendingLoads();
         FrameEnded?.Invoke();
+        Store.Flush();
     }
 
     /// <summary>Raised at the very end of each frame; services that write to disk flush here.</summary>

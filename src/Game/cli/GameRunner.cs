@@ -1,0 +1,54 @@
+using System.Text.Json.Nodes;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Diagnostics;
+using TaklaSef.Engine.Hosting;
+using TaklaSef.Engine.Storage;
+
+namespace TaklaSef;
+
+/// <summary>Sets up the engine for a run and hands it to the window or the headless host.</summary>
+internal static class GameRunner
+{
+    public static int Run(RunOptions options)
+    {
+        string dataFolder = DataFolder.Resolve(options.DataDir);
+        using var log = new DebugLog(dataFolder);
+        var store = new KeyValueStore(dataFolder, log);
+        var engine = new GameEngine(new EngineOptions { Seed = options.Seed, Log = log, Store = store });
+        ContentRegistry.RegisterAll(engine);
+
+        TouchScript? script = null;
+        if (options.TouchScriptPath is not null)
+        {
+            try
+            {
+                script = TouchScript.Parse(File.ReadAllText(options.TouchScriptPath));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                log.Error($"cannot use the touch script '{options.TouchScriptPath}': {e.Message}");
+                return 2;
+            }
+        }
+
+        if (!options.Headless)
+        {
+            return DesktopLauncher.Run(engine, options, script);
+        }
+
+        engine.Scenes.Load(options.Demo ? DemoScene.Name : DemoScene.Name);
+        var host = new HeadlessHost(engine, script);
+        host.Run(options.Frames > 0 ? options.Frames : 600);
+        store.Flush();
+
+        var summary = new JsonObject
+        {
+            ["frames"] = host.Frames,
+            ["frameMeanMs"] = Math.Round(host.MeanFrameMs, 4),
+            ["frameWorstMs"] = Math.Round(host.WorstFrameMs, 4),
+            ["errors"] = log.ErrorCount,
+        };
+        Console.Out.WriteLine(summary.ToJsonString());
+        return 0;
+    }
+}

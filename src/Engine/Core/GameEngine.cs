@@ -114,7 +114,13 @@ public sealed partial class GameEngine
         return root;
     }
 
-    public SceneObject Instantiate(Template template) => Instantiate(template, Vector3.Zero, Quaternion.Identity);
+    /// <summary>Builds a fresh copy of a template with the template's own pose, in the active scene.</summary>
+    public SceneObject Instantiate(Template template)
+    {
+        var root = template.Build(this);
+        Place(root);
+        return root;
+    }
 
     /// <summary>The first active object with that name in any loaded scene, or none.</summary>
     public SceneObject? FindByName(string name)

@@ -25,7 +25,8 @@ public static class SafeXml
         MaxCharactersFromEntities = MaxEntityCharacters,
         IgnoreComments = true,
         IgnoreProcessingInstructions = true,
-        IgnoreWhitespace = true,
+        // Whitespace is kept: a name made only of blanks is a value, and the serializer skips indentation itself.
+        IgnoreWhitespace = false,
         ValidationType = ValidationType.None,
     };
 

@@ -34,7 +34,7 @@ public class LevelDocumentWriteTests
     public void RecordsComeBackInOrderWithTheirStrings()
     {
         using var kultur = new Kultur("de-DE");
-        string?[] isimler = ["Zemin", null, "", "satır\r\nsonu\rve\tsekme", "Şef <ve> \"bıçak\" & 'küp'", " boşluklu ", "Buz Küp"];
+        string?[] isimler = ["Zemin", null, "", "satır\r\nsonu\rve\tsekme", "Şef <ve> \"bıçak\" & 'küp'", " boşluklu ", "   ", "Buz Küp"];
         var kapsul = new BolumNesnesiKapsul();
         for (int i = 0; i < isimler.Length; i++)
         {

@@ -26,13 +26,26 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>Finds the animated objects now that the whole tree exists, and puts the first pose on them.</summary>
     protected internal override void WhenStarted()
     {
-        if (CurrentState is null && EntryState is not null)
+        foreach (var state in states)
         {
-            Enter(EntryState);
-            ApplyPose();
+            state.Targets = null;
         }
+        if (CurrentState is null)
+        {
+            if (EntryState is null)
+            {
+                return;
+            }
+            Enter(EntryState);
+        }
+        else
+        {
+            CurrentState.Targets = Bind(CurrentState.Clip);
+        }
+        ApplyPose();
     }
 
     protected internal override void EachFrame()

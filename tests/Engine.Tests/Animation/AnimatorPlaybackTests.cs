@@ -128,4 +128,24 @@ public class AnimatorPlaybackTests
         Assert.Equal(0, engine.ErrorCount);
         Assert.Equal(4f, arm.Transform.LocalPosition.Y);
     }
+
+    [Fact]
+    public void ChildrenAreFoundAtStartSoATemplateMayAddThemAfterTheAnimator()
+    {
+        var engine = new GameEngine();
+        var template = new Template("press", e =>
+        {
+            var root = new SceneObject(e, "press");
+            var animator = root.AddComponent<Animator>();
+            animator.AddState("down", new AnimationClip("down", 1f).AddPosition("plate", 0f, new Vector3(0f, -3f, 0f)));
+            animator.Play("down");
+            root.CreateChild("plate");
+            return root;
+        });
+        var press = engine.Instantiate(template);
+
+        engine.Frame(Dt);
+
+        Assert.Equal(-3f, press.Transform.Find("plate")!.LocalPosition.Y);
+    }
 }

@@ -1,22 +1,232 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
 using TaklaSef.Engine.Core;
 
 namespace TaklaSef.Engine.Physics;
 
-/// <summary>Placeholder until the rigid-body bridge lands.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// The bridge between the scene and one Jitter2 world. Before each step it pushes what the game
+/// changed (components, transforms, scales, layers) into Jitter2; after it, dynamic bodies write their
+/// poses back and the contact and trigger callbacks run, in creation order, outside Jitter2's step.
+/// All lengths at this side are world units; Jitter2 sees them divided by <see cref="UnitsPerMeter"/>.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    /// <summary>The layer of collapsed ground: it collides with nothing unless told otherwise.</summary>
+    public const int CollapsedLayer = 12;
+
+    // A kinematic body that jumps further than this in one step (physics units) is teleported.
+    private const float KinematicJump = 5f;
+
+    private readonly GameEngine engine;
+    private readonly uint[] layerMasks = new uint[32];
+    private readonly TriggerTracker triggers = new();
+    private readonly ContactTracker contacts = new();
+    private readonly CallbackDispatcher dispatcher;
+    private readonly CollisionFilter filter;
+    private World? world;
+    private Vector3 gravity;
+    private float unitsPerMeter = 10f;
+    private int substepCount = 1;
+
     internal PhysicsWorld(GameEngine engine, Vector3 gravity)
     {
-        _ = engine;
-        Gravity = gravity;
+        this.engine = engine;
+        this.gravity = gravity;
+        dispatcher = new CallbackDispatcher(engine);
+        filter = new CollisionFilter(this, triggers);
+        rayPre = AcceptRayCandidate;
+        rayPost = AcceptRayHit;
+        Array.Fill(layerMasks, uint.MaxValue);
+        SetLayersCollide(CollapsedLayer, CollapsedLayer, false);
+        for (int i = 0; i < 32; i++)
+        {
+            SetLayersCollide(CollapsedLayer, i, false);
+        }
     }
 
-    public Vector3 Gravity { get; set; }
+    /// <summary>World units per second squared.</summary>
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (world is not null)
+            {
+                world.Gravity = value * ToPhysics;
+            }
+        }
+    }
 
-    internal void Step(float dt) => _ = dt;
+    /// <summary>World units in one Jitter2 unit. Changing it rebuilds every body at the next step.</summary>
+    public float UnitsPerMeter
+    {
+        get => unitsPerMeter;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f || value == unitsPerMeter)
+            {
+                return;
+            }
+            DestroyEverything();
+            unitsPerMeter = value;
+            if (world is not null)
+            {
+                world.Gravity = gravity * ToPhysics;
+            }
+        }
+    }
 
-    internal void ComponentAdded(Component c) => _ = c;
+    /// <summary>Jitter2 sub-steps per physics step; stiff joints hold better with more.</summary>
+    public int SubstepCount
+    {
+        get => substepCount;
+        set
+        {
+            substepCount = Math.Max(1, value);
+            if (world is not null)
+            {
+                world.SubstepCount = substepCount;
+            }
+        }
+    }
 
-    internal void ComponentRemoved(Component c) => _ = c;
+    /// <summary>Bodies now in the Jitter2 world (each static collider counts as one).</summary>
+    public int BodyCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var link in links)
+            {
+                n += link.Body is null ? 0 : 1;
+            }
+            return n;
+        }
+    }
+
+    public void SetLayersCollide(int a, int b, bool collide)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (LayersCollide(a, b) == collide)
+        {
+            return;
+        }
+        if (collide)
+        {
+            layerMasks[a] |= 1u << b;
+            layerMasks[b] |= 1u << a;
+        }
+        else
+        {
+            layerMasks[a] &= ~(1u << b);
+            layerMasks[b] &= ~(1u << a);
+            purgeAll = true;
+        }
+    }
+
+    public bool LayersCollide(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return LayersCollideUnchecked(a, b);
+    }
+
+    internal World World => world ??= CreateWorld();
+
+    internal float ToPhysics => 1f / unitsPerMeter;
+
+    internal float KinematicJumpSquared => KinematicJump * KinematicJump;
+
+    internal List<Arbiter> ArbiterScratch { get; } = [];
+
+    internal bool LayersCollideUnchecked(int a, int b) => ((layerMasks[a] >> b) & 1u) != 0;
+
+    /// <summary>One physics step: sync, Jitter2's step, write-back, then the callbacks.</summary>
+    internal void Step(float dt)
+    {
+        if (world is null && links.Count == 0 && colliders.Count == 0)
+        {
+            return;
+        }
+        Flush();
+        foreach (var link in links)
+        {
+            link.Prepare(dt);
+        }
+        filter.Recording = true;
+        World.Step(dt, false);
+        filter.Recording = false;
+        WriteBack();
+        contacts.Collect(links, unitsPerMeter);
+        triggers.EndStep();
+        contacts.Dispatch(dispatcher);
+        triggers.Dispatch(dispatcher);
+    }
+
+    private static void CheckLayer(int layer) => ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)layer, 31u, nameof(layer));
+
+    private World CreateWorld()
+    {
+        var w = new World
+        {
+            AllowDeactivation = false,
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = substepCount,
+            Gravity = gravity * ToPhysics,
+            BroadPhaseFilter = filter,
+        };
+        return w;
+    }
+
+    private void WriteBack()
+    {
+        writeStamp++;
+        foreach (var link in links)
+        {
+            if (link.IsDynamic)
+            {
+                WriteBackParentFirst(link);
+            }
+        }
+        // Versions only after every write: a parent's write moves its children's transforms.
+        foreach (var link in links)
+        {
+            if (link.IsDynamic)
+            {
+                link.RecordVersions();
+                link.CapAngularSpeed();
+            }
+        }
+    }
+
+    private void WriteBackParentFirst(BodyLink link)
+    {
+        if (link.WriteStamp == writeStamp)
+        {
+            return;
+        }
+        link.WriteStamp = writeStamp;
+        var parent = DynamicAncestor(link);
+        if (parent is not null)
+        {
+            WriteBackParentFirst(parent);
+        }
+        link.WriteBack();
+    }
+
+    private static BodyLink? DynamicAncestor(BodyLink link)
+    {
+        for (var t = link.Anchor.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<RigidBody>() is { Link: { IsDynamic: true } found })
+            {
+                return found;
+            }
+        }
+        return null;
+    }
 }

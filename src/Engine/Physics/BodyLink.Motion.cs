@@ -1,0 +1,139 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace TaklaSef.Engine.Physics;
+
+/// <summary>Velocities before a step, poses after it.</summary>
+internal sealed partial class BodyLink
+{
+    // A kinematic body is driven from where it was put last step to where its transform is now.
+    private JVector driveFrom;
+    private JQuaternion driveFromRotation = JQuaternion.Identity;
+    private JVector kinematicTarget;
+    private JQuaternion kinematicTargetRotation = JQuaternion.Identity;
+    private bool kinematicFresh = true;
+    private bool driving;
+
+    /// <summary>Velocities for the coming step: a kinematic body's drive, a dynamic body's pending writes.</summary>
+    public void Prepare(float dt)
+    {
+        var body = Body;
+        if (body is null || Owner is null)
+        {
+            return;
+        }
+        if (AppliedMotion == MotionType.Kinematic)
+        {
+            Drive(body, dt);
+            return;
+        }
+        if (AppliedMotion != MotionType.Dynamic)
+        {
+            return;
+        }
+        if (Owner.LinearPending)
+        {
+            body.Velocity = Owner.StoredVelocity * physics.ToPhysics;
+        }
+        if (Owner.AngularPending)
+        {
+            body.AngularVelocity = Capped(Owner.StoredAngularVelocity, Owner.MaxAngularSpeed);
+        }
+        Owner.DropPendingVelocities();
+    }
+
+    /// <summary>Writes a dynamic body's pose to its transform.</summary>
+    public void WriteBack()
+    {
+        var body = Body!;
+        Quaternion rotation = body.Orientation;
+        Vector3 position = (Vector3)body.Position * physics.UnitsPerMeter - Vector3.Transform(Com, rotation);
+        Anchor.SetPositionAndRotation(position, rotation);
+    }
+
+    public void CapAngularSpeed()
+    {
+        var body = Body!;
+        float max = Owner!.MaxAngularSpeed;
+        var w = body.AngularVelocity;
+        if (w.LengthSquared() > max * max)
+        {
+            body.AngularVelocity = Capped(w, max);
+        }
+    }
+
+    /// <summary>A world-space angular impulse turned into a change of angular velocity (physics units).</summary>
+    public Vector3 ApplyInverseInertia(Vector3 angularImpulse)
+    {
+        var body = Body!;
+        var q = body.Orientation;
+        JVector local = JVector.ConjugatedTransform(angularImpulse, q);
+        local = JVector.Transform(local, body.InverseInertia);
+        return JVector.Transform(local, q);
+    }
+
+    private void Drive(Jitter2.Dynamics.RigidBody body, float dt)
+    {
+        bool still = kinematicTarget == driveFrom && SameRotation(kinematicTargetRotation, driveFromRotation);
+        if (!still)
+        {
+            var delta = kinematicTarget - driveFrom;
+            if (delta.LengthSquared() > physics.KinematicJumpSquared)
+            {
+                // Too far for one step: a teleport, not a sweep through everything in between.
+                body.Position = kinematicTarget;
+                body.Orientation = kinematicTargetRotation;
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+                driving = false;
+            }
+            else
+            {
+                body.Position = driveFrom;
+                body.Orientation = driveFromRotation;
+                body.Velocity = delta * (1f / dt);
+                body.AngularVelocity = TurnRate(driveFromRotation, kinematicTargetRotation, dt);
+                driving = true;
+            }
+            driveFrom = kinematicTarget;
+            driveFromRotation = kinematicTargetRotation;
+        }
+        else if (driving)
+        {
+            body.Position = driveFrom;
+            body.Orientation = driveFromRotation;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            driving = false;
+        }
+    }
+
+    /// <summary>The constant world angular velocity that turns <paramref name="from"/> into <paramref name="to"/> in dt.</summary>
+    private static JVector TurnRate(Quaternion from, Quaternion to, float dt)
+    {
+        var d = to * Quaternion.Conjugate(from);
+        if (d.W < 0f)
+        {
+            d = Quaternion.Negate(d);
+        }
+        var axis = new Vector3(d.X, d.Y, d.Z);
+        float s = axis.Length();
+        if (s < 1e-9f)
+        {
+            return axis * (2f / dt);
+        }
+        float angle = 2f * MathF.Atan2(s, d.W);
+        return axis * (angle / (s * dt));
+    }
+
+    private static JVector Capped(Vector3 w, float max)
+    {
+        float l2 = w.LengthSquared();
+        if (max >= 0f && l2 > max * max)
+        {
+            w *= max / MathF.Sqrt(l2);
+        }
+        return w;
+    }
+}

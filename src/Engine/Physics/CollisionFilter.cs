@@ -1,0 +1,49 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace TaklaSef.Engine.Physics;
+
+/// <summary>
+/// Jitter2's broad-phase filter: the layer matrix, and trigger volumes, which get no contact at all but
+/// have their overlaps written down. Jitter2 asks about every pair with overlapping bounding boxes on
+/// every step, kinematic and static visitors included.
+/// </summary>
+internal sealed class CollisionFilter(PhysicsWorld physics, TriggerTracker triggers) : IBroadPhaseFilter
+{
+    /// <summary>Overlaps are written down only inside Jitter2's step.</summary>
+    public bool Recording { get; set; }
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        var a = Proxies.OwnerOf(proxyA);
+        var b = Proxies.OwnerOf(proxyB);
+        if (a is null || b is null)
+        {
+            return true;
+        }
+        if (!physics.LayersCollideUnchecked(a.LayerCache, b.LayerCache))
+        {
+            return false;
+        }
+        bool triggerA = a.IsTrigger;
+        bool triggerB = b.IsTrigger;
+        if (!triggerA && !triggerB)
+        {
+            return true;
+        }
+        if (triggerA && triggerB)
+        {
+            return false;
+        }
+        var shapeA = (RigidBodyShape)proxyA;
+        var shapeB = (RigidBodyShape)proxyB;
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        if (Recording && bodyA != bodyB && NarrowPhase.Overlap(
+                shapeA, shapeB, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position))
+        {
+            triggers.Record(triggerA ? a : b, triggerA ? b : a);
+        }
+        return false;
+    }
+}

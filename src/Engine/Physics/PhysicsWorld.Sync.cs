@@ -1,0 +1,272 @@
+using TaklaSef.Engine.Core;
+
+namespace TaklaSef.Engine.Physics;
+
+/// <summary>Which collider belongs to which body, and bringing Jitter2 up to date with the scene.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<BodyLink> links = [];
+    private readonly List<Collider> colliders = [];
+    private readonly List<HingeJoint> hinges = [];
+    private readonly Dictionary<Type, bool> listenerTypes = [];
+    private int nextId;
+    private int writeStamp;
+    private bool structureDirty;
+    private bool listenersDirty;
+    private bool purgeAll;
+
+    internal void ComponentAdded(Component c)
+    {
+        switch (c)
+        {
+            case RigidBody body:
+                body.Link = new BodyLink(this, nextId++, body, null, body.Transform);
+                links.Add(body.Link);
+                structureDirty = true;
+                break;
+            case Collider collider:
+                collider.Id = nextId++;
+                colliders.Add(collider);
+                structureDirty = true;
+                break;
+            case HingeJoint hinge:
+                hinges.Add(hinge);
+                break;
+        }
+        listenersDirty = true;
+    }
+
+    internal void ComponentRemoved(Component c)
+    {
+        if (c is RigidBody or Collider)
+        {
+            structureDirty = true;
+        }
+        else if (c is HingeJoint hinge)
+        {
+            hinge.Dirty = true;
+        }
+        listenersDirty = true;
+    }
+
+    internal void StructureChanged() => structureDirty = true;
+
+    internal void ShapeChanged(Collider c)
+    {
+        if (c.Link is not null)
+        {
+            c.Link.LayoutDirty = true;
+        }
+    }
+
+    internal void TriggerChanged(Collider c)
+    {
+        if (c.Link is not null)
+        {
+            c.Link.PurgeDirty = true;
+        }
+    }
+
+    /// <summary>Applies every pending change of the scene to Jitter2. Safe between steps and inside callbacks.</summary>
+    internal void Flush()
+    {
+        if (world is null && links.Count == 0 && colliders.Count == 0)
+        {
+            return;
+        }
+        if (structureDirty)
+        {
+            RebuildMembership();
+        }
+        SyncLayers();
+        SyncLinks();
+        if (structureDirty)
+        {
+            // A move put a collider under another body.
+            RebuildMembership();
+            SyncLinks();
+        }
+        if (listenersDirty)
+        {
+            RefreshListeners();
+        }
+        SyncHinges();
+    }
+
+    private void SyncLinks()
+    {
+        bool purgeEvery = purgeAll;
+        purgeAll = false;
+        foreach (var link in links)
+        {
+            link.PurgeDirty |= purgeEvery;
+            bool wasStale = link.NeedsMembershipCheck();
+            link.Sync();
+            if (wasStale && !structureDirty)
+            {
+                structureDirty = MembershipChanged(link);
+            }
+        }
+    }
+
+    private bool MembershipChanged(BodyLink link)
+    {
+        foreach (var c in link.Colliders)
+        {
+            if (Desired(c, create: false) != link)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void RebuildMembership()
+    {
+        structureDirty = false;
+        listenersDirty = true;
+        foreach (var c in colliders)
+        {
+            var wanted = Desired(c, create: true);
+            if (wanted != c.Link)
+            {
+                c.Link?.Detach(c);
+                wanted?.Attach(c);
+            }
+        }
+        colliders.RemoveAll(static c => c.IsRemoved);
+        for (int i = links.Count - 1; i >= 0; i--)
+        {
+            var link = links[i];
+            bool alive = link.Owner is { } owner ? !owner.IsRemoved : link.Colliders.Count > 0;
+            bool present = alive && (link.Owner is null || link.Owner.IsActiveAndEnabled);
+            if (!present)
+            {
+                link.Destroy();
+            }
+            if (!alive)
+            {
+                DropLink(link, i);
+            }
+        }
+        foreach (var link in links)
+        {
+            if (link.Body is null && (link.Owner is null || link.Owner.IsActiveAndEnabled))
+            {
+                link.Create();
+            }
+        }
+    }
+
+    private void DropLink(BodyLink link, int index)
+    {
+        links.RemoveAt(index);
+        foreach (var c in link.Colliders)
+        {
+            c.Link = null;
+        }
+        if (link.StaticCollider is { } owner && owner.StaticLink == link)
+        {
+            owner.StaticLink = null;
+        }
+    }
+
+    /// <summary>The body a collider should be a shape of now; none when it is out of the world.</summary>
+    private BodyLink? Desired(Collider c, bool create)
+    {
+        if (c.IsRemoved || !c.IsActiveAndEnabled || !c.SceneObject.IsLive)
+        {
+            return null;
+        }
+        var body = c.AttachedBody;
+        if (body is not null)
+        {
+            return body.IsActiveAndEnabled ? body.Link : null;
+        }
+        if (c.StaticLink is null && create)
+        {
+            c.StaticLink = new BodyLink(this, c.Id, null, c, c.Transform);
+            InsertLink(c.StaticLink);
+        }
+        return c.StaticLink;
+    }
+
+    private void InsertLink(BodyLink link)
+    {
+        int at = links.Count;
+        while (at > 0 && links[at - 1].Id > link.Id)
+        {
+            at--;
+        }
+        links.Insert(at, link);
+    }
+
+    private void SyncLayers()
+    {
+        foreach (var c in colliders)
+        {
+            int version = c.SceneObject.LayerVersion;
+            if (version == c.SeenLayerVersion)
+            {
+                continue;
+            }
+            bool known = c.SeenLayerVersion != int.MinValue;
+            c.SeenLayerVersion = version;
+            c.LayerCache = c.SceneObject.Layer;
+            if (known && c.Link is not null)
+            {
+                c.Link.PurgeDirty = true;
+            }
+        }
+    }
+
+    private void RefreshListeners()
+    {
+        listenersDirty = false;
+        foreach (var link in links)
+        {
+            bool listens = false;
+            foreach (var c in link.Colliders)
+            {
+                listens |= Listens(c.SceneObject);
+            }
+            if (link.Owner is not null && link.Colliders.Count > 0)
+            {
+                listens |= Listens(link.Owner.SceneObject);
+            }
+            link.ListensContacts = listens;
+        }
+    }
+
+    private bool Listens(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+        {
+            var type = c.GetType();
+            if (!listenerTypes.TryGetValue(type, out bool listens))
+            {
+                listens = CallbackDispatcher.HandlesContacts(type);
+                listenerTypes[type] = listens;
+            }
+            if (listens && !c.IsRemoved)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Takes every body out of Jitter2; the next flush builds them again.</summary>
+    private void DestroyEverything()
+    {
+        foreach (var link in links)
+        {
+            link.Destroy();
+        }
+        foreach (var hinge in hinges)
+        {
+            hinge.Dirty = true;
+        }
+        structureDirty = true;
+    }
+}

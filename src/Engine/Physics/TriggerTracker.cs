@@ -1,0 +1,44 @@
+namespace TaklaSef.Engine.Physics;
+
+/// <summary>
+/// Trigger overlaps seen during a step, and the entries among them: a pair present now and absent at
+/// the step before. Entries are told in pair order (creation order of the colliders).
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly List<TriggerPair> seen = [];
+    private readonly List<TriggerPair> entries = [];
+    private HashSet<long> last = [];
+    private HashSet<long> now = [];
+
+    public void Record(Collider trigger, Collider visitor) =>
+        seen.Add(new TriggerPair(trigger, visitor, PairKey.Of(trigger, visitor)));
+
+    public bool Contains(long key) => last.Contains(key);
+
+    public void EndStep()
+    {
+        seen.Sort(TriggerPair.ByKey);
+        entries.Clear();
+        now.Clear();
+        foreach (var pair in seen)
+        {
+            if (now.Add(pair.Key) && !last.Contains(pair.Key))
+            {
+                entries.Add(pair);
+            }
+        }
+        seen.Clear();
+        (last, now) = (now, last);
+    }
+
+    public void Dispatch(CallbackDispatcher dispatcher)
+    {
+        foreach (var pair in entries)
+        {
+            dispatcher.TriggerEntered(pair.Trigger, pair.Visitor);
+            dispatcher.TriggerEntered(pair.Visitor, pair.Trigger);
+        }
+        entries.Clear();
+    }
+}

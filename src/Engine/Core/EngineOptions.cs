@@ -20,6 +20,9 @@ public sealed class EngineOptions
     /// <summary>The saved settings; in memory only when not given.</summary>
     public KeyValueStore? Store { get; init; }
 
+    /// <summary>The user's data folder (saves, logs, editor files); none for runs that keep nothing.</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>Folder holding the text resources; by default "Resources" beside the executable.</summary>
     public string? ResourceFolder { get; init; }
 }

@@ -28,9 +28,13 @@ public sealed partial class GameEngine
         Input = new TouchInput();
         Physics = new PhysicsWorld(this, options.Gravity);
         Resources = new ResourceLoader(options.ResourceFolder);
+        DataFolder = options.DataFolder;
     }
 
     public GameTime Time { get; }
+
+    /// <summary>The user's data folder, or none when the run keeps nothing on disk.</summary>
+    public string? DataFolder { get; }
 
     public RandomService Random { get; }
 

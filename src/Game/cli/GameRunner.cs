@@ -14,7 +14,7 @@ internal static class GameRunner
         string dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new DebugLog(dataFolder);
         var store = new KeyValueStore(dataFolder, log);
-        var engine = new GameEngine(new EngineOptions { Seed = options.Seed, Log = log, Store = store });
+        var engine = new GameEngine(new EngineOptions { Seed = options.Seed, Log = log, Store = store, DataFolder = dataFolder });
         ContentRegistry.RegisterAll(engine);
 
         TouchScript? script = null;

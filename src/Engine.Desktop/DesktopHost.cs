@@ -92,5 +92,5 @@ public sealed partial class DesktopHost
         }
     }
 
-    private string ScreenshotFolder() => options.DataFolder ?? DataFolder.Resolve(null);
+    private string ScreenshotFolder() => options.DataFolder ?? engine.DataFolder ?? DataFolder.Resolve(null);
 }

@@ -18,7 +18,7 @@ public sealed class DesktopHostOptions
     /// <summary>When set, a PNG of the window is written here after <see cref="Frames"/> frames (at least one) and the host exits.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Where F12 screenshots go; the user's data folder when not given.</summary>
+    /// <summary>Where F12 screenshots go; the engine's data folder when not given.</summary>
     public string? DataFolder { get; init; }
 
     /// <summary>When given, touch 0 follows the script by frame number and the mouse, keys and pads do not touch.</summary>

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Raylib_cs;
 using TaklaSef.Engine.Core;
 
 namespace TaklaSef.Engine.Desktop;
 
-/// <summary>Draws one frame in order: sky, world, interface, labels.</summary>
+/// <summary>Draws one frame in order: sky and world, the canvases, then the label pass.</summary>
 internal sealed class FrameRenderer
 {
     private readonly FrameTimeOverlay overlay;
@@ -12,21 +11,22 @@ internal sealed class FrameRenderer
     public FrameRenderer(GameEngine engine, TextPainter text)
     {
         overlay = new FrameTimeOverlay(text);
+        World = new WorldRenderer(engine, text, engine.Log);
         Interface = new InterfaceRenderer(engine, text);
     }
+
+    public WorldRenderer World { get; }
 
     public InterfaceRenderer Interface { get; }
 
     public void Draw(int width, int height, Vector2 pointer, bool interactive)
     {
-        Raylib.ClearBackground(Color.Black);
-        Raylib.DrawRectangleGradientV(0, 0, width, height, new Color(70, 130, 220, 255), new Color(250, 210, 160, 255));
+        World.Draw(width, height);
         Interface.Draw(width, height, pointer, interactive);
+        World.EndFrame();
     }
 
     public void DrawFrameTime(float frameSeconds) => overlay.Draw(frameSeconds);
 
-    public void Unload()
-    {
-    }
+    public void Unload() => World.Unload();
 }

@@ -5,8 +5,7 @@ namespace TaklaSef.Engine.Desktop;
 
 /// <summary>
 /// The one lighting model of the world: a directional light plus ambient, times the vertex colour and
-/// the material colour. Two instances of the same program: batched cubes arrive with their normals
-/// already carried by the matrix stack on the CPU, while meshes need the normal matrix.
+/// the material colour. Every shape is drawn as a mesh, so normals go through the normal matrix.
 /// </summary>
 internal sealed class LitShaders
 {
@@ -17,13 +16,12 @@ internal sealed class LitShaders
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
-        uniform int useMatNormal;
         out vec4 fragColor;
         out vec3 fragNormal;
         void main()
         {
             fragColor = vertexColor;
-            fragNormal = useMatNormal == 1 ? (matNormal * vec4(vertexNormal, 0.0)).xyz : vertexNormal;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -47,27 +45,25 @@ internal sealed class LitShaders
     private Vector3 lastLight = new(float.NaN);
     private float lastAmbient = float.NaN;
 
-    private LitShaders(Shader batch, Shader mesh)
+    private LitShaders(Shader lit, Shader unlit)
     {
-        Batch = batch;
-        Mesh = mesh;
+        Lit = lit;
+        Unlit = unlit;
     }
 
-    /// <summary>For cubes drawn through the batch (DrawCube between Begin/EndShaderMode).</summary>
-    public Shader Batch { get; }
+    /// <summary>Lit by the light and the ambient term.</summary>
+    public Shader Lit { get; }
 
-    /// <summary>For the material of DrawMesh calls.</summary>
-    public Shader Mesh { get; }
+    /// <summary>The same program at full ambient: the material's own colour.</summary>
+    public Shader Unlit { get; }
 
-    public bool IsValid => Raylib.IsShaderValid(Batch) && Raylib.IsShaderValid(Mesh);
+    public bool IsValid => Raylib.IsShaderValid(Lit) && Raylib.IsShaderValid(Unlit);
 
     public static LitShaders Load()
     {
-        var batch = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
-        var mesh = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
-        Raylib.SetShaderValue(batch, Raylib.GetShaderLocation(batch, "useMatNormal"), 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(mesh, Raylib.GetShaderLocation(mesh, "useMatNormal"), 1, ShaderUniformDataType.Int);
-        return new LitShaders(batch, mesh);
+        var lit = Load(0.35f);
+        var unlit = Load(1f);
+        return new LitShaders(lit, unlit);
     }
 
     /// <summary>Sets the light (a game-space direction the light travels in) when it changed.</summary>
@@ -80,16 +76,21 @@ internal sealed class LitShaders
         lastLight = gameDirection;
         lastAmbient = ambient;
         var dir = gameDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(WorldMirror.Point(gameDirection)) : -Vector3.UnitY;
-        foreach (var s in (ReadOnlySpan<Shader>)[Batch, Mesh])
-        {
-            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "lightDir"), dir, ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "ambient"), ambient, ShaderUniformDataType.Float);
-        }
+        Raylib.SetShaderValue(Lit, Raylib.GetShaderLocation(Lit, "lightDir"), dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Lit, Raylib.GetShaderLocation(Lit, "ambient"), ambient, ShaderUniformDataType.Float);
     }
 
     public void Unload()
     {
-        Raylib.UnloadShader(Batch);
-        Raylib.UnloadShader(Mesh);
+        Raylib.UnloadShader(Lit);
+        Raylib.UnloadShader(Unlit);
+    }
+
+    private static Shader Load(float ambient)
+    {
+        var s = Raylib.LoadShaderFromMemory(VertexCode, FragmentCode);
+        Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "lightDir"), -Vector3.UnitY, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "ambient"), ambient, ShaderUniformDataType.Float);
+        return s;
     }
 }

@@ -20,6 +20,7 @@ public sealed partial class DesktopHost
                 // Runs with a frame limit are automation: they must not stall when the window loses focus.
                 pause.WindowChanged(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             }
+            audio!.SetPaused(pause.IsPaused);
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
             var pointer = DesktopInput.Pointer();
@@ -34,7 +35,7 @@ public sealed partial class DesktopHost
             }
 
             Raylib.BeginDrawing();
-            renderer!.Draw(width, height, pointer, interactive: !pause.IsPaused);
+            renderer!.Draw(width, height, pointer, interactive: !pause.IsPaused, pressing: clickBeganOnButton && Raylib.IsMouseButtonDown(MouseButton.Left));
             if (pause.MenuOpen)
             {
                 menu!.Draw(pointer, width, height);
@@ -102,7 +103,7 @@ public sealed partial class DesktopHost
 
     private void RunFrame(Vector2 pointer)
     {
-        bool onButton = renderer!.Interface.IsOverButton(pointer);
+        bool onButton = renderer!.Interface.TakesPressAt(pointer);
         bool down = touches.Route(DesktopInput.TouchHeld(), onButton, paused: false);
         if (DesktopInput.ClickBegan())
         {

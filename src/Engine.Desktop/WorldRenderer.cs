@@ -21,7 +21,7 @@ internal sealed partial class WorldRenderer
     private readonly TextPainter text;
     private readonly LitShaders shaders;
     private readonly ShapeMeshes shapes = new();
-    private readonly PictureTextures textures = new();
+    private readonly PictureTextures textures;
     private Raylib_cs.Material material;
     private Camera3D camera;
     private ViewVolume volume;
@@ -30,10 +30,11 @@ internal sealed partial class WorldRenderer
     private Quaternion toCamera;
     private float pixelsPerUnitAtOne;
 
-    public WorldRenderer(GameEngine engine, TextPainter text, DebugLog log)
+    public WorldRenderer(GameEngine engine, TextPainter text, PictureTextures textures, DebugLog log)
     {
         this.engine = engine;
         this.text = text;
+        this.textures = textures;
         shaders = LitShaders.Load();
         if (!shaders.IsValid)
         {
@@ -78,15 +79,10 @@ internal sealed partial class WorldRenderer
         DrawTexts();
     }
 
-    public void EndFrame()
-    {
-        shapes.EndFrame();
-        textures.EndFrame();
-    }
+    public void EndFrame() => shapes.EndFrame();
 
     public void Unload()
     {
-        textures.Unload();
         shapes.Unload();
         shaders.Unload();
         // The material's maps are ours; its shader and texture are not, so it is not unloaded whole.

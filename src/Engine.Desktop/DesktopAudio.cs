@@ -35,6 +35,7 @@ internal sealed class DesktopAudio
             engine.Log.Info("no audio device: sound is off");
             return new DesktopAudio(engine, tried, null);
         }
+        engine.Log.Info("sound: on the default audio device");
         var backend = new RaylibAudioBackend();
         engine.Audio.Backend = backend;
         return new DesktopAudio(engine, true, backend);

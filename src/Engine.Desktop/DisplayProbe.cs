@@ -25,7 +25,7 @@ internal static partial class DisplayProbe
         }
         try
         {
-            IntPtr handle = XOpenDisplay(IntPtr.Zero);
+            IntPtr handle = XOpenDisplay(display);
             if (handle == IntPtr.Zero)
             {
                 reason = $"{NoDisplayMessage} [DISPLAY={display}]";
@@ -41,8 +41,8 @@ internal static partial class DisplayProbe
         }
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string name);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);

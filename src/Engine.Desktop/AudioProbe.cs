@@ -12,7 +12,8 @@ internal static class AudioProbe
         {
             return true;
         }
-        if (Directory.Exists("/dev/snd") || File.Exists("/etc/asound.conf"))
+        if (Directory.Exists("/dev/snd") || File.Exists("/etc/asound.conf")
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH")))
         {
             return true;
         }

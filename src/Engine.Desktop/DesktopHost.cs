@@ -52,9 +52,9 @@ public sealed partial class DesktopHost
             engine.Log.Error(reason);
             return ExitNoDisplay;
         }
-        Open();
         try
         {
+            Open();
             return Loop();
         }
         finally

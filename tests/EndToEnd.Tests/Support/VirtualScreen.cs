@@ -6,7 +6,7 @@ namespace TaklaSef.EndToEnd.Tests.Support;
 
 /// <summary>
 /// A private X server (Xvfb) for the window tests, on a display number it picks itself, stopped when
-/// the tests end. The window code reads DISPLAY from the native environment, so it is set there too.
+/// the tests end.
 /// </summary>
 public sealed partial class VirtualScreen : IDisposable
 {
@@ -45,8 +45,7 @@ public sealed partial class VirtualScreen : IDisposable
             return;
         }
         Display = ":" + line.Result.Trim();
-        Environment.SetEnvironmentVariable("DISPLAY", Display);
-        _ = SetNativeEnvironment("DISPLAY", Display, 1);
+        NativeEnvironment.Set("DISPLAY", Display);
     }
 
     /// <summary>The display name (":93"), or null when no server could be started.</summary>
@@ -69,9 +68,6 @@ public sealed partial class VirtualScreen : IDisposable
         }
         server?.Dispose();
     }
-
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetNativeEnvironment(string name, string value, int overwrite);
 
     [LibraryImport("libc", EntryPoint = "kill")]
     private static partial int SendSignal(int pid, int signal);

@@ -1,0 +1,96 @@
+using Raylib_cs;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Storage;
+
+namespace TaklaSef.Engine.Desktop;
+
+/// <summary>
+/// Runs the engine in a window: one engine frame per displayed frame at the display's rate, then the
+/// world, the interface and the labels are drawn. Esc pauses, F11 or Alt+Enter toggles borderless full
+/// screen, F12 saves a screenshot into the data folder.
+/// </summary>
+public sealed partial class DesktopHost
+{
+    public const int ExitOk = 0;
+    public const int ExitScreenshotFailed = 1;
+    public const int ExitNoDisplay = 3;
+
+    private readonly GameEngine engine;
+    private readonly DesktopHostOptions options;
+    private readonly FrameClock clock;
+    private readonly PauseState pause = new();
+    private readonly TouchRouter touches = new();
+    private FontLibrary? fonts;
+    private TextPainter? text;
+    private FrameRenderer? renderer;
+    private PauseMenu? menu;
+    private DesktopAudio? audio;
+    private bool quitRequested;
+
+    public DesktopHost(GameEngine engine, DesktopHostOptions options)
+    {
+        this.engine = engine;
+        this.options = options;
+        clock = new FrameClock(options.FixedFrameTime);
+    }
+
+    /// <summary>Engine frames run so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>
+    /// Whether a window can be opened here. Ask before <see cref="Run"/>: without a display the native
+    /// window code would take the whole process down.
+    /// </summary>
+    public static bool DisplayAvailable(out string reason) => DisplayProbe.Available(out reason);
+
+    /// <summary>Opens the window and runs until it is closed, Quit is chosen or the frame limit is reached.</summary>
+    /// <returns>The process exit status: 0, or non-zero when no window could be opened or the screenshot failed.</returns>
+    public int Run()
+    {
+        if (!DisplayAvailable(out string reason))
+        {
+            engine.Log.Error(reason);
+            return ExitNoDisplay;
+        }
+        try
+        {
+            Open();
+            return Loop();
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    private void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 200), options.Title);
+        // Esc belongs to the game's pause menu, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+
+        fonts = new FontLibrary(engine.Log);
+        text = new TextPainter(fonts);
+        menu = new PauseMenu(text);
+        renderer = new FrameRenderer(engine, text);
+        audio = DesktopAudio.Open(engine);
+    }
+
+    private void Close()
+    {
+        audio?.Close();
+        renderer?.Unload();
+        fonts?.Unload();
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private string ScreenshotFolder() => options.DataFolder ?? engine.DataFolder ?? DataFolder.Resolve(null);
+}

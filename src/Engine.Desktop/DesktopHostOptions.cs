@@ -1,0 +1,36 @@
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Hosting;
+
+namespace TaklaSef.Engine.Desktop;
+
+/// <summary>How the desktop host opens its window and how long it runs.</summary>
+public sealed class DesktopHostOptions
+{
+    public string Title { get; init; } = "TaklaSef";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Frames to run before closing; 0 runs until the window is closed.</summary>
+    public long Frames { get; init; }
+
+    /// <summary>When set, a PNG of the window is written here after <see cref="Frames"/> frames (at least one) and the host exits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where F12 screenshots go; the engine's data folder when not given.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>When given, touch 0 follows the script by frame number and the mouse, keys and pads do not touch.</summary>
+    public TouchScript? TouchScript { get; init; }
+
+    /// <summary>Seconds handed to each engine frame; 0 uses the measured frame time (clamped after a stall).</summary>
+    /// <remarks>Scripted runs pass 1/60 so that they repeat the headless host's frames exactly.</remarks>
+    public float FixedFrameTime { get; init; }
+
+    /// <summary>Draws the frame-time overlay in the corner.</summary>
+    public bool ShowFrameTime { get; init; }
+
+    /// <summary>Runs just before each engine frame, while the game is not paused.</summary>
+    public Action<GameEngine>? BeforeFrame { get; init; }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace TaklaSef.Engine.Desktop;
+
+/// <summary>
+/// The physical inputs that stand for the one touch: the left mouse button, Space, Enter, a real touch
+/// and a gamepad's A button, plus the pointer they act at.
+/// </summary>
+internal static class DesktopInput
+{
+    private const int Pad = 0;
+
+    /// <summary>Any touch source is down this frame. Enter with Alt held is the full-screen key, not a touch.</summary>
+    public static bool TouchHeld()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        return Raylib.IsMouseButtonDown(MouseButton.Left)
+            || Raylib.IsKeyDown(KeyboardKey.Space)
+            || (!alt && (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)))
+            || Raylib.GetTouchPointCount() > 0
+            || (Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
+    }
+
+    /// <summary>Where the touch is, in window pixels: the first real touch, else the mouse.</summary>
+    public static Vector2 Pointer() =>
+        Raylib.GetTouchPointCount() > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+
+    /// <summary>The press that starts a click: the left button or a real touch going down.</summary>
+    public static bool ClickBegan() => Raylib.IsMouseButtonPressed(MouseButton.Left);
+
+    public static bool ClickEnded() => Raylib.IsMouseButtonReleased(MouseButton.Left);
+
+    public static bool PausePressed() =>
+        Raylib.IsKeyPressed(KeyboardKey.Escape)
+        || (Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight));
+
+    public static bool FullScreenPressed()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+    }
+
+    public static bool ScreenshotPressed() => Raylib.IsKeyPressed(KeyboardKey.F12);
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using TaklaSef.Engine.Core;
+
+namespace TaklaSef.Engine.Desktop;
+
+/// <summary>Draws one frame in order: sky and world, the canvases, then the label pass.</summary>
+internal sealed class FrameRenderer
+{
+    private readonly FrameTimeOverlay overlay;
+    private readonly PictureTextures textures = new();
+
+    public FrameRenderer(GameEngine engine, TextPainter text)
+    {
+        overlay = new FrameTimeOverlay(text);
+        World = new WorldRenderer(engine, text, textures, engine.Log);
+        Interface = new InterfaceRenderer(engine, text, textures);
+    }
+
+    public WorldRenderer World { get; }
+
+    public InterfaceRenderer Interface { get; }
+
+    /// <summary>Draws the frame; <paramref name="interactive"/> when buttons answer the pointer (not paused), <paramref name="pressing"/> while a press that began on the interface is held.</summary>
+    public void Draw(int width, int height, Vector2 pointer, bool interactive, bool pressing)
+    {
+        World.Draw(width, height);
+        Interface.Draw(width, height, pointer, interactive, pressing);
+        World.EndFrame();
+        textures.EndFrame();
+    }
+
+    public void DrawFrameTime(float frameSeconds) => overlay.Draw(frameSeconds);
+
+    public void Unload()
+    {
+        World.Unload();
+        textures.Unload();
+    }
+}

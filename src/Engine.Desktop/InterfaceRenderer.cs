@@ -1,0 +1,94 @@
+using System.Numerics;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Ui;
+
+namespace TaklaSef.Engine.Desktop;
+
+/// <summary>
+/// Draws the canvases' widgets bottom to top, then the label pass, and routes clicks to the buttons.
+/// Hit tests before a frame use the layout drawn in the last one: what the player saw and aimed at.
+/// </summary>
+internal sealed class InterfaceRenderer
+{
+    private readonly GameEngine engine;
+    private readonly UiDrawList drawList = new();
+    private readonly UiInput input;
+    private readonly LabelPass labels = new();
+    private readonly WidgetPainter widgets;
+    private readonly TextPainter text;
+    private Vector2 screenSize;
+
+    public InterfaceRenderer(GameEngine engine, TextPainter text, PictureTextures textures)
+    {
+        this.engine = engine;
+        this.text = text;
+        input = new UiInput(engine);
+        widgets = new WidgetPainter(text, textures);
+    }
+
+    /// <summary>A press here belongs to the interface: the top-most widget under it is a button or blocks clicks.</summary>
+    public bool TakesPressAt(Vector2 pointer) => TopAt(pointer) is not null;
+
+    /// <summary>A click released at this point; the button under it runs its handlers.</summary>
+    public void Click(Vector2 pointer) => input.Click(pointer, screenSize);
+
+    public void Draw(int width, int height, Vector2 pointer, bool interactive, bool pressed)
+    {
+        screenSize = new Vector2(width, height);
+        drawList.Collect(engine, screenSize);
+        var hovered = interactive ? TopAt(pointer) as UiButton : null;
+        if (hovered is { Interactable: false })
+        {
+            hovered = null;
+        }
+        foreach (var item in drawList.Items)
+        {
+            if (item.Widget.IsActiveAndEnabled)
+            {
+                widgets.Draw(item, item.Widget == hovered, pressed);
+            }
+        }
+        DrawLabels(width, height);
+    }
+
+    private UiWidget? TopAt(Vector2 pointer)
+    {
+        var items = drawList.Items;
+        for (int i = items.Count - 1; i >= 0; i--)
+        {
+            var item = items[i];
+            if ((item.Widget is UiButton || item.Widget.BlocksClicks) && item.Widget.IsActiveAndEnabled && item.Rect.Contains(pointer))
+            {
+                return item.Widget;
+            }
+        }
+        return null;
+    }
+
+    private void DrawLabels(int width, int height)
+    {
+        labels.Begin(width, height);
+        engine.CollectLabels(labels);
+        foreach (var command in labels.Commands)
+        {
+            if (command.Kind == LabelKind.Box)
+            {
+                Raylib_cs.Raylib.DrawRectangleRec(new Raylib_cs.Rectangle(command.X, command.Y, command.Width, command.Height), command.Color.ToColor());
+                continue;
+            }
+            float size = command.FontSize;
+            var at = new Vector2(command.X, command.Y);
+            if (command.Width > 0f)
+            {
+                float textWidth = text.Measure(command.Text, size).X;
+                at.X += command.Alignment switch
+                {
+                    UiAlignment.Center => (command.Width - textWidth) / 2f,
+                    UiAlignment.Right => command.Width - textWidth,
+                    _ => 0f,
+                };
+            }
+            text.Draw(command.Text, at, size, command.Color.ToColor());
+        }
+    }
+}

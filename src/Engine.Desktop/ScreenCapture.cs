@@ -1,0 +1,55 @@
+using System.Globalization;
+using Raylib_cs;
+using TaklaSef.Engine.Diagnostics;
+
+namespace TaklaSef.Engine.Desktop;
+
+/// <summary>Saves what the window shows as a PNG. Call it after everything is drawn, before the frame ends.</summary>
+internal static class ScreenCapture
+{
+    public static bool Save(string path, DebugLog log)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            string? folder = Path.GetDirectoryName(full);
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"screenshot: cannot create the folder of {full}: {e.Message}");
+            return false;
+        }
+
+        // The batch holds the last draws until the frame ends; without the flush the image is the clear colour.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (saved)
+        {
+            log.Info($"screenshot: {full}");
+        }
+        else
+        {
+            log.Error($"screenshot: cannot write {full}");
+        }
+        return saved;
+    }
+
+    /// <summary>screenshot-N.png in the folder, N the first number not taken yet.</summary>
+    public static string NextFreePath(string folder)
+    {
+        for (int n = 1; ; n++)
+        {
+            string path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"screenshot-{n}.png"));
+            if (!File.Exists(path))
+            {
+                return path;
+            }
+        }
+    }
+}

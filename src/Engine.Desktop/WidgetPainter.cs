@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+using TaklaSef.Engine.Rendering;
+using TaklaSef.Engine.Ui;
+
+namespace TaklaSef.Engine.Desktop;
+
+/// <summary>Draws one widget in its laid-out window rectangle: panels, labels, buttons and sliders here, images in <see cref="ImagePainter"/>.</summary>
+internal sealed class WidgetPainter(TextPainter text, PictureTextures textures)
+{
+    private const int CornerSegments = 8;
+
+    private readonly ImagePainter images = new(textures);
+
+    public void Draw(UiDrawItem item, bool hovered, bool pressed)
+    {
+        var rect = ToRectangle(item.Rect);
+        float scale = item.Scale;
+        switch (item.Widget)
+        {
+            case UiPanel panel:
+                DrawPanel(panel, rect, scale);
+                break;
+            case UiLabel label:
+                DrawText(label.Text, rect, label.FontSize * scale, label.Color, label.Alignment);
+                break;
+            case UiButton button:
+                DrawButton(button, rect, scale, hovered, pressed);
+                break;
+            case UiSlider slider:
+                DrawSlider(slider, rect, scale);
+                break;
+            case UiImage image:
+                images.Draw(image, rect);
+                break;
+        }
+    }
+
+    public static Rectangle ToRectangle(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static void DrawPanel(UiPanel panel, Rectangle rect, float scale)
+    {
+        float roundness = Roundness(panel.CornerRadius * scale, rect);
+        if (panel.Color.A > 0f)
+        {
+            Rounded(rect, roundness, panel.Color.ToColor());
+        }
+        if (panel.OutlineWidth > 0f && panel.OutlineColor.A > 0f)
+        {
+            Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, panel.OutlineWidth * scale, panel.OutlineColor.ToColor());
+        }
+    }
+
+    private void DrawButton(UiButton button, Rectangle rect, float scale, bool hovered, bool pressed)
+    {
+        var face = !button.Interactable ? button.DisabledColor
+            : hovered && pressed ? button.PressedColor
+            : hovered ? Rgba.Lerp(button.Color, button.PressedColor, 0.5f)
+            : button.Color;
+        Rounded(rect, Roundness(button.CornerRadius * scale, rect), face.ToColor());
+        if (button.Icon is { } icon)
+        {
+            images.DrawFitted(icon, rect, button.IconTint);
+            return;
+        }
+        DrawText(button.Text, rect, button.FontSize * scale, button.TextColor, UiAlignment.Center);
+    }
+
+    private static void DrawSlider(UiSlider slider, Rectangle rect, float scale)
+    {
+        float roundness = Roundness(slider.CornerRadius * scale, rect);
+        Rounded(rect, roundness, slider.BackgroundColor.ToColor());
+        float filled = rect.Width * slider.Fraction;
+        if (filled > 0.5f)
+        {
+            var fill = new Rectangle(rect.X, rect.Y, filled, rect.Height);
+            Rounded(fill, Roundness(slider.CornerRadius * scale, fill), slider.FillColor.ToColor());
+        }
+        if (slider.HandleColor.A > 0f)
+        {
+            var knob = new Vector2(rect.X + filled, rect.Y + rect.Height / 2f);
+            Raylib.DrawCircleV(knob, rect.Height * 0.75f, slider.HandleColor.ToColor());
+        }
+    }
+
+    private void DrawText(string line, Rectangle rect, float size, Rgba color, UiAlignment alignment)
+    {
+        if (line.Length == 0 || color.A <= 0f || size < 1f)
+        {
+            return;
+        }
+        var extent = text.Measure(line, size);
+        float x = alignment switch
+        {
+            UiAlignment.Left => rect.X,
+            UiAlignment.Right => rect.X + rect.Width - extent.X,
+            _ => rect.X + (rect.Width - extent.X) / 2f,
+        };
+        text.Draw(line, new Vector2(x, rect.Y + (rect.Height - extent.Y) / 2f), size, color.ToColor());
+    }
+
+    private static void Rounded(Rectangle rect, float roundness, Color color)
+    {
+        if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+        if (roundness <= 0f)
+        {
+            Raylib.DrawRectangleRec(rect, color);
+            return;
+        }
+        Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, color);
+    }
+
+    /// <summary>The corner radius as the fraction of the shorter side the rounded-rectangle call takes.</summary>
+    private static float Roundness(float radius, Rectangle rect)
+    {
+        float shorter = MathF.Min(rect.Width, rect.Height);
+        return radius <= 0f || shorter <= 0f ? 0f : MathF.Min(1f, 2f * radius / shorter);
+    }
+}

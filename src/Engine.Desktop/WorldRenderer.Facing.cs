@@ -1,0 +1,75 @@
+using Raylib_cs;
+using TaklaSef.Engine.Rendering;
+
+namespace TaklaSef.Engine.Desktop;
+
+/// <summary>What always faces the camera: sprites (far to near, after the meshes) and 3D text.</summary>
+internal sealed partial class WorldRenderer
+{
+    private static readonly Comparison<(float Depth, SpriteRenderer Sprite)> FarSpriteFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<(float Depth, Text3D Text)> FarTextFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    private readonly List<SpriteRenderer> sprites = [];
+    private readonly List<(float Depth, SpriteRenderer Sprite)> spriteOrder = [];
+    private readonly List<Text3D> texts = [];
+    private readonly List<(float Depth, Text3D Text)> textOrder = [];
+
+    private void DrawSprites()
+    {
+        sprites.Clear();
+        spriteOrder.Clear();
+        engine.FindAll(sprites);
+        foreach (var s in sprites)
+        {
+            if (!s.IsDrawn)
+            {
+                continue;
+            }
+            var size = s.WorldSize;
+            var at = s.Transform.Position;
+            if (volume.Sees(at, 0.5f * size.Length()))
+            {
+                spriteOrder.Add((Depth(at), s));
+            }
+        }
+        spriteOrder.Sort(FarSpriteFirst);
+        foreach (var (_, s) in spriteOrder)
+        {
+            var picture = s.Picture!;
+            var texture = textures.Get(picture);
+            var size = s.WorldSize;
+            var source = new Rectangle(0, 0, picture.Width, picture.Height);
+            Raylib.DrawBillboardPro(camera, texture, source, WorldMirror.Point(s.Transform.Position), camera.Up,
+                size, size / 2f, 0f, s.Tint.ToColor());
+        }
+    }
+
+    /// <summary>Projected after the 3D pass and drawn flat in the window's font, sized by distance.</summary>
+    private void DrawTexts()
+    {
+        texts.Clear();
+        textOrder.Clear();
+        engine.FindAll(texts);
+        foreach (var t in texts)
+        {
+            if (!t.IsDrawn)
+            {
+                continue;
+            }
+            var at = t.Transform.Position;
+            float depth = Depth(at);
+            // Far-away text is skipped when its letters would be under a pixel.
+            if (volume.Sees(at, t.WorldHeight * t.Text.Length) && depth > 0f && t.WorldHeight * pixelsPerUnitAtOne / depth >= 1f)
+            {
+                textOrder.Add((depth, t));
+            }
+        }
+        textOrder.Sort(FarTextFirst);
+        foreach (var (depth, t) in textOrder)
+        {
+            var screen = Raylib.GetWorldToScreen(WorldMirror.Point(t.Transform.Position), camera);
+            float pixels = t.WorldHeight * pixelsPerUnitAtOne / depth;
+            text.DrawCentred(t.Text, screen, pixels, t.Color.ToColor());
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Diagnostics;
+using TaklaSef.Engine.Rendering;
+
+namespace TaklaSef.Engine.Desktop;
+
+/// <summary>
+/// Draws the world from the first active camera: the sky, the meshes the camera can see (opaque first,
+/// then see-through ones far to near), sprites, trails, and the 3D text on top.
+/// </summary>
+internal sealed partial class WorldRenderer
+{
+    /// <summary>The direction the light travels in the game's world: down, away from the camera, a little to the right.</summary>
+    public static readonly Vector3 LightDirection = new(0.35f, -1f, 0.45f);
+
+    public const float Ambient = 0.35f;
+
+    private readonly GameEngine engine;
+    private readonly TextPainter text;
+    private readonly LitShaders shaders;
+    private readonly ShapeMeshes shapes = new();
+    private readonly PictureTextures textures;
+    private Raylib_cs.Material material;
+    private Camera3D camera;
+    private ViewVolume volume;
+    private Vector3 eye;
+    private Quaternion eyeRotation;
+    private Quaternion toCamera;
+    private float pixelsPerUnitAtOne;
+
+    public WorldRenderer(GameEngine engine, TextPainter text, PictureTextures textures, DebugLog log)
+    {
+        this.engine = engine;
+        this.text = text;
+        this.textures = textures;
+        shaders = LitShaders.Load();
+        if (!shaders.IsValid)
+        {
+            log.Warning("the lighting shader did not build; the world is drawn unlit");
+        }
+        material = Raylib.LoadMaterialDefault();
+    }
+
+    public void Draw(int width, int height)
+    {
+        var view = engine.FindFirst<CameraView>();
+        var background = view?.Background ?? Rgba.Black;
+        Raylib.ClearBackground(background.ToColor());
+        if (engine.FindFirst<Sky>() is { } sky)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, height, sky.Top.ToColor(), sky.Bottom.ToColor());
+        }
+        if (view is null)
+        {
+            return;
+        }
+
+        var pose = view.Transform;
+        eye = pose.Position;
+        eyeRotation = pose.Rotation;
+        toCamera = Quaternion.Inverse(eyeRotation);
+        float aspect = height > 0 ? width / (float)height : 1f;
+        float fov = Math.Clamp(view.FieldOfView, 1f, 179f);
+        float near = MathF.Max(view.Near, 0.001f);
+        float far = MathF.Max(view.Far, near * 2f);
+        volume = new ViewVolume(eye, eyeRotation, fov, aspect, near, far);
+        camera = WorldMirror.Camera(eye, eyeRotation, fov);
+        pixelsPerUnitAtOne = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
+
+        shaders.SetLight(LightDirection, Ambient);
+        Rlgl.SetClipPlanes(near, far);
+        Raylib.BeginMode3D(camera);
+        DrawMeshes();
+        DrawSprites();
+        DrawTrails();
+        Raylib.EndMode3D();
+        DrawTexts();
+    }
+
+    public void EndFrame() => shapes.EndFrame();
+
+    public void Unload()
+    {
+        shapes.Unload();
+        shaders.Unload();
+        // The material's maps are ours; its shader and texture are not, so it is not unloaded whole.
+        unsafe
+        {
+            Raylib.MemFree(material.Maps);
+        }
+    }
+
+    /// <summary>Distance along the camera's view direction (negative behind it).</summary>
+    private float Depth(Vector3 point) => Vector3.Transform(point - eye, toCamera).Z;
+}

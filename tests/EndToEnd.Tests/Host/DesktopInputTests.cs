@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using System.Numerics;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Desktop;
+using TaklaSef.Engine.Input;
+using TaklaSef.Engine.Ui;
+using TaklaSef.EndToEnd.Tests.Support;
+
+namespace TaklaSef.EndToEnd.Tests.Host;
+
+/// <summary>The desktop host's input in a real window, driven by xdotool: buttons, touches and the pause menu.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class DesktopInputTests(VirtualScreen screen) : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("taklasef-input-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact(Timeout = 60_000)]
+    public async Task ButtonsAndThePauseMenuKeepTheirClicksFromTheGame()
+    {
+        Assert.True(screen.Display is not null, screen.Problem);
+        var engine = new GameEngine();
+        var canvas = engine.CreateObject("canvas");
+        canvas.AddComponent<Canvas>();
+        var button = engine.CreateObject("next", canvas).AddComponent<UiButton>();
+        // 1920x1080 reference on a 1280x720 window: this is x 440..840, y 560..680 on screen.
+        button.Rect = UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(600f, 180f));
+        int clicks = 0;
+        button.AddHandler(() => clicks++);
+        var touches = engine.CreateObject("touches").AddComponent<TouchRecorder>();
+
+        // Presses are held for 150 ms: a press and release within one poll of the window is not seen.
+        string steps = string.Join(' ',
+            "mousemove 640 620 sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.3",   // the button
+            "mousemove 200 200 sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.3",   // the world: a touch
+            "keydown Escape sleep 0.15 keyup Escape sleep 0.3",                         // pause
+            "mousedown 1 sleep 0.15 mouseup 1 sleep 0.2",                               // paused: no touch
+            "keydown F12 sleep 0.15 keyup F12 sleep 0.3",                               // screenshot of the menu
+            "mousemove 640 385 sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.3",   // Resume: no touch
+            "mousemove 200 200 keydown space sleep 0.15 keyup space sleep 0.3");        // Space: a touch
+        Process? driver = null;
+        var host = new DesktopHost(engine, new DesktopHostOptions
+        {
+            Frames = 300,
+            DataFolder = folder,
+            BeforeFrame = e =>
+            {
+                if (e.Time.FrameCount == 5)
+                {
+                    driver = Process.Start(new ProcessStartInfo("xdotool", steps.Split(' ')) { UseShellExecute = false });
+                }
+            },
+        });
+
+        int status = await RunOnOwnThread(host);
+        driver?.WaitForExit(10_000);
+        driver?.Dispose();
+
+        Assert.True(status == 0, $"the run should end after its frames with 0, got {status}");
+        Assert.True(clicks == 1, $"the button should run its handler once, ran {clicks} times");
+        Assert.True(touches.Began == 2, $"only the click on the world and Space are touches for the game, saw {touches.Began} (button, paused and Resume clicks must not count)");
+        Assert.True(File.Exists(Path.Combine(folder, "screenshot-1.png")), "F12 saves screenshot-1.png in the data folder");
+    }
+
+    /// <summary>The window lives on one thread; a background one, so a stuck run cannot keep the test process alive.</summary>
+    private static Task<int> RunOnOwnThread(DesktopHost host)
+    {
+        var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                done.SetResult(host.Run());
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        })
+        { IsBackground = true };
+        thread.Start();
+        return done.Task;
+    }
+
+    private sealed class TouchRecorder : Component
+    {
+        public int Began { get; private set; }
+
+        protected override void EachFrame()
+        {
+            if (Engine.Input.TouchCount > 0 && Engine.Input.GetTouch(0).Phase == TouchPhase.Began)
+            {
+                Began++;
+            }
+        }
+    }
+}

@@ -1,4 +1,5 @@
 using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Desktop;
 using TaklaSef.Engine.Hosting;
 
 namespace TaklaSef;
@@ -8,9 +9,23 @@ internal static class DesktopLauncher
 {
     public static int Run(GameEngine engine, RunOptions options, TouchScript? script)
     {
-        _ = script;
-        _ = options;
-        engine.Log.Error("the window is not available in this build yet; run with --headless");
-        return 2;
+        if (!DesktopHost.DisplayAvailable(out string reason))
+        {
+            engine.Log.Error($"no display found ({reason}); run with --headless");
+            return DesktopHost.ExitNoDisplay;
+        }
+        OyunKurulumu.SahneyiAc(engine, options);
+        bool sabit = script is not null || options.ScreenshotPath is not null;
+        return new DesktopHost(engine, new DesktopHostOptions
+        {
+            Width = options.WindowSize.Width,
+            Height = options.WindowSize.Height,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
+            DataFolder = engine.DataFolder,
+            TouchScript = script,
+            FixedFrameTime = sabit ? 1f / 60f : 0f,
+            ShowFrameTime = options.ShowFps,
+        }).Run();
     }
 }

@@ -16,6 +16,7 @@ internal static class GameRunner
         var store = new KeyValueStore(dataFolder, log);
         var engine = new GameEngine(new EngineOptions { Seed = options.Seed, Log = log, Store = store, DataFolder = dataFolder });
         ContentRegistry.RegisterAll(engine);
+        OyunIcerigi.Kaydet(engine);
 
         TouchScript? script = null;
         if (options.TouchScriptPath is not null)
@@ -36,9 +37,14 @@ internal static class GameRunner
             return DesktopLauncher.Run(engine, options, script);
         }
 
-        engine.Scenes.Load(options.Demo ? DemoScene.Name : DemoScene.Name);
+        OyunKurulumu.SahneyiAc(engine, options);
         var host = new HeadlessHost(engine, script);
-        host.Run(options.Frames > 0 ? options.Frames : 600);
+        if (!options.NoAutostart && !options.Demo)
+        {
+            host.Step();
+            OyunKurulumu.BaslatDugmesineBas(engine);
+        }
+        host.Run(Math.Max(0, (options.Frames > 0 ? options.Frames : 600) - host.Frames));
         store.Flush();
 
         var summary = new JsonObject
@@ -48,7 +54,8 @@ internal static class GameRunner
             ["frameWorstMs"] = Math.Round(host.WorstFrameMs, 4),
             ["errors"] = log.ErrorCount,
         };
-        Console.Out.WriteLine(summary.ToJsonString());
+        OyunKurulumu.OzetEkle(engine, summary);
+        Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
         return 0;
     }
 }

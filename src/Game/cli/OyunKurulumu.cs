@@ -1,0 +1,41 @@
+using System.Text.Json.Nodes;
+using TaklaSef.Engine.Core;
+
+namespace TaklaSef;
+
+/// <summary>Opening the right scene for a run, pressing start for headless runs, and the run's summary fields.</summary>
+internal static class OyunKurulumu
+{
+    public static void SahneyiAc(GameEngine engine, RunOptions options)
+    {
+        if (options.Demo)
+        {
+            engine.Scenes.Load(DemoScene.Name);
+            return;
+        }
+        engine.Scenes.Load(OyunSahnesi.Isim);
+        var oyun = engine.FindFirst<OyunYonetimi>();
+        if (options.Level is int bolum && oyun is not null)
+        {
+            // The game manager's test switch: every load plays this level.
+            oyun.testBolumu = true;
+            oyun.bolumNumarasi = bolum;
+        }
+    }
+
+    /// <summary>What a player does first: press the opening panel's start control.</summary>
+    public static void BaslatDugmesineBas(GameEngine engine) => engine.FindFirst<UIYonetimi>()?.EkranaDokunmayiAc();
+
+    public static void OzetEkle(GameEngine engine, JsonObject ozet)
+    {
+        var bolum = engine.FindFirst<BolumYonetimi>();
+        var sef = engine.FindFirst<Oyuncu>();
+        ozet["level"] = bolum?.bolumNo ?? 0;
+        ozet["chefX"] = sef is null ? 0 : Math.Round(sef.Transform.Position.X, 3);
+        ozet["state"] = sef?.durum.ToString() ?? "";
+        ozet["gold"] = engine.Store.GetInt("Altın");
+        ozet["over"] = bolum?.oyunBitti ?? false;
+        ozet["won"] = bolum?.KazanildiMi ?? false;
+        ozet["savedLevel"] = engine.Store.GetInt("BölümNo");
+    }
+}

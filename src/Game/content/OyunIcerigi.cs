@@ -1,0 +1,23 @@
+using TaklaSef.Engine.Core;
+
+namespace TaklaSef;
+
+/// <summary>Registers the game's templates, sounds and scenes with an engine.</summary>
+public static class OyunIcerigi
+{
+    public static void Kaydet(GameEngine engine)
+    {
+        engine.Physics.Gravity = new System.Numerics.Vector3(0f, Olculer.Yercekimi, 0f);
+        engine.Time.FixedStep = Olculer.FizikAdimi;
+        // SOUNDS_PENDING SesKutuphanesi.KaydetHepsini(engine);
+        ZeminSablonlari.Kaydet(engine);
+        SefSablonu.Kaydet(engine);
+        KupSablonlari.Kaydet(engine);
+        BuzSablonlari.Kaydet(engine);
+        ZombiSablonlari.Kaydet(engine);
+        EngelSablonlari.Kaydet(engine);
+        BitisSablonu.Kaydet(engine);
+        EfektSablonlari.Kaydet(engine);
+        engine.Scenes.Register(OyunSahnesi.Isim, OyunSahnesi.Kur);
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Rendering;
+
+namespace TaklaSef;
+
+/// <summary>The finish line: a row of segments tagged "Bitiş Çizgisi", each paying its points; the first child is the respawn point of last resort.</summary>
+public static class BitisSablonu
+{
+    private static readonly int[] Puanlar = [10, 20, 30, 50, 30, 20, 10];
+
+    public static void Kaydet(GameEngine engine) => engine.Resources.RegisterTemplate("Prefabs/BitisCizgisi", Bitis);
+
+    private static SceneObject Bitis(GameEngine engine)
+    {
+        var kok = Yapi.Kok(engine, "BitisCizgisi");
+        var nokta = kok.CreateChild("DogmaNoktasi");
+        nokta.Transform.LocalPosition = new Vector3(4f, 0f, 0f);
+        float w = 8f;
+        for (int i = 0; i < Puanlar.Length; i++)
+        {
+            var parca = Yapi.Parca(kok, "Bitis" + i, new Vector3(w * (i + 0.5f), -Olculer.ZeminYuksekligi / 2f, 0f),
+                new Vector3(w, Olculer.ZeminYuksekligi, Olculer.ZeminDerinligi), i % 2 == 0 ? Palet.BitisBeyaz : Palet.BitisSiyah);
+            parca.Tag = "Bitiş Çizgisi";
+            Yapi.Kutu(parca, new Vector3(w, Olculer.ZeminYuksekligi, Olculer.ZeminDerinligi));
+            parca.AddComponent<BitisPuan>().puan = Puanlar[i];
+            var yazi = parca.CreateChild("Puan");
+            yazi.Transform.LocalPosition = new Vector3(0f, Olculer.ZeminYuksekligi / 2f + 3f, -Olculer.ZeminDerinligi / 2f);
+            var t = yazi.AddComponent<Text3D>();
+            t.Text = Puanlar[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            t.FontSize = 30;
+            t.Color = Rgba.FromHex("#FFD23F");
+        }
+        return kok;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Text.Json;
+using TaklaSef.Engine.Core;
+
+namespace TaklaSef;
+
+/// <summary>
+/// Our attribution-analytics layer: each event is one JSON line (token, time) appended to
+/// analytics.jsonl in the data folder. Nothing leaves the machine.
+/// </summary>
+public static class AnalyticsClient
+{
+    public const string FileName = "analytics.jsonl";
+
+    /// <summary>The clock stamped on events; tests replace it.</summary>
+    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    public static void Send(GameEngine engine, string token)
+    {
+        if (engine.DataFolder is null)
+        {
+            return;
+        }
+        string line = JsonSerializer.Serialize(new Event(token, Clock.GetUtcNow().ToString("O", System.Globalization.CultureInfo.InvariantCulture)));
+        try
+        {
+            File.AppendAllText(Path.Combine(engine.DataFolder, FileName), line + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning($"analytics event not written: {e.Message}");
+        }
+    }
+
+    private sealed record Event(string token, string time);
+}

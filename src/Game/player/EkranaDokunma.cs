@@ -1,0 +1,44 @@
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Input;
+
+namespace TaklaSef;
+
+/// <summary>Turns the first touch's beginning and end into the chef's touch and release; beginnings can be gated.</summary>
+public sealed class EkranaDokunma : Component
+{
+    public Touch dokunmaAlgilama;
+    public bool dokunulabilir;
+
+    private Oyuncu oyuncu = null!;
+
+    protected override void WhenStarted() => oyuncu = Engine.FindFirst<Oyuncu>()!;
+
+    protected override void EachFrame()
+    {
+        if (Engine.Input.TouchCount == 0)
+        {
+            return;
+        }
+        dokunmaAlgilama = Engine.Input.GetTouch(0);
+        if (dokunmaAlgilama.Phase == TouchPhase.Began)
+        {
+            EkranaDokundu();
+        }
+        if (dokunmaAlgilama.Phase == TouchPhase.Ended)
+        {
+            oyuncu.ParmakCekildi();
+        }
+    }
+
+    public void EkranaDokunulabilir(bool durum) => dokunulabilir = durum;
+
+    public void EkranaDokundu()
+    {
+        if (dokunulabilir)
+        {
+            oyuncu.EkranaDokunuldu();
+        }
+    }
+
+    public void ParmakCekildi() => oyuncu.ParmakCekildi();
+}

@@ -1,0 +1,337 @@
+using System.Numerics;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Mathematics;
+using TaklaSef.Engine.Physics;
+
+namespace TaklaSef;
+
+/// <summary>The chef's ground ray, flip turn, fall timer, contacts, triggers and resets.</summary>
+public sealed partial class Oyuncu
+{
+    private readonly List<Zombi> zombiler = [];
+
+    /// <summary>The ground ray, once per physics step.</summary>
+    private void ZeminKontrol()
+    {
+        var p = Transform.Position;
+        if (!Engine.Physics.Raycast(p, -Vector3.UnitY, oyuncuyarisiY + ekstramesafealtust, katmanMaskesi, out zeminhit))
+        {
+            zeminde = false;
+            if (durum is OyuncuDurumlari.Zeminde or OyuncuDurumlari.Düşüyor)
+            {
+                durum = OyuncuDurumlari.Düşüyor;
+            }
+            return;
+        }
+        var hit = zeminhit.SceneObject;
+        switch (hit.Tag)
+        {
+            case "Zemin":
+                durum = OyuncuDurumlari.Zeminde;
+                zeminde = true;
+                sertcisim = false;
+                aktifzemin = hit;
+                MenteseAyir();
+                BicagiAyir();
+                break;
+            case "SertCisim":
+                durum = OyuncuDurumlari.Zeminde;
+                zeminde = true;
+                sertcisim = true;
+                sertAktifCisim = hit;
+                MenteseAyir();
+                BicagiAyir();
+                break;
+            case "Buz" when durum == OyuncuDurumlari.SagaYatıyor:
+                BuzuPatlat(hit);
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void BuzuPatlat(SceneObject parca)
+    {
+        if (parca.GetComponent<Kup>() is not { ortaNokta: true })
+        {
+            return;
+        }
+        var buz = parca.Transform.Parent?.Parent?.SceneObject.GetComponent<BuzKup>();
+        if (buz is null || buz.hasarli)
+        {
+            return;
+        }
+        buz.Patlat();
+        bolumYonetimi.ZombiEmojiDogur(buz.Transform.Position, buz.rastgelezombi);
+        bolumYonetimi.EkstraPuanVer(buz.Transform.Position, buz.Transform.Rotation, buz.puanDegeri, 36);
+    }
+
+    /// <summary>The flip turn, once per physics step while flipping.</summary>
+    private void TaklaKontrol()
+    {
+        if (durum != OyuncuDurumlari.TaklaAtıyor)
+        {
+            return;
+        }
+        var donus = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, donmeHizi * Engine.Time.DeltaTime * Angles.DegToRad);
+        Transform.Rotation = Quaternion.Normalize(donus * Transform.Rotation);
+        float egim = Egim;
+        if (egim > 0f && egim < 80f)
+        {
+            rb.UseGravity = true;
+        }
+    }
+
+    /// <summary>The fall timer, after each frame: more than 0.5 s below the last block while falling is fatal.</summary>
+    private void AtlamaKontrol()
+    {
+        if (aktifzemin is null)
+        {
+            return;
+        }
+        if (durum == OyuncuDurumlari.Düşüyor && Transform.Position.Y < aktifzemin.Transform.Position.Y)
+        {
+            float simdi = Engine.Time.Now;
+            if (zaman == 0f)
+            {
+                zaman = simdi;
+            }
+            else if (simdi - zaman > 0.5f)
+            {
+                bolumYonetimi.OyuncuOldu();
+            }
+        }
+        else
+        {
+            zaman = 0f;
+        }
+    }
+
+    /// <summary>Stands the chef upright on his support.</summary>
+    public void OyuncuyuZemineGoreSifirla()
+    {
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, DestekUstu() + oyuncuyarisiY, p.Z);
+        Transform.Rotation = Quaternion.Identity;
+    }
+
+    protected override void ContactBegun(Contact contact)
+    {
+        if (!bolumYonetimi.oyunBitti)
+        {
+            Carpisma(contact);
+        }
+    }
+
+    protected override void TriggerEntered(Collider other)
+    {
+        if (!bolumYonetimi.oyunBitti)
+        {
+            Triger(other);
+        }
+    }
+
+    /// <summary>A contact of the chef or one of his knife's pieces began.</summary>
+    public void Carpisma(Contact contact)
+    {
+        if (bolumYonetimi.oyunBitti)
+        {
+            return;
+        }
+        var diger = contact.Other;
+        string t = diger.Tag;
+        bool zeminTuru = t is "Zemin" or "SertCisim";
+        if (zeminTuru && durum == OyuncuDurumlari.TaklaAtıyor)
+        {
+            TaklaGosteriminiBitir();
+            durum = OyuncuDurumlari.Düşüyor;
+            bolumYonetimi.KameraSallan();
+            var blok = diger.GetComponent<ZeminBlok>();
+            if (blok is not null && aktifBicak is not null)
+            {
+                float y = diger.Transform.Position.Y;
+                float h = diger.GetComponent<Collider>()?.WorldBounds.Size.Y ?? 0f;
+                var kok = aktifBicak.Transform.Position;
+                bolumYonetimi.SaplanmaDogur(new Vector3(kok.X, y + h + 0.8f, kok.Z), Quaternion.Identity);
+                bolumYonetimi.BlokYik(blok.id);
+            }
+            MenteseAyir();
+            BicagiAyir();
+        }
+        else if (zeminTuru && !zeminde)
+        {
+            MenteseAyir();
+            BicagiAyir();
+        }
+        else if (t == "Bitiş Çizgisi")
+        {
+            TaklaGosteriminiBitir();
+            aktifzemin = diger;
+            int puan = diger.GetComponent<BitisPuan>()?.puan ?? 0;
+            bolumYonetimi.EkstraPuanVer(Transform.Position, Quaternion.Identity, puan, 36);
+            bolumYonetimi.BolumBitti(diger.Transform.Position);
+            ZombilerDonsun();
+            MenteseAyir();
+            BicagiAyir();
+        }
+    }
+
+    /// <summary>A trigger volume was entered by the chef or one of his knife's pieces.</summary>
+    public void Triger(Collider hacim)
+    {
+        var nesne = hacim.SceneObject;
+        switch (nesne.Tag)
+        {
+            case "Kutu":
+                KupKes(nesne, buz: false);
+                break;
+            case "Buz":
+                KupKes(nesne, buz: true);
+                break;
+            case "Bonus":
+                BonusAl(nesne);
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void KupKes(SceneObject nesne, bool buz)
+    {
+        var kup = nesne.GetComponent<Kup>();
+        if (kup is null || kup.temasYapildi)
+        {
+            return;
+        }
+        if (GeriBildirimZamani())
+        {
+            if (buz)
+            {
+                bolumYonetimi.BuzKesmeIslemiYapiliyor();
+            }
+            else
+            {
+                bolumYonetimi.KesmeIslemiYapiliyor();
+            }
+        }
+        bolumYonetimi.AltinEkle(kup.puanDegeri);
+        kup.YokEt();
+        if (kup.CocukKontrol())
+        {
+            // Read after the cut, which moved the cube up to its group's parent.
+            bolumYonetimi.EmojiDogur(nesne.Transform.Parent?.Position ?? nesne.Transform.Position);
+        }
+        Yavasla();
+    }
+
+    private void BonusAl(SceneObject nesne)
+    {
+        var bonus = nesne.GetComponent<Bonus>();
+        if (bonus is null)
+        {
+            return;
+        }
+        if (GeriBildirimZamani())
+        {
+            bolumYonetimi.PatlatmaIslemiYapiliyor();
+        }
+        bolumYonetimi.AltinEkle(bonus.puanDegeri);
+        bonus.YokEt();
+        if (bonus.CocukKontrol())
+        {
+            bolumYonetimi.EmojiDogur(nesne.Transform.Parent?.Position ?? nesne.Transform.Position);
+        }
+    }
+
+    /// <summary>Cut feedback (sound and pulse) at most once per 0.1 s of game time.</summary>
+    private bool GeriBildirimZamani()
+    {
+        float simdi = Engine.Time.Now;
+        if (simdi - titresimzamani > 0.1f)
+        {
+            titresimzamani = simdi;
+            return true;
+        }
+        return false;
+    }
+
+    public void Yavasla() => rb.Velocity *= 0.98f;
+
+    public void OyuncuYakalandi()
+    {
+        TaklaGosteriminiBitir();
+        ZombilerDonsun();
+        MenteseAyir();
+        BicagiAyir();
+        bolumYonetimi.OyuncuYakalandi();
+    }
+
+    public void ZombilerDonsun()
+    {
+        zombiler.Clear();
+        Engine.FindAll(zombiler);
+        foreach (var z in zombiler)
+        {
+            if (z.zombiYurusun)
+            {
+                z.ZombiDonsun(true);
+            }
+        }
+    }
+
+    public void ZombileriGeriCek()
+    {
+        zombiler.Clear();
+        Engine.FindAll(zombiler);
+        foreach (var z in zombiler)
+        {
+            if (z.zombiYurusun)
+            {
+                var p = z.Transform.Position;
+                z.Transform.Position = new Vector3(p.X - 20f, p.Y, p.Z);
+                z.ZombiDonsun(false);
+            }
+        }
+    }
+
+    /// <summary>Back to the start pose for a replay, the next level or a continue.</summary>
+    public void OyuncuBaslangicAyarlarinaDonsun()
+    {
+        zaman = 0f;
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
+        rb.UseGravity = true;
+        rb.IsKinematic = false;
+        Transform.Position = baslangicpoz;
+        Transform.Rotation = Quaternion.Identity;
+        durum = OyuncuDurumlari.Düşüyor;
+    }
+
+    /// <summary>Continue after a loss: on the first intact block after the last one stood on.</summary>
+    public void KaldiginYerdenDevamEt()
+    {
+        OyuncuBaslangicAyarlarinaDonsun();
+        ZombileriGeriCek();
+        // Caught before the first landing, there may be no block behind: start from before block 0.
+        int id = aktifzemin?.GetComponent<ZeminBlok>()?.id ?? -1;
+        var poz = bolumYonetimi.DogulacakPoz(id);
+        float kalinlik = bolumYonetimi.DogulacakZeminKalinligi();
+        Transform.Position = new Vector3(poz.X, poz.Y + kalinlik, baslangicpoz.Z);
+        bolumYonetimi.KaldiginYerdenDevamEt();
+    }
+
+    /// <summary>
+    /// Ends the flip tutorial wherever the tutorial flip ends (landing, finish line, catch), so
+    /// the player is never left with touches that reach only the tutorial branch.
+    /// </summary>
+    private void TaklaGosteriminiBitir()
+    {
+        if (!taklagosterimibasladi)
+        {
+            return;
+        }
+        Engine.Time.TimeScale = 1f;
+        taklagosterimibasladi = false;
+        bolumYonetimi.TaklaGosterimiBitti();
+    }
+}

@@ -1,0 +1,207 @@
+using System.Collections;
+using System.Globalization;
+using TaklaSef.Engine.Animation;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Ui;
+
+namespace TaklaSef;
+
+/// <summary>
+/// Drives the game scene's panels: opening, settings, gauge, lose (with the continue countdown) and
+/// win. It owns no rules; the level manager tells it what to show and its buttons call back into the game.
+/// </summary>
+public sealed class UIYonetimi : Component
+{
+    public const string TutorialMetni = "tap and flip to kill zombies";
+
+    public UiSlider slider = null!;
+    public SceneObject acilisPaneli = null!;
+    public SceneObject ayarlarPaneli = null!;
+    public SceneObject sesKapaliGrafik = null!;
+    public SceneObject titresimKapaliGrafik = null!;
+    public SceneObject gostergePaneli = null!;
+    public Animator puanGosterge = null!;
+    public UiLabel puanYazi = null!;
+    public UiLabel LevelPuanYazi = null!;
+    public UiLabel tutorialYazi = null!;
+    public SceneObject kaybetmePaneli = null!;
+    public SceneObject kaybetmeReklamBolumu = null!;
+    public Animator kaldiginYerdenDevamEt = null!;
+    public SceneObject kaybetmeFazlaParaBolumu = null!;
+    public UiImage cember = null!;
+    public UiLabel sayacYazi = null!;
+    public SceneObject kazanmaPaneli = null!;
+
+    private readonly int geriSayimSuresi = 5;
+    private int sayac;
+    private Routine? anim;
+    private Oyuncu sef = null!;
+    private EkranaDokunma ekranadokunma = null!;
+    private SesYonetimi sesyonetimi = null!;
+    private TitresimYonetimi titresimyonetimi = null!;
+    private BolumYonetimi bolumYonetimi = null!;
+    private OyunYonetimi oyunYonetimi = null!;
+
+    public int Sayac => sayac;
+
+    protected override void WhenCreated()
+    {
+        sef = Engine.FindFirst<Oyuncu>()!;
+        ekranadokunma = Engine.FindFirst<EkranaDokunma>()!;
+        sesyonetimi = Engine.FindFirst<SesYonetimi>()!;
+        titresimyonetimi = Engine.FindFirst<TitresimYonetimi>()!;
+        bolumYonetimi = Engine.FindFirst<BolumYonetimi>()!;
+        oyunYonetimi = Engine.FindFirst<OyunYonetimi>()!;
+        acilisPaneli.SetActive(true);
+        gostergePaneli.SetActive(true);
+        ayarlarPaneli.SetActive(false);
+        kaybetmePaneli.SetActive(false);
+        kazanmaPaneli.SetActive(false);
+        tutorialYazi.IsEnabled = false;
+        sesKapaliGrafik.SetActive(!sesyonetimi.sesAcik);
+        titresimKapaliGrafik.SetActive(!titresimyonetimi.titresimAcik);
+    }
+
+    /// <summary>The start control: touches reach the chef from now on.</summary>
+    public void EkranaDokunmayiAc()
+    {
+        acilisPaneli.SetActive(false);
+        ekranadokunma.EkranaDokunulabilir(true);
+    }
+
+    public void EkranaDokunmayiKapat() => ekranadokunma.EkranaDokunulabilir(false);
+
+    public void AyarlarPaneliAcKapat()
+    {
+        bool acik = ayarlarPaneli.IsActiveSelf;
+        acilisPaneli.SetActive(acik);
+        ayarlarPaneli.SetActive(!acik);
+    }
+
+    public void KaybetmePaneliniAc()
+    {
+        sesyonetimi.ZamanSesCal();
+        kaybetmePaneli.SetActive(true);
+        kaybetmeReklamBolumu.SetActive(true);
+        kaybetmeFazlaParaBolumu.SetActive(false);
+        kaldiginYerdenDevamEt.SetTrigger("BuyuKucul");
+        StartRoutine(GeriSayimiBaslat());
+    }
+
+    /// <summary>The five-second continue offer, paced in ticks: 60 ticks per shown second.</summary>
+    public IEnumerator GeriSayimiBaslat()
+    {
+        sayac = geriSayimSuresi * 60;
+        cember.FillAmount = 1f;
+        float azaltma = 1f / sayac;
+        while (sayac > 0)
+        {
+            sayacYazi.Text = MathF.Ceiling(sayac / 60f).ToString(CultureInfo.InvariantCulture);
+            cember.FillAmount -= azaltma;
+            yield return new WaitSeconds(0.01f);
+            sayac--;
+        }
+        kaybetmeReklamBolumu.SetActive(false);
+        kaybetmeFazlaParaBolumu.SetActive(true);
+        sesyonetimi.ZamanSesDur();
+    }
+
+    /// <summary>Continue: the chef goes back on the course where he fell.</summary>
+    public void ReklamIzleDevamEt()
+    {
+        StopAllRoutines();
+        sesyonetimi.ZamanSesDur();
+        kaybetmePaneli.SetActive(false);
+        sef.KaldiginYerdenDevamEt();
+    }
+
+    public void ReklamSayaciniKapat1()
+    {
+        StopAllRoutines();
+        kaybetmeReklamBolumu.SetActive(false);
+        kaybetmeFazlaParaBolumu.SetActive(true);
+        sesyonetimi.ZamanSesDur();
+    }
+
+    public void KaybetmeYenidenOyna()
+    {
+        StopAllRoutines();
+        sesyonetimi.ZamanSesDur();
+        kaybetmePaneli.SetActive(false);
+        sef.OyuncuBaslangicAyarlarinaDonsun();
+        bolumYonetimi.BolumuYenidenOlustur();
+        acilisPaneli.SetActive(true);
+    }
+
+    public void KazanmaPaneliniAc() => kazanmaPaneli.SetActive(true);
+
+    public void KazanmaPaneliYenidenOyna()
+    {
+        bolumYonetimi.tekrar = true;
+        kazanmaPaneli.SetActive(false);
+        sef.OyuncuBaslangicAyarlarinaDonsun();
+        bolumYonetimi.BolumuYenidenOlustur();
+        acilisPaneli.SetActive(true);
+    }
+
+    public void SonrakiBolum()
+    {
+        bolumYonetimi.tekrar = false;
+        kazanmaPaneli.SetActive(false);
+        sef.OyuncuBaslangicAyarlarinaDonsun();
+        bolumYonetimi.SonrakiBolumuOlustur();
+        acilisPaneli.SetActive(true);
+    }
+
+    public void KazanmaPaneliniKapat() => kazanmaPaneli.SetActive(false);
+
+    public void SesAcKapat()
+    {
+        sesyonetimi.SesAcikKapali();
+        sesKapaliGrafik.SetActive(!sesyonetimi.sesAcik);
+    }
+
+    public void TitresimAcKapat()
+    {
+        titresimyonetimi.TitresimAcikKapali();
+        titresimKapaliGrafik.SetActive(!titresimyonetimi.titresimAcik);
+    }
+
+    public void PuanYazisiniGuncelle(int deger) => anim = StartRoutine(Animasyon(deger));
+
+    /// <summary>Counts the gold label up to the saved amount, pulsing the indicator while they differ.</summary>
+    public IEnumerator Animasyon(int deger)
+    {
+        if (anim is not null)
+        {
+            StopRoutine(anim);
+        }
+        while (oyunYonetimi.AltinMiktariNedir().ToString(CultureInfo.InvariantCulture) != puanYazi.Text)
+        {
+            puanGosterge.SetBool("Nabiz", true);
+            puanYazi.Text = deger.ToString(CultureInfo.InvariantCulture);
+            yield return new WaitSeconds(0.1f);
+        }
+        puanGosterge.SetBool("Nabiz", false);
+        anim = null;
+    }
+
+    public void LevelPuanYazisiniGuncelle(int deger) => LevelPuanYazi.Text = deger.ToString(CultureInfo.InvariantCulture);
+
+    public void SliderGuncelle(float deger) => slider.Value = deger;
+
+    public void TaklaAtmayiGoster()
+    {
+        tutorialYazi.Text = TutorialMetni;
+        tutorialYazi.IsEnabled = true;
+    }
+
+    public void YavasHareket() => tutorialYazi.Text = "";
+
+    public void TaklaGosterimiBitti()
+    {
+        tutorialYazi.Text = "";
+        tutorialYazi.IsEnabled = false;
+        Engine.Store.SetString("Takla", "Gösterildi");
+    }
+}

@@ -1,0 +1,27 @@
+using TaklaSef.Engine.Core;
+
+namespace TaklaSef;
+
+/// <summary>A pickup that pays gold when the chef or his knife touches it.</summary>
+public sealed class Bonus : Component
+{
+    public int puanDegeri = 2;
+
+    private BolumYonetimi bolumYonetimi = null!;
+    private SceneObject? ebeveyn;
+
+    protected override void WhenCreated()
+    {
+        ebeveyn = Transform.Parent?.SceneObject;
+        bolumYonetimi = Engine.FindFirst<BolumYonetimi>()!;
+    }
+
+    public void YokEt()
+    {
+        Transform.SetParent(ebeveyn?.Transform.Parent, keepWorldPose: true);
+        SceneObject.Remove();
+        bolumYonetimi.BonusDogur(Transform.Position);
+    }
+
+    public bool CocukKontrol() => ebeveyn is not null && ebeveyn.Transform.ChildCount == 0;
+}

@@ -1,0 +1,148 @@
+using System.Collections;
+using System.Numerics;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Physics;
+
+namespace TaklaSef;
+
+/// <summary>
+/// The ground manager on the "Zemin" object: landings collapse some of the blocks ahead, and a
+/// continue asks it for the first intact block after the last one stood on.
+/// </summary>
+public sealed class ZeminYonetimi : Component
+{
+    /// <summary>Physics layer of collapsed blocks: it stops nothing.</summary>
+    public const int BoslukKatmani = 12;
+
+    public SceneObject bitisnesnesi = null!;
+
+    private int yikilacakBlokAdet;
+    private readonly int onundekikacbloktan = 5;
+    private float dogulacakZeminKalinligi;
+    private BolumYonetimi bolumYonetimi = null!;
+    private readonly List<int> havuz = [];
+    private readonly List<int> sira = [];
+
+    public int YikilacakBlokAdet => yikilacakBlokAdet;
+
+    protected override void WhenCreated()
+    {
+        bolumYonetimi = Engine.FindFirst<BolumYonetimi>()!;
+        KacTaneYikilacak();
+    }
+
+    /// <summary>How many blocks one landing collapses: more as the levels go on.</summary>
+    public void KacTaneYikilacak()
+    {
+        int n = bolumYonetimi.BolumNoNedir();
+        yikilacakBlokAdet = n <= 10 ? 1 : n <= 30 ? 2 : 3;
+    }
+
+    /// <summary>The chef landed a flip on block <paramref name="id"/>: collapse some of the next few.</summary>
+    public void BlokYik(int id)
+    {
+        KacTaneYikilacak();
+        int c = Transform.ChildCount;
+        int bitis = Math.Min(c, id + 1 + onundekikacbloktan);
+        var adaylar = RastgeleBenzersizSayilar(id + 1, bitis);
+        int sayac = 0;
+        foreach (int aday in adaylar)
+        {
+            var blok = Transform.GetChild(aday).SceneObject;
+            var zb = blok.GetComponent<ZeminBlok>();
+            if (zb is null || zb.kirilamaz || zb.zatenkirilmis || sayac == yikilacakBlokAdet)
+            {
+                continue;
+            }
+            zb.zatenkirilmis = true;
+            Yik(blok);
+            sayac++;
+        }
+        if (sayac > 0)
+        {
+            bolumYonetimi.BlokKirilmaSesCal();
+        }
+    }
+
+    /// <summary><paramref name="bas"/> .. <paramref name="bitis"/> − 1 in a uniformly random order.</summary>
+    public List<int> RastgeleBenzersizSayilar(int bas, int bitis)
+    {
+        havuz.Clear();
+        for (int i = bas; i < bitis; i++)
+        {
+            havuz.Add(i);
+        }
+        sira.Clear();
+        for (int k = bas; k < bitis; k++)
+        {
+            int j = Engine.Random.Range(0, havuz.Count);
+            sira.Add(havuz[j]);
+            havuz.RemoveAt(j);
+        }
+        return sira;
+    }
+
+    /// <summary>Turns a block into a gap: its pieces jumble and fall one by one.</summary>
+    public void Yik(SceneObject blk)
+    {
+        blk.Layer = BoslukKatmani;
+        blk.Tag = "Boşluk";
+        bolumYonetimi.Titres(100);
+        for (int i = 0; i < blk.Transform.ChildCount; i++)
+        {
+            RastgeleRotasyon(blk.Transform.GetChild(i).SceneObject);
+        }
+    }
+
+    public void RastgeleRotasyon(SceneObject nesne)
+    {
+        float x = Engine.Random.Range(0f, 360f);
+        float y = Engine.Random.Range(0f, 360f);
+        float z = Engine.Random.Range(0f, 360f);
+        nesne.Transform.EulerAngles = new Vector3(x, y, z);
+        StartRoutine(DusmeyeBasla(nesne, Engine.Random.Range(0f, 1f)));
+    }
+
+    public IEnumerator DusmeyeBasla(SceneObject blok, float suresonra)
+    {
+        yield return new WaitSeconds(suresonra);
+        if (blok.IsRemoved)
+        {
+            yield break;
+        }
+        var rb = blok.GetComponent<RigidBody>();
+        if (rb is not null)
+        {
+            rb.IsKinematic = false;
+        }
+        blok.Remove(3f);
+    }
+
+    /// <summary>Where a continue puts the chef: the first intact block after <paramref name="gelenid"/>, else the finish.</summary>
+    public Vector3 DogulacakPoz(int gelenid)
+    {
+        var sonuc = Vector3.Zero;
+        bool bulundu = false;
+        for (int i = gelenid + 1; i < Transform.ChildCount; i++)
+        {
+            var blok = Transform.GetChild(i).SceneObject;
+            var zb = blok.GetComponent<ZeminBlok>();
+            if (zb is null || zb.kirilamaz || zb.zatenkirilmis)
+            {
+                continue;
+            }
+            sonuc = blok.Transform.Position;
+            dogulacakZeminKalinligi = blok.GetComponent<Collider>()?.WorldBounds.Size.Y ?? 0f;
+            bulundu = true;
+            break;
+        }
+        if (!bulundu || Vector3.DistanceSquared(sonuc, Vector3.Zero) < 1e-10f)
+        {
+            sonuc = bitisnesnesi.Transform.GetChild(0).Position;
+            dogulacakZeminKalinligi = 5f;
+        }
+        return sonuc;
+    }
+
+    public float DogulacakZeminKalinligi() => dogulacakZeminKalinligi;
+}

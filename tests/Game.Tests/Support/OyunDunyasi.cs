@@ -1,0 +1,103 @@
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Hosting;
+using TaklaSef.Engine.Storage;
+
+namespace TaklaSef.Game.Tests.Support;
+
+/// <summary>
+/// The real game scene in the headless host, seeded, on a chosen level, driven by touches the way a
+/// player drives it. Class-level state of the game is reset for every world.
+/// </summary>
+internal sealed class OyunDunyasi
+{
+    public const float KareSuresi = HeadlessHost.DefaultFrameTime;
+
+    private OyunDunyasi(GameEngine engine)
+    {
+        Engine = engine;
+        Host = new HeadlessHost(engine);
+    }
+
+    public GameEngine Engine { get; }
+
+    public HeadlessHost Host { get; }
+
+    public BolumYonetimi Bolum => Engine.FindFirst<BolumYonetimi>()!;
+
+    public Oyuncu Sef => Engine.FindFirst<Oyuncu>()!;
+
+    public UIYonetimi Arayuz => Engine.FindFirst<UIYonetimi>()!;
+
+    public OyunYonetimi OyunYonetimi => Engine.FindFirst<OyunYonetimi>()!;
+
+    public KeyValueStore Depo => Engine.Store;
+
+    /// <summary>
+    /// Builds the game scene on level <paramref name="bolum"/> (through the game manager's test switch),
+    /// runs the first frame and, unless told otherwise, presses the start control like a player.
+    /// </summary>
+    public static OyunDunyasi Kur(int bolum = 1, int tohum = 1, KeyValueStore? depo = null, bool baslat = true, string? veriKlasoru = null)
+    {
+        StatikleriSifirla();
+        var engine = new GameEngine(new EngineOptions
+        {
+            Seed = tohum,
+            Store = depo,
+            DataFolder = veriKlasoru,
+            Log = new Engine.Diagnostics.DebugLog(null, TextWriter.Null),
+        });
+        OyunIcerigi.Kaydet(engine);
+        engine.Scenes.Load(OyunSahnesi.Isim);
+        var oyun = engine.FindFirst<OyunYonetimi>()!;
+        oyun.testBolumu = true;
+        oyun.bolumNumarasi = bolum;
+        var dunya = new OyunDunyasi(engine);
+        dunya.Kare();
+        if (baslat)
+        {
+            dunya.Arayuz.EkranaDokunmayiAc();
+        }
+        return dunya;
+    }
+
+    /// <summary>Forgets the managers a previous world kept across scene loads.</summary>
+    public static void StatikleriSifirla()
+    {
+        OyunYonetimi.korunanNesne = null;
+        SesYonetimi.korunanNesne = null;
+        TitresimYonetimi.korunanNesne = null;
+        Vibrator.ResetCounters();
+    }
+
+    public void Kare(int adet = 1) => Host.Run(adet);
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
+    public bool KareKadar(Func<bool> kosul, int enFazla = 600) => Host.RunUntil(kosul, enFazla);
+
+    /// <summary>A finger goes down (seen from the next frame on).</summary>
+    public void Bas() => Engine.Input.Report(true);
+
+    public void Birak() => Engine.Input.Report(false);
+
+    /// <summary>Holds for <paramref name="kare"/> frames, then lets go and runs one more frame.</summary>
+    public void BasiliTut(int kare)
+    {
+        Bas();
+        Kare(kare);
+        Birak();
+        Kare();
+    }
+
+    /// <summary>A tap: down for one frame, up the next.</summary>
+    public void Dokun()
+    {
+        Bas();
+        Kare();
+        Birak();
+        Kare();
+    }
+
+    public float Zaman => Engine.Time.FrameNow;
+
+    public int HataSayisi => Engine.ErrorCount;
+}

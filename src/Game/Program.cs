@@ -24,6 +24,7 @@ internal static class Program
         {
             headless, frames, level, seed, dataDir, touchScript, screenshot, windowed, editor, fps, noAutostart, demo,
         };
+        root.Subcommands.Add(CheckLevelCommand.Create());
         root.SetAction(parse =>
         {
             var size = ParseSize(parse.GetValue(windowed));

@@ -46,7 +46,7 @@ internal static class CheckLevelCommand
         var xml = CheckLevelXml.Scan(text);
         if (xml.Error is not null)
         {
-            return CheckLevelReport.Refused(output, "not well-formed XML", xml.Error);
+            return CheckLevelReport.Refused(output, xml.Refused ? "refused by the game's XML reader" : "not well-formed XML", xml.Error);
         }
         if (!xml.HasLevelRoot)
         {

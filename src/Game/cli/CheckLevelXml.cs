@@ -9,9 +9,10 @@ namespace TaklaSef;
 /// </summary>
 internal sealed class CheckLevelXml
 {
-    private CheckLevelXml(string? error, string? root, string rootNamespace, IReadOnlyList<int> recordLines)
+    private CheckLevelXml(string? error, string? root, string rootNamespace, IReadOnlyList<int> recordLines, bool refused = false)
     {
         Error = error;
+        Refused = refused;
         Root = root;
         RootNamespace = rootNamespace;
         RecordLines = recordLines;
@@ -19,6 +20,9 @@ internal sealed class CheckLevelXml
 
     /// <summary>Why the text is not well-formed XML, with line and column; none when it is.</summary>
     public string? Error { get; }
+
+    /// <summary>The error is no fault of the XML but something the game's hardened reader will not take.</summary>
+    public bool Refused { get; }
 
     public string? Root { get; }
 
@@ -36,9 +40,9 @@ internal sealed class CheckLevelXml
         bool inList = false;
         string? root = null;
         string rootNamespace = "";
+        using var reader = SafeXml.Create(text);
         try
         {
-            using var reader = SafeXml.Create(text);
             var info = (IXmlLineInfo)reader;
             while (reader.Read())
             {
@@ -63,19 +67,28 @@ internal sealed class CheckLevelXml
                 }
             }
         }
+        catch (XmlException e) when (e.Message.Contains("DTD", StringComparison.Ordinal))
+        {
+            // Well-formed perhaps, but the hardened reader takes no DTD; its own words speak to programmers.
+            return new CheckLevelXml("it has a DOCTYPE (a DTD); the game reads level documents only without one", root, rootNamespace, [], refused: true);
+        }
         catch (XmlException e)
         {
-            return new CheckLevelXml(Describe(e), root, rootNamespace, []);
+            return new CheckLevelXml(Describe(e, reader), root, rootNamespace, []);
         }
 
         // With more than one list element the records' order in the game is not worth guessing.
         return new CheckLevelXml(null, root, rootNamespace, lists == 1 ? lines : []);
     }
 
-    private static string Describe(XmlException e)
+    private static string Describe(XmlException e, XmlReader reader)
     {
+        var info = (IXmlLineInfo)reader;
+        int line = e.LineNumber > 0 ? e.LineNumber : info.LineNumber;
+        int column = e.LineNumber > 0 ? e.LinePosition : info.LinePosition;
         string suffix = $" Line {e.LineNumber}, position {e.LinePosition}.";
         string message = e.Message.EndsWith(suffix, StringComparison.Ordinal) ? e.Message[..^suffix.Length] : e.Message;
-        return e.LineNumber > 0 ? $"line {e.LineNumber}, column {e.LinePosition}: {message}" : message;
+
+        return line > 0 ? $"line {line}, column {column}: {message}" : message;
     }
 }

@@ -99,7 +99,7 @@ internal sealed class CheckLevelBuild
         if (BolumYonetimi.Sonlu(skala) && !BolumYonetimi.OlcekMakul(skala))
         {
             Add(CheckLevelSeverity.Stops, record,
-                $"its scale {CheckLevelReport.Format(skala)} is larger than {BolumYonetimi.EnBuyukOlcek:G} (the physics cannot take it)");
+                $"its scale {CheckLevelReport.Format(skala)} is larger than {CheckLevelReport.Format(BolumYonetimi.EnBuyukOlcek)} (the physics cannot take it)");
         }
         else if (skala.X == 0f || skala.Y == 0f || skala.Z == 0f)
         {
@@ -126,12 +126,7 @@ internal sealed class CheckLevelBuild
         {
             return;
         }
-        string? close = engine.Resources.TemplatePaths
-            .Where(static p => p.StartsWith("Prefabs/", StringComparison.Ordinal))
-            .Select(static p => p["Prefabs/".Length..])
-            .FirstOrDefault(p => string.Equals(p, isim.Trim(), StringComparison.OrdinalIgnoreCase));
-        string hint = close is null ? "" : $" (did you mean '{close}'?)";
-        Add(CheckLevelSeverity.Stops, record, $"there is no template 'Prefabs/{isim}'{hint}");
+        Add(CheckLevelSeverity.Stops, record, $"there is no template 'Prefabs/{isim}'{CheckLevelHints.Template(engine.Resources, isim)}");
     }
 
     private void FindParent(string? ebeveyn, int record)
@@ -144,25 +139,14 @@ internal sealed class CheckLevelBuild
         var parent = engine.FindByName(ebeveyn);
         if (parent is null)
         {
-            Add(CheckLevelSeverity.Stops, record, $"the game scene has no active object named '{ebeveyn}'{ContainerHint(ebeveyn)}");
+            Add(CheckLevelSeverity.Stops, record, $"the game scene has no active object named '{ebeveyn}'{CheckLevelHints.Container(bolum.ebeveynler, ebeveyn)}");
         }
         else if (!EmptiedByReset(parent))
         {
             Add(CheckLevelSeverity.Warns, record,
-                $"its parent '{ebeveyn}' is not emptied by the level reset (only {string.Join(", ", bolum.ebeveynler.Select(static k => k.Name))} are): "
+                $"its parent '{ebeveyn}' is not emptied by the level reset (only {CheckLevelHints.Names(bolum.ebeveynler)} are): "
                 + "each replay adds this object again beside the old one");
         }
-    }
-
-    private string ContainerHint(string ebeveyn)
-    {
-        var close = bolum.ebeveynler.FirstOrDefault(k => string.Equals(k.Name, ebeveyn.Trim(), StringComparison.OrdinalIgnoreCase));
-        if (close is null)
-        {
-            return $"; the level's containers are {string.Join(", ", bolum.ebeveynler.Select(static k => k.Name))}";
-        }
-        string ground = close.Name == BolumBolucu.ZeminEbeveyni ? "; only that exact name makes a ground block" : "";
-        return $" (did you mean '{close.Name}'?{ground})";
     }
 
     private bool EmptiedByReset(SceneObject parent)

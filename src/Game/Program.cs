@@ -50,6 +50,7 @@ internal static class Program
             return GameRunner.Run(options);
         });
         root.Add(AutoPlayCommandLine());
+        root.Add(StoreWriterCommandLine());
         return root.Parse(args).Invoke();
     }
 
@@ -61,6 +62,16 @@ internal static class Program
         var simple = new Option<bool>("--simple") { Description = "Only the simple policy, no search" };
         var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple };
         command.SetAction(p => AutoPlayCommand.Run(p.GetValue(levels)!, p.GetValue(seed), p.GetValue(output), p.GetValue(simple)));
+        return command;
+    }
+
+    private static Command StoreWriterCommandLine()
+    {
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder of the store", Required = true };
+        var count = new Option<int>("--count") { Description = "How many values to write", DefaultValueFactory = _ => 1_000_000 };
+        var command = new Command("store-writer", "Write gold totals to the store continuously (a crash-safety probe)") { dataDir, count };
+        command.Hidden = true;
+        command.SetAction(p => StoreWriterCommand.Run(p.GetValue(dataDir)!, p.GetValue(count)));
         return command;
     }
 

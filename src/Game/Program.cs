@@ -51,6 +51,7 @@ internal static class Program
         });
         root.Add(AutoPlayCommandLine());
         root.Add(StoreWriterCommandLine());
+        root.Add(SoakCommandLine());
         return root.Parse(args).Invoke();
     }
 
@@ -62,6 +63,17 @@ internal static class Program
         var simple = new Option<bool>("--simple") { Description = "Only the simple policy, no search" };
         var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple };
         command.SetAction(p => AutoPlayCommand.Run(p.GetValue(levels)!, p.GetValue(seed), p.GetValue(output), p.GetValue(simple)));
+        return command;
+    }
+
+    private static Command SoakCommandLine()
+    {
+        var levels = new Option<string>("--levels") { Description = "Levels to soak: N or A-B", DefaultValueFactory = _ => "1-70" };
+        var scripts = new Option<int>("--scripts") { Description = "Random touch scripts per level", DefaultValueFactory = _ => 3 };
+        var seconds = new Option<int>("--seconds") { Description = "Game seconds per script", DefaultValueFactory = _ => 60 };
+        var seed = new Option<int>("--seed") { Description = "Seed of the scripts", DefaultValueFactory = _ => 1 };
+        var command = new Command("soak", "Play every level with random touches and check that nothing breaks") { levels, scripts, seconds, seed };
+        command.SetAction(p => SoakCommand.Run(p.GetValue(levels)!, p.GetValue(scripts), p.GetValue(seconds), p.GetValue(seed)));
         return command;
     }
 

@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace TaklaSef.Engine.Animation;
+
+/// <summary>Positions, scales or Euler angles, straight-line between keys.</summary>
+public sealed class Vector3Curve : KeyCurve<Vector3>
+{
+    protected override Vector3 Interpolate(Vector3 from, Vector3 to, float t) => Vector3.Lerp(from, to, t);
+}

@@ -6,7 +6,6 @@ namespace TaklaSef;
 /// </summary>
 internal sealed class Girtlak
 {
-    private const int AyarAraligi = 8;
     private const float GezinmeAdimi = 0.06f;
 
     /// <summary>Pitch in Hz over the length of the sound.</summary>
@@ -57,7 +56,7 @@ internal sealed class Girtlak
         {
             int n = i - bas;
             float u = n / uzunluk;
-            if (n % AyarAraligi == 0)
+            if (n % SesSentezi.AyarAraligi == 0)
             {
                 Ayarla(f1, Formant1.Deger(u), 80f);
                 Ayarla(f2, Formant2.Deger(u), 110f);

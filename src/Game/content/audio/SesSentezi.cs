@@ -8,6 +8,9 @@ internal static class SesSentezi
 {
     public const int OrnekHizi = 22050;
 
+    /// <summary>Sweeping filters are retuned every this many samples: smooth to the ear, far cheaper than every sample.</summary>
+    public const int AyarAraligi = 8;
+
     /// <summary>A sine whose pitch falls quickly from <paramref name="basFrekans"/> to <paramref name="sonFrekans"/>: thuds and clunks.</summary>
     public static void Vurus(SesKarisimi karisim, float zaman, float basFrekans, float sonFrekans, float perdeDususu, Zarf zarf, float genlik)
     {
@@ -57,7 +60,10 @@ internal static class SesSentezi
         for (int i = bas; i < son; i++)
         {
             float u = (i - bas) / uzunluk;
-            suzgec.Ayarla(frekans.Deger(u), q);
+            if ((i - bas) % AyarAraligi == 0)
+            {
+                suzgec.Ayarla(frekans.Deger(u), q);
+            }
             karisim.Ekle(i, genlik * seviye.Deger(u) * suzgec.BantGecir(gurultu.Sonraki()));
         }
     }
@@ -96,7 +102,10 @@ internal static class SesSentezi
         for (int i = bas; i < son; i++)
         {
             float u = (i - bas) / uzunluk;
-            suzgec.Ayarla(kesim.Deger(u), 0.707f);
+            if ((i - bas) % AyarAraligi == 0)
+            {
+                suzgec.Ayarla(kesim.Deger(u), 0.707f);
+            }
             karisim.Ekle(i, genlik * seviye.Deger(u) * suzgec.AlcakGecir(osilator.Sonraki(frekans.Deger(u))));
         }
     }

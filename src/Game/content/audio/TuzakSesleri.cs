@@ -16,7 +16,7 @@ internal static class TuzakSesleri
         var gurultu = new Gurultu(1000u + (uint)varyant);
         var karisim = new SesKarisimi(0.5f);
         float temel = gurultu.Aralik(1700f, 2300f);
-        Kazima(karisim, 0f, 0.32f, temel, gurultu);
+        Kazima(karisim, 0f, 0.32f, temel * 0.7f, gurultu);
         SesSentezi.Cinlama(karisim, 0.005f, temel * 1.25f, metalOranlari, 0.12f, 0.7f);
         SesSentezi.Citirti(karisim, 0f, new Zarf(0.0005f, 0f, 0.01f), 3000f, 0.6f, gurultu);
         float vurus = gurultu.Aralik(0.16f, 0.22f);
@@ -106,7 +106,10 @@ internal static class TuzakSesleri
             float toplam = 0f;
             for (int j = 0; j < bantlar.Length; j++)
             {
-                bantlar[j].Ayarla(temel * metalOranlari[j] * (1f + 0.12f * u), 30f);
+                if ((i - bas) % SesSentezi.AyarAraligi == 0)
+                {
+                    bantlar[j].Ayarla(temel * metalOranlari[j] * (1f + 0.12f * u), 30f);
+                }
                 toplam += bantlar[j].BantGecir(x) / (1f + 1.2f * j);
             }
             float titreme = 0.4f + 6f * MathF.Abs(puruz.AlcakGecir(gurultu.Sonraki()));

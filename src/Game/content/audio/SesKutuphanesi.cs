@@ -53,10 +53,14 @@ public static class SesKutuphanesi
         return sesler.ToDictionary(ses => ses.Name, StringComparer.Ordinal);
     }
 
+    // Clips never change once made, so one synthesis serves every engine of the process (the
+    // autoplayer and the tests build thousands of them).
+    private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> Hazir = new(HepsiniOlustur);
+
     /// <summary>Registers every clip with the engine's resources as "Sesler/" + name.</summary>
     public static void KaydetHepsini(GameEngine engine)
     {
-        foreach (var (ad, ses) in HepsiniOlustur())
+        foreach (var (ad, ses) in Hazir.Value)
         {
             engine.Resources.RegisterAsset(Klasor + ad, ses);
         }

@@ -38,7 +38,9 @@ internal sealed partial class BodyLink
         }
         if (Owner.AngularPending)
         {
-            body.AngularVelocity = Capped(Owner.StoredAngularVelocity, Owner.MaxAngularSpeed);
+            // Not capped here: the step must see a push whole, so that a true force at a hinge's pin is
+            // cancelled by the pin. The cap applies to what the step leaves.
+            body.AngularVelocity = Owner.StoredAngularVelocity;
         }
         Owner.DropPendingVelocities();
     }

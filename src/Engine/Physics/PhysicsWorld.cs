@@ -143,6 +143,16 @@ public sealed partial class PhysicsWorld
 
     internal List<Arbiter> ArbiterScratch { get; } = [];
 
+    /// <summary>Frees Jitter2's unmanaged buffers; for tools that build and drop many engines. The engine is unusable after.</summary>
+    internal void ReleaseWorld()
+    {
+        world?.Dispose();
+        world = null;
+        links.Clear();
+        colliders.Clear();
+        hinges.Clear();
+    }
+
     internal bool LayersCollideUnchecked(int a, int b) => ((layerMasks[a] >> b) & 1u) != 0;
 
     /// <summary>One physics step: sync, Jitter2's step, write-back, then the callbacks.</summary>

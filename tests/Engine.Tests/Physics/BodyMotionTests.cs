@@ -25,6 +25,23 @@ public class BodyMotionTests
     }
 
     [Theory]
+    [InlineData(1f, 5f)]
+    [InlineData(3f, 15f)]
+    public void ASphereRestsAtItsScaledRadius(float scale, float restingY)
+    {
+        var engine = PhysicsScene.NewEngine();
+        PhysicsScene.Ground(engine, topY: 0f);
+        var ball = engine.CreateObject("ball");
+        ball.Transform.Position = new Vector3(0f, 40f, 0f);
+        ball.Transform.LocalScale = new Vector3(scale, 1f, 1f);
+        ball.AddComponent<SphereCollider>().Radius = 5f;
+        ball.AddComponent<RigidBody>();
+        PhysicsScene.Run(engine, 180);
+        Assert.True(MathF.Abs(ball.Transform.Position.Y - restingY) < 0.3f, $"radius 5 times the largest scale {scale} should rest at {restingY}, is at {ball.Transform.Position.Y}");
+        Assert.Equal(2f * restingY, ball.GetComponent<SphereCollider>()!.WorldBounds.Size.Y, 3);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void CollapsedGroundLayerStopsNothing(bool collapseWhileResting)

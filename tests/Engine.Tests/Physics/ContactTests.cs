@@ -45,6 +45,9 @@ public class ContactTests
         Assert.True(seenByBox.Points >= 1, "a contact has points");
         Assert.True(MathF.Abs(seenByBox.Point.Y) < 2f, $"contact points lie on the ground's top face, got {seenByBox.Point}");
         Assert.True(seenByBox.Separation < 1f, $"touching means (nearly) no gap, got {seenByBox.Separation}");
+        // Dropped 15 units at 98.1 units/s², the box meets the ground at about 54 units/s.
+        Assert.True(seenByBox.RelativeVelocity.Y < -45f, $"the box comes down onto the ground: relative velocity {seenByBox.RelativeVelocity}");
+        Assert.Equal(-seenByBox.RelativeVelocity, seenByGround.RelativeVelocity);
     }
 
     [Fact]

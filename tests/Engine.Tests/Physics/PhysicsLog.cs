@@ -9,7 +9,7 @@ internal sealed class PhysicsLog : Component
 {
     public List<(string Kind, Collider Other, long Frame)> Events { get; } = [];
 
-    public List<(Collider Self, Collider Other, Vector3 Normal, Vector3 Point, float Separation, int Points)> Begun { get; } = [];
+    public List<(Collider Self, Collider Other, Vector3 Normal, Vector3 Point, float Separation, int Points, Vector3 RelativeVelocity)> Begun { get; } = [];
 
     public Action<Contact>? OnBegun { get; set; }
 
@@ -21,7 +21,7 @@ internal sealed class PhysicsLog : Component
     {
         Events.Add(("begun", contact.Collider, Engine.Time.FrameCount));
         var p = contact.PointCount > 0 ? contact.GetPoint(0) : default;
-        Begun.Add((contact.ThisCollider, contact.Collider, contact.Normal, p.Point, p.Separation, contact.PointCount));
+        Begun.Add((contact.ThisCollider, contact.Collider, contact.Normal, p.Point, p.Separation, contact.PointCount, contact.RelativeVelocity));
         OnBegun?.Invoke(contact);
     }
 

@@ -59,6 +59,11 @@ internal sealed partial class BodyLink
     /// <summary>Writes a dynamic body's pose to its transform.</summary>
     public void WriteBack()
     {
+        if (Anchor.Parent is { } parent && !Matrix4x4.Invert(parent.WorldMatrix, out _))
+        {
+            // Under a parent scaled to nothing no local pose gives this world pose; leave the transform be.
+            return;
+        }
         var body = Body!;
         Quaternion rotation = body.Orientation;
         Vector3 position = (Vector3)body.Position * physics.UnitsPerMeter - Vector3.Transform(Com, rotation);

@@ -215,4 +215,26 @@ public class BodyMotionTests
         Assert.True(MathF.Abs(body.CenterOfMass.Y + 18f) < 1e-3f, $"default centre of mass by volume is (9000·−20 + 1000·0) / 10000 = −18, got {body.CenterOfMass}");
         Assert.Equal(root.Transform.Position.Y - 20f, foot.Transform.Position.Y, 3);
     }
+
+    [Fact]
+    public void ABodyUnderAParentShrunkToNothingKeepsAFinitePose()
+    {
+        var engine = PhysicsScene.NewEngine();
+        PhysicsScene.Ground(engine, topY: 0f);
+        var root = engine.CreateObject("knife");
+        root.Transform.Position = new Vector3(0f, 20f, 0f);
+        var piece = engine.CreateObject("piece", root);
+        piece.AddComponent<BoxCollider>().Size = new Vector3(2f, 10f, 2f);
+        piece.AddComponent<RigidBody>();
+        for (float s = 1f; s >= 0f; s -= 0.05f)
+        {
+            root.Transform.LocalScale = new Vector3(MathF.Max(s, 0f));
+            engine.Frame(PhysicsScene.Step);
+        }
+        root.Transform.LocalScale = Vector3.Zero;
+        PhysicsScene.Run(engine, 10);
+        var p = piece.Transform.Position;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"the piece's pose must stay a number, got {p}");
+        Assert.Equal(0, engine.ErrorCount);
+    }
 }

@@ -3,7 +3,6 @@ namespace TaklaSef.Engine.Physics;
 /// <summary>Bringing Jitter2 up to date with the scene: which collider belongs to which body, then poses.</summary>
 public sealed partial class PhysicsWorld
 {
-
     /// <summary>Applies every pending change of the scene to Jitter2. Safe between steps and inside callbacks.</summary>
     internal void Flush()
     {

@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Running;
 
+using TaklaSef.Engine.Diagnostics.Overhead;
+
 namespace TaklaSef.Benchmarks;
 
 internal static class Program

@@ -2,6 +2,8 @@ using BenchmarkDotNet.Attributes;
 using Jitter2;
 using TaklaSef.Engine.Core;
 
+using TaklaSef.Engine.Diagnostics.Overhead;
+
 namespace TaklaSef.Benchmarks;
 
 /// <summary>The settling scene for 600 steps: straight Jitter2 against the engine's frames.</summary>

@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace TaklaSef.Benchmarks;
+namespace TaklaSef.Engine.Diagnostics.Overhead;
 
 /// <summary>
 /// Times the settling scene both ways, alternating, and takes the medians; then counts the bytes one
 /// settled engine frame allocates on this thread.
 /// </summary>
-internal sealed record OverheadRun(double RawMs, double EngineMs, double BytesPerFrame)
+public sealed record OverheadRun(double RawMs, double EngineMs, double BytesPerFrame)
 {
     private const int Runs = 5;
     private const int SteadyFrames = 100;

@@ -24,7 +24,6 @@ internal static class Program
         {
             headless, frames, level, seed, dataDir, touchScript, screenshot, windowed, editor, fps, noAutostart, demo,
         };
-        root.Subcommands.Add(CheckLevelCommand.Create());
         root.SetAction(parse =>
         {
             var size = ParseSize(parse.GetValue(windowed));
@@ -50,6 +49,7 @@ internal static class Program
             };
             return GameRunner.Run(options);
         });
+        root.Add(CheckLevelCommand.Create());
         root.Add(AutoPlayCommandLine());
         root.Add(StoreWriterCommandLine());
         root.Add(SoakCommandLine());

@@ -149,4 +149,21 @@ public class ZeminTests
         Assert.Equal(bitis.Position, d.Bolum.DogulacakPoz(son));
         Assert.Equal(5f, d.Bolum.DogulacakZeminKalinligi());
     }
+
+    [Fact]
+    public void AContinueOnACourseWithNoFinishLineStillPutsTheChefBackInPlay()
+    {
+        var d = OyunDunyasi.Kur(bolum: 1);
+        var bloklar = Ser(d, 6);
+        Assert.Equal(0, d.Engine.FindByName("Bitis")!.Transform.ChildCount);
+        d.Sef.aktifzemin = bloklar[5].SceneObject;
+        d.Bolum.OyuncuYakalandi();
+        d.Kare(Yerlesim.Kareler(1f) + 1);
+        Assert.True(d.Arayuz.kaybetmePaneli.IsActiveSelf);
+
+        d.Arayuz.ReklamIzleDevamEt();
+        Assert.False(d.Bolum.oyunBitti, "the continue must reopen the try even with no finish line to fall back on");
+        Assert.Equal(5f, d.Bolum.DogulacakZeminKalinligi());
+        Assert.Equal(0, d.HataSayisi);
+    }
 }

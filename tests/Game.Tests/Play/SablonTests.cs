@@ -43,4 +43,24 @@ public class SablonTests
         d.Kare(40);
         Assert.True(d.Sef.Transform.Position.Y < blok.Transform.Position.Y, $"the chef stopped on a gap at {d.Sef.Transform.Position}");
     }
+
+    [Fact]
+    public void FinishSegmentsAnimateOutOfStepAtHalfToFullSpeed()
+    {
+        var d = OyunDunyasi.Kur(bolum: 1);
+        var bitis = d.Engine.FindByName("Bitis")!.Transform.GetChild(0);
+        var hizlar = Enumerable.Range(0, bitis.ChildCount)
+            .Select(i => bitis.GetChild(i).SceneObject)
+            .Where(o => o.GetComponent<BitisPuan>() is not null)
+            .Select(o => o.GetComponent<Engine.Animation.Animator>()!.Speed)
+            .ToList();
+        Assert.True(hizlar.Count >= 5, "the finish line should have several segments");
+        Assert.All(hizlar, h => Assert.InRange(h, 0.5f, 1f));
+        Assert.True(hizlar.Distinct().Count() > 1, "neighbouring segments must not all share one speed");
+
+        var yazi = bitis.GetChild(1).Find("Puan")!;
+        float once = yazi.LocalPosition.Y;
+        d.Kare(20);
+        Assert.NotEqual(once, yazi.LocalPosition.Y);
+    }
 }

@@ -7,8 +7,34 @@ public static class ArayuzResimleri
 {
     private static readonly Rgba Beyaz = Rgba.White;
 
+    // Drawn once per run and shared: a picture is never changed after it is drawn.
+    private static readonly Lazy<Picture> altinResmi = new(AltinCiz);
+    private static readonly Lazy<Picture> disliResmi = new(DisliCiz);
+    private static readonly Lazy<Picture> hoparlorResmi = new(HoparlorCiz);
+    private static readonly Lazy<Picture> titresimResmi = new(TitresimCiz);
+    private static readonly Lazy<Picture> bayrakResmi = new(BayrakCiz);
+    private static readonly Lazy<Picture> halkaResmi = new(HalkaCiz);
+    private static readonly Lazy<Picture> yildizResmi = new(YildizResmiCiz);
+    private static readonly Lazy<Picture> logoResmi = new(LogoCiz);
+
+    public static Picture Altin => altinResmi.Value;
+
+    public static Picture Disli => disliResmi.Value;
+
+    public static Picture Hoparlor => hoparlorResmi.Value;
+
+    public static Picture Titresim => titresimResmi.Value;
+
+    public static Picture Bayrak => bayrakResmi.Value;
+
+    public static Picture Halka => halkaResmi.Value;
+
+    public static Picture YildizResmi => yildizResmi.Value;
+
+    public static Picture Logo => logoResmi.Value;
+
     /// <summary>A gold coin (the font has no coin glyph).</summary>
-    public static Picture Altin()
+    private static Picture AltinCiz()
     {
         var p = Bos("Altin", 96, 96);
         Firca.Daire(p, 48f, 48f, 46f, Rgba.FromHex("#B97A08"));
@@ -21,7 +47,7 @@ public static class ArayuzResimleri
     }
 
     /// <summary>A cog for the settings button.</summary>
-    public static Picture Disli()
+    private static Picture DisliCiz()
     {
         var p = Bos("Disli", 96, 96);
         const float dilim = MathF.Tau / 8f;
@@ -38,7 +64,7 @@ public static class ArayuzResimleri
         return p;
     }
 
-    public static Picture Hoparlor()
+    private static Picture HoparlorCiz()
     {
         var p = Bos("Hoparlor", 96, 96);
         Firca.Kutu(p, 10f, 36f, 30f, 60f, 3f, Beyaz);
@@ -53,7 +79,7 @@ public static class ArayuzResimleri
         return p;
     }
 
-    public static Picture Titresim()
+    private static Picture TitresimCiz()
     {
         var p = Bos("Titresim", 96, 96);
         Firca.Boya(p, Beyaz, (x, y) =>
@@ -67,7 +93,7 @@ public static class ArayuzResimleri
     }
 
     /// <summary>The chequered flag at the finish end of the progress bar.</summary>
-    public static Picture Bayrak()
+    private static Picture BayrakCiz()
     {
         var p = Bos("Bayrak", 64, 64);
         Firca.Kutu(p, 10f, 4f, 16f, 62f, 3f, Beyaz);
@@ -78,14 +104,14 @@ public static class ArayuzResimleri
     }
 
     /// <summary>A ring for the countdown; the radial fill empties it.</summary>
-    public static Picture Halka()
+    private static Picture HalkaCiz()
     {
         var p = Bos("Halka", 128, 128);
         Firca.Halka(p, 64f, 64f, 50f, 62f, Beyaz);
         return p;
     }
 
-    public static Picture YildizResmi()
+    private static Picture YildizResmiCiz()
     {
         var p = Bos("Yildiz", 96, 96);
         Firca.Cokgen(p, Rgba.FromHex("#C98A0C"), Yildiz(48f, 52f, 46f, 21f));
@@ -95,7 +121,7 @@ public static class ArayuzResimleri
     }
 
     /// <summary>The opening scene's emblem: a chef's hat crossed by a knife.</summary>
-    public static Picture Logo()
+    private static Picture LogoCiz()
     {
         var p = Bos("Logo", 360, 300);
         var cizgi = Rgba.FromHex("#1C2333");
@@ -134,28 +160,43 @@ public static class ArayuzResimleri
     {
         float c = MathF.Cos(aci), s = MathF.Sin(aci);
         float[] agiz = [-10f, -20f, 190f, -20f, 165f, 0f, 120f, 16f, -10f, 22f];
-        Func<float, float, bool> Yerel(Func<float, float, bool> sekil) => (x, y) =>
+        // Each part is painted only inside its own local box turned into place.
+        void Ciz(Rgba renk, float u0, float v0, float u1, float v1, Func<float, float, bool> sekil)
         {
-            float dx = x - ox, dy = y - oy;
-            return sekil(dx * c + dy * s, -dx * s + dy * c);
-        };
+            float mu = (u0 + u1) / 2f, mv = (v0 + v1) / 2f, yu = (u1 - u0) / 2f, yv = (v1 - v0) / 2f;
+            float mx = ox + mu * c - mv * s, my = oy + mu * s + mv * c;
+            float gx = MathF.Abs(c) * yu + MathF.Abs(s) * yv, gy = MathF.Abs(s) * yu + MathF.Abs(c) * yv;
+            Firca.Boya(p, renk, (x, y) =>
+            {
+                float dx = x - ox, dy = y - oy;
+                return sekil(dx * c + dy * s, -dx * s + dy * c);
+            }, mx - gx, my - gy, mx + gx, my + gy);
+        }
         var koyu = Rgba.FromHex("#1C2333");
-        Firca.Boya(p, koyu, Yerel((u, v) => Firca.YuvarlakKutuIcinde(u, v, -134f, -22f, -8f, 24f, 13f)));
-        Firca.Boya(p, koyu, Yerel((u, v) => IceriGenis(u, v, agiz, 6f)));
-        Firca.Boya(p, Rgba.FromHex("#DDE3EA"), Yerel((u, v) => Firca.CokgenIcinde(u, v, agiz)));
-        Firca.Boya(p, Rgba.FromHex("#AEB8C4"), Yerel((u, v) => Firca.CokgenIcinde(u, v, agiz) && v > 8f));
-        Firca.Boya(p, Rgba.FromHex("#7A4A2E"), Yerel((u, v) => Firca.YuvarlakKutuIcinde(u, v, -128f, -16f, -14f, 18f, 10f)));
-        Firca.Boya(p, Rgba.FromHex("#9AA5B1"), Yerel((u, v) => Firca.YuvarlakKutuIcinde(u, v, -18f, -20f, -6f, 22f, 3f)));
-        Firca.Boya(p, Rgba.FromHex("#E8C9A0"), Yerel((u, v) => MathF.Abs(v - 1f) < 4f && (MathF.Abs(u + 50f) < 4f || MathF.Abs(u + 96f) < 4f)));
+        Ciz(koyu, -134f, -22f, -8f, 24f, (u, v) => Firca.YuvarlakKutuIcinde(u, v, -134f, -22f, -8f, 24f, 13f));
+        Ciz(koyu, -16f, -26f, 196f, 28f, (u, v) => IceriGenis(u, v, agiz, 6f));
+        Ciz(Rgba.FromHex("#DDE3EA"), -10f, -20f, 190f, 22f, (u, v) => Firca.CokgenIcinde(u, v, agiz));
+        Ciz(Rgba.FromHex("#AEB8C4"), -10f, 8f, 190f, 22f, (u, v) => Firca.CokgenIcinde(u, v, agiz) && v > 8f);
+        Ciz(Rgba.FromHex("#7A4A2E"), -128f, -16f, -14f, 18f, (u, v) => Firca.YuvarlakKutuIcinde(u, v, -128f, -16f, -14f, 18f, 10f));
+        Ciz(Rgba.FromHex("#9AA5B1"), -18f, -20f, -6f, 22f, (u, v) => Firca.YuvarlakKutuIcinde(u, v, -18f, -20f, -6f, 22f, 3f));
+        Ciz(Rgba.FromHex("#E8C9A0"), -100f, -3f, -46f, 5f, (u, v) => MathF.Abs(v - 1f) < 4f && (MathF.Abs(u + 50f) < 4f || MathF.Abs(u + 96f) < 4f));
     }
 
-    /// <summary>Inside the polygon grown by <paramref name="pay"/> (tested at eight points around), for an outline.</summary>
+    /// <summary>Inside the polygon or within <paramref name="pay"/> of its edge, for an outline.</summary>
     private static bool IceriGenis(float u, float v, float[] cokgen, float pay)
     {
-        for (int k = 0; k < 8; k++)
+        if (Firca.CokgenIcinde(u, v, cokgen))
         {
-            float a = k * MathF.Tau / 8f;
-            if (Firca.CokgenIcinde(u + pay * MathF.Cos(a), v + pay * MathF.Sin(a), cokgen))
+            return true;
+        }
+        int sayi = cokgen.Length / 2;
+        for (int i = 0, j = sayi - 1; i < sayi; j = i++)
+        {
+            float ax = cokgen[2 * j], ay = cokgen[2 * j + 1];
+            float dx = cokgen[2 * i] - ax, dy = cokgen[2 * i + 1] - ay;
+            float t = Math.Clamp(((u - ax) * dx + (v - ay) * dy) / (dx * dx + dy * dy), 0f, 1f);
+            float ex = u - ax - t * dx, ey = v - ay - t * dy;
+            if (ex * ex + ey * ey <= pay * pay)
             {
                 return true;
             }

@@ -19,7 +19,7 @@ public static class AcilisSahnesi
 
         var tuval = engine.CreateObject("AcilisTuvali");
         tuval.AddComponent<Canvas>();
-        Resim(tuval, "Logo", Merkez(0f, -190f, 432f, 360f), ArayuzResimleri.Logo());
+        Resim(tuval, "Logo", Merkez(0f, -190f, 432f, 360f), ArayuzResimleri.Logo);
         Golgeli(tuval, "Baslik", Merkez(0f, 100f, 1600f, 210f), "TAKLA ŞEF", 190f, Yazi, kalin: true);
         Golgeli(tuval, "AltBaslik", Merkez(0f, 235f, 1400f, 70f), "grow  ·  tip  ·  flip  ·  slice", 50f, Rgba.FromHex("#FFF6E0"));
 

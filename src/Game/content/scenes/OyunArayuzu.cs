@@ -43,10 +43,10 @@ public static class OyunArayuzu
         cubuk.HandleColor = Yazi;
         cubuk.CornerRadius = 20f;
         ui.slider = cubuk;
-        Resim(ilerleme, "Bayrak", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-48f, 0f), new Vector2(60f, 60f), new Vector2(0.5f, 0.5f)), ArayuzResimleri.Bayrak());
+        Resim(ilerleme, "Bayrak", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-48f, 0f), new Vector2(60f, 60f), new Vector2(0.5f, 0.5f)), ArayuzResimleri.Bayrak);
 
         var altinKutu = Panel(gosterge, "AltinKutusu", UstSag(-36f, 30f, 330f, 104f), Serit, 52f);
-        var simge = Resim(altinKutu, "AltinSimge", Sol(60f, 76f, 76f), ArayuzResimleri.Altin());
+        var simge = Resim(altinKutu, "AltinSimge", Sol(60f, 76f, 76f), ArayuzResimleri.Altin);
         ui.puanYazi = Etiket(altinKutu, "PuanYazi", SoldanSaga(112f, 28f), "0", 56f, AltinRengi, UiAlignment.Left);
         simge.SceneObject.AddComponent<OlcekTakip>();
         ui.puanYazi.SceneObject.AddComponent<OlcekTakip>();
@@ -54,7 +54,7 @@ public static class OyunArayuzu
         ArayuzAnimasyonlari.NabizKur(ui.puanGosterge, "AltinSimge", "PuanYazi");
 
         var kazanc = Panel(gosterge, "KazancKutusu", UstSag(-36f, 146f, 220f, 62f), Serit, 31f);
-        Resim(kazanc, "AltinSimge", Sol(36f, 44f, 44f), ArayuzResimleri.Altin());
+        Resim(kazanc, "AltinSimge", Sol(36f, 44f, 44f), ArayuzResimleri.Altin);
         Etiket(kazanc, "Arti", UstSol(62f, 0f, 30f, 62f), "+", 40f, Soluk, UiAlignment.Right);
         ui.LevelPuanYazi = Etiket(kazanc, "LevelPuanYazi", UstSol(94f, 0f, 120f, 62f), "0", 40f, Soluk, UiAlignment.Left);
 
@@ -73,7 +73,7 @@ public static class OyunArayuzu
         Golgeli(acilis, "Ipucu", Merkez(0f, -135f, 1600f, 70f), "hold to grow the knife  ·  let go to tip  ·  tap to flip", 44f, Rgba.FromHex("#FFFFFFEE"));
         Dugme(acilis, "Basla", Alt(0f, -100f, 560f, 170f), "PLAY", Yesil, ui.EkranaDokunmayiAc, 84f);
         var ayar = Dugme(acilis, "Ayarlar", AltSag(-44f, -44f, 150f, 150f + DugmeTabani), "", Mavi, ui.AyarlarPaneliAcKapat, kose: 75f);
-        ayar.Icon = ArayuzResimleri.Disli();
+        ayar.Icon = ArayuzResimleri.Disli;
     }
 
     private static void AyarlarKur(SceneObject tuval, UIYonetimi ui)
@@ -82,8 +82,8 @@ public static class OyunArayuzu
         ui.ayarlarPaneli = ayarlar;
         var kart = Kart(ayarlar, "Kart", Merkez(0f, 0f, 900f, 780f));
         Golgeli(kart, "Baslik", Ust(0f, 44f, 800f, 110f), "SETTINGS", 84f, Yazi, kalin: true);
-        ui.sesKapaliGrafik = AyarSatiri(kart, "Ses", -95f, "SOUND", ArayuzResimleri.Hoparlor(), ui.SesAcKapat);
-        ui.titresimKapaliGrafik = AyarSatiri(kart, "Titresim", 75f, "VIBRATION", ArayuzResimleri.Titresim(), ui.TitresimAcKapat);
+        ui.sesKapaliGrafik = AyarSatiri(kart, "Ses", -95f, "SOUND", ArayuzResimleri.Hoparlor, ui.SesAcKapat);
+        ui.titresimKapaliGrafik = AyarSatiri(kart, "Titresim", 75f, "VIBRATION", ArayuzResimleri.Titresim, ui.TitresimAcKapat);
         Dugme(kart, "Kapat", Alt(0f, -48f, 420f, 130f), "BACK", Turuncu, ui.AyarlarPaneliAcKapat, 54f);
     }
 
@@ -111,8 +111,8 @@ public static class OyunArayuzu
         var devam = Grup(kart, "DevamBolumu");
         ui.kaybetmeReklamBolumu = devam;
         var yer = Merkez(0f, -70f, 270f, 270f);
-        Resim(devam, "CemberZemin", yer, ArayuzResimleri.Halka(), Rgba.FromHex("#FFFFFF24"));
-        ui.cember = Resim(devam, "Cember", yer, ArayuzResimleri.Halka(), Rgba.FromHex("#7CE07C"));
+        Resim(devam, "CemberZemin", yer, ArayuzResimleri.Halka, Rgba.FromHex("#FFFFFF24"));
+        ui.cember = Resim(devam, "Cember", yer, ArayuzResimleri.Halka, Rgba.FromHex("#7CE07C"));
         ui.cember.FillMode = UiFillMode.Radial;
         ui.sayacYazi = Golgeli(devam, "Sayac", yer, "5", 130f, Yazi, kalin: true);
         var devamYuz = Dugme(devam, "DevamEt", Merkez(0f, 160f, 600f, 150f), "CONTINUE", Yesil, ui.ReklamIzleDevamEt, 68f);
@@ -134,12 +134,12 @@ public static class OyunArayuzu
         var panel = Perde(tuval, "KazanmaPaneli");
         ui.kazanmaPaneli = panel;
         var kart = Kart(panel, "Kart", Merkez(0f, 40f, 1000f, 760f));
-        Resim(kart, "YildizSol", Ust(-190f, -40f, 150f, 150f), ArayuzResimleri.YildizResmi());
-        Resim(kart, "YildizSag", Ust(190f, -40f, 150f, 150f), ArayuzResimleri.YildizResmi());
-        Resim(kart, "YildizOrta", Ust(0f, -95f, 200f, 200f), ArayuzResimleri.YildizResmi());
+        Resim(kart, "YildizSol", Ust(-190f, -40f, 150f, 150f), ArayuzResimleri.YildizResmi);
+        Resim(kart, "YildizSag", Ust(190f, -40f, 150f, 150f), ArayuzResimleri.YildizResmi);
+        Resim(kart, "YildizOrta", Ust(0f, -95f, 200f, 200f), ArayuzResimleri.YildizResmi);
         Golgeli(kart, "Baslik", Ust(0f, 130f, 900f, 120f), "LEVEL COMPLETE!", 90f, AltinRengi, kalin: true);
 
-        Resim(kart, "AltinSimge", Merkez(-100f, -60f, 84f, 84f), ArayuzResimleri.Altin());
+        Resim(kart, "AltinSimge", Merkez(-100f, -60f, 84f, 84f), ArayuzResimleri.Altin);
         Etiket(kart, "Arti", Merkez(-30f, -60f, 50f, 90f), "+", 72f, Soluk, UiAlignment.Right);
         var kazanc = Etiket(kart, "Kazanc", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(-5f, -60f), new Vector2(400f, 90f), new Vector2(0f, 0.5f)), "0", 72f, Soluk, UiAlignment.Left);
         // Shows what the gauge's level gold shows, so the two can never disagree.

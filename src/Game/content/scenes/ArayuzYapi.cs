@@ -92,6 +92,8 @@ public static class ArayuzYapi
     public static UiButton Dugme(SceneObject ebeveyn, string isim, UiRect yer, string metin, Rgba renk, Action tik, float boyut = 56f, float kose = 30f)
     {
         var taban = Panel(ebeveyn, isim, yer, Rgba.Lerp(renk, Rgba.Black, 0.35f), kose);
+        // A press on the edge is no touch on the course below.
+        taban.GetComponent<UiPanel>()!.BlocksClicks = true;
         var o = taban.CreateChild("Yuz");
         var b = o.AddComponent<UiButton>();
         b.Rect = new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new Vector2(0.5f, 0f), Size = new Vector2(0f, -DugmeTabani) };

@@ -28,7 +28,7 @@ internal static class DesktopLauncher
             DataFolder = engine.DataFolder,
             TouchScript = script,
             FixedFrameTime = sabit ? 1f / 60f : 0f,
-            ShowFrameTime = options.ShowFps,
+            ShowFrameTime = false,
             BeforeFrame = e =>
             {
                 if (baslat && ++kare == 2)

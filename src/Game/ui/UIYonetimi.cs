@@ -46,6 +46,9 @@ public sealed class UIYonetimi : Component
     private BolumYonetimi bolumYonetimi = null!;
     private OyunYonetimi oyunYonetimi = null!;
 
+    /// <summary>Countdown ticks left on the lose panel.</summary>
+    public int Sayac => sayac;
+
     protected override void WhenCreated()
     {
         sef = Engine.FindFirst<Oyuncu>()!;

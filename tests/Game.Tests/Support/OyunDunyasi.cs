@@ -67,6 +67,7 @@ internal sealed class OyunDunyasi
         OyunYonetimi.korunanNesne = null;
         SesYonetimi.korunanNesne = null;
         TitresimYonetimi.korunanNesne = null;
+        SahneYuklemeYonetimi.ornek = null;
         Vibrator.ResetCounters();
     }
 

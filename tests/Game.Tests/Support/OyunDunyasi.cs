@@ -35,9 +35,10 @@ internal sealed class OyunDunyasi
     /// <summary>
     /// Builds the game scene on level <paramref name="bolum"/> (through the game manager's test switch),
     /// runs the first frame and, unless told otherwise, presses the start control like a player.
-    /// The debug log's lines go to <paramref name="gunluk"/> when given.
+    /// The debug log's lines go to <paramref name="gunluk"/> when given; <paramref name="kaynakKlasoru"/>
+    /// replaces the Resources folder beside the tests.
     /// </summary>
-    public static OyunDunyasi Kur(int bolum = 1, int tohum = 1, KeyValueStore? depo = null, bool baslat = true, string? veriKlasoru = null, TextWriter? gunluk = null)
+    public static OyunDunyasi Kur(int bolum = 1, int tohum = 1, KeyValueStore? depo = null, bool baslat = true, string? veriKlasoru = null, TextWriter? gunluk = null, string? kaynakKlasoru = null)
     {
         StatikleriSifirla();
         var engine = new GameEngine(new EngineOptions
@@ -45,6 +46,7 @@ internal sealed class OyunDunyasi
             Seed = tohum,
             Store = depo,
             DataFolder = veriKlasoru,
+            ResourceFolder = kaynakKlasoru,
             Log = new Engine.Diagnostics.DebugLog(null, gunluk ?? TextWriter.Null),
         });
         OyunIcerigi.Kaydet(engine);

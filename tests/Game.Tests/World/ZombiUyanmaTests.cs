@@ -45,6 +45,23 @@ public class ZombiUyanmaTests
     }
 
     [Fact]
+    public void CuttingOneCubeOfItsIceWakesTheZombieWhichThenBreaksOutOnceThePassingChefIsAhead()
+    {
+        var z = ZombiDuzeni.Kur();
+        var kup = z.Buz.kupler.Transform.GetChild(0).SceneObject.GetComponent<Kup>()!;
+        Assert.False(z.Zombi.ZombiCanli);
+
+        kup.YokEt();
+
+        Assert.True(z.Zombi.ZombiCanli, "a cut ice cube must wake its zombie");
+        Assert.False(z.Zombi.zombiYurusun, "a woken zombie waits for the chef to pass it");
+        var x = z.Zombi.Transform.Position.X;
+        z.SefiTut(new Vector3(x + 30f, 3f, 0f));
+        z.Dunya.Kare();
+        Assert.True(z.Zombi.zombiYurusun, "the woken zombie did not break out behind the passing chef");
+    }
+
+    [Fact]
     public void AZombieStillFrozenInItsIceNeverBreaksOut()
     {
         var z = ZombiDuzeni.Kur();
@@ -59,6 +76,21 @@ public class ZombiUyanmaTests
         Assert.False(z.Govde.UseGravity, "a frozen zombie hangs in its ice");
         Assert.False(z.Zombi.GetComponent<Collider>()!.IsEnabled, "a frozen zombie can be touched by nothing");
         Assert.Equal("Donuk", z.Animator.CurrentStateName);
+    }
+
+    [Fact]
+    public void AWokenZombieWithoutItsIceBlockStaysWhereItIs()
+    {
+        var z = ZombiDuzeni.Kur(taklaGosterildi: false);
+        z.Zombi.ZombiCanlansin();
+        z.Zombi.Transform.SetParent(z.Dunya.Bolum.eklenecekler.Transform, keepWorldPose: true);
+        var yer = z.Zombi.Transform.Position;
+        z.SefiTut(new Vector3(yer.X + 40f, 3f, 0f));
+        z.Dunya.Kare(60);
+        Assert.False(z.Zombi.zombiYurusun, "only its own ice block lets a zombie out");
+        Assert.Equal(yer, z.Zombi.Transform.Position);
+        Assert.True(z.Dunya.Engine.Time.TimeScale == 1f, "no break-out, so no pause for the flip tutorial");
+        Assert.Equal(0, z.Dunya.HataSayisi);
     }
 
     [Theory]

@@ -9,7 +9,7 @@ public static class OyunIcerigi
     {
         engine.Physics.Gravity = new System.Numerics.Vector3(0f, Olculer.Yercekimi, 0f);
         engine.Time.FixedStep = Olculer.FizikAdimi;
-        // SOUNDS_PENDING SesKutuphanesi.KaydetHepsini(engine);
+        SesKutuphanesi.KaydetHepsini(engine);
         ZeminSablonlari.Kaydet(engine);
         SefSablonu.Kaydet(engine);
         KupSablonlari.Kaydet(engine);

@@ -18,8 +18,6 @@ public sealed class PressMakinasi : Component
 
     public bool Gorunuyor => gorunuyor;
 
-    public int Sesno => sesno;
-
     protected override void WhenCreated()
     {
         Engine.Store.SetInt(Name, 0);

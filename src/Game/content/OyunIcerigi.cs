@@ -20,5 +20,6 @@ public static class OyunIcerigi
         BitisSablonu.Kaydet(engine);
         EfektSablonlari.Kaydet(engine);
         engine.Scenes.Register(OyunSahnesi.Isim, OyunSahnesi.Kur);
+        engine.Scenes.Register(AcilisSahnesi.Isim, AcilisSahnesi.Kur);
     }
 }

@@ -140,10 +140,12 @@ internal sealed partial class BodyLink
         if (body.Position != target)
         {
             body.Position = target;
+            PlacedStep = physics.NextStep;
         }
         if (!SameRotation(body.Orientation, orientation))
         {
             body.Orientation = orientation;
+            PlacedStep = physics.NextStep;
         }
         RecordVersions();
     }

@@ -60,6 +60,11 @@ internal sealed partial class BodyLink
 
     public int WriteStamp { get; set; }
 
+    /// <summary>The physics step before which the transform last put the body somewhere else.</summary>
+    public long PlacedStep { get; private set; } = -1;
+
+    public bool PlacedThisStep => PlacedStep == physics.NextStep;
+
     public float UnitsPerMeter => physics.UnitsPerMeter;
 
     public bool IsDynamic => Body is not null && AppliedMotion == MotionType.Dynamic;
@@ -77,6 +82,7 @@ internal sealed partial class BodyLink
         Body = physics.World.CreateRigidBody();
         Body.Tag = this;
         AppliedMotion = MotionType.Dynamic;
+        Rest(Body, MotionType.Dynamic);
         LayoutDirty = true;
         SettingsDirty = true;
         kinematicFresh = true;

@@ -114,6 +114,9 @@ public sealed partial class PhysicsWorld
 
     internal List<Arbiter> ArbiterScratch { get; } = [];
 
+    /// <summary>Counts physics steps; changes made before a step are stamped with the step they go into.</summary>
+    internal long NextStep { get; private set; }
+
     /// <summary>Frees Jitter2's unmanaged buffers; for tools that build and drop many engines. The engine is unusable after.</summary>
     internal void ReleaseWorld()
     {
@@ -141,7 +144,8 @@ public sealed partial class PhysicsWorld
         filter.Recording = false;
         WriteBack();
         contacts.Collect(links, unitsPerMeter);
-        triggers.EndStep();
+        triggers.EndStep(filter);
+        NextStep++;
         contacts.Dispatch(dispatcher);
         triggers.Dispatch(dispatcher);
     }
@@ -150,7 +154,8 @@ public sealed partial class PhysicsWorld
     {
         var w = new World
         {
-            AllowDeactivation = false,
+            // Only kinematic and static bodies ever sleep; see BodyLink.Rest.
+            AllowDeactivation = true,
             SolveMode = SolveMode.Deterministic,
             SubstepCount = substepCount,
             Gravity = gravity * ToPhysics,

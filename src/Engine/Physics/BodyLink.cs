@@ -16,6 +16,9 @@ internal sealed partial class BodyLink
     private readonly List<Collider> colliders = [];
     private int seenVersion = int.MinValue;
     private bool massDirty = true;
+    private bool layoutDirty = true;
+    private bool settingsDirty = true;
+    private bool purgeDirty;
 
     public BodyLink(PhysicsWorld physics, int id, RigidBody? owner, Collider? staticCollider, Transform anchor)
     {
@@ -50,11 +53,23 @@ internal sealed partial class BodyLink
     /// <summary>Centre of mass in the anchor's frame, world units (scale applied, rotation not).</summary>
     public Vector3 Com { get; private set; }
 
-    public bool LayoutDirty { get; set; } = true;
+    public bool LayoutDirty
+    {
+        get => layoutDirty;
+        set => layoutDirty = Note(value);
+    }
 
-    public bool SettingsDirty { get; set; } = true;
+    public bool SettingsDirty
+    {
+        get => settingsDirty;
+        set => settingsDirty = Note(value);
+    }
 
-    public bool PurgeDirty { get; set; }
+    public bool PurgeDirty
+    {
+        get => purgeDirty;
+        set => purgeDirty = Note(value);
+    }
 
     public bool ListensContacts { get; set; }
 
@@ -73,6 +88,16 @@ internal sealed partial class BodyLink
     public Vector3 WorldCom => Anchor.Position + Vector3.Transform(Com, Anchor.Rotation);
 
     public void StructureChanged() => physics.StructureChanged();
+
+    /// <summary>A flag raised means work for the next flush.</summary>
+    private bool Note(bool raised)
+    {
+        if (raised)
+        {
+            physics.Touch();
+        }
+        return raised;
+    }
 
     /// <summary>Makes sure the Jitter2 body matches the components now (pushes need its mass and inertia).</summary>
     public void Refresh() => physics.Flush();

@@ -14,6 +14,10 @@ public sealed partial class PhysicsWorld
     private bool structureDirty;
     private bool listenersDirty;
     private bool purgeAll;
+    private bool layersChanged;
+    // Every change the next flush must look at counts here; a flush with nothing new returns at once.
+    private long changes;
+    private long flushedAt = -1;
 
     internal void ComponentAdded(Component c)
     {
@@ -23,17 +27,22 @@ public sealed partial class PhysicsWorld
                 body.Link = new BodyLink(this, nextId++, body, null, body.Transform);
                 links.Add(body.Link);
                 structureDirty = true;
+                body.SceneObject.PhysicsParts++;
                 break;
             case Collider collider:
                 collider.Id = nextId++;
                 colliders.Add(collider);
                 structureDirty = true;
+                layersChanged = true;
+                collider.SceneObject.PhysicsParts++;
                 break;
             case HingeJoint hinge:
                 hinges.Add(hinge);
+                hinge.SceneObject.PhysicsParts++;
                 break;
         }
         listenersDirty = true;
+        Touch();
     }
 
     internal void ComponentRemoved(Component c)
@@ -41,15 +50,32 @@ public sealed partial class PhysicsWorld
         if (c is RigidBody or Collider)
         {
             structureDirty = true;
+            c.SceneObject.PhysicsParts--;
         }
         else if (c is HingeJoint hinge)
         {
             hinge.Dirty = true;
+            c.SceneObject.PhysicsParts--;
         }
         listenersDirty = true;
+        Touch();
     }
 
-    internal void StructureChanged() => structureDirty = true;
+    internal void StructureChanged()
+    {
+        structureDirty = true;
+        Touch();
+    }
+
+    /// <summary>Something the next flush must bring into Jitter2: a pose, a flag, a shape.</summary>
+    internal void Touch() => changes++;
+
+    /// <summary>An object with physics parts changed its layer.</summary>
+    internal void LayerChanged()
+    {
+        layersChanged = true;
+        Touch();
+    }
 
     internal void ShapeChanged(Collider c)
     {

@@ -6,7 +6,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Applies every pending change of the scene to Jitter2. Safe between steps and inside callbacks.</summary>
     internal void Flush()
     {
-        if (world is null && links.Count == 0 && colliders.Count == 0)
+        if (changes == flushedAt || (world is null && links.Count == 0 && colliders.Count == 0))
         {
             return;
         }
@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
             RefreshListeners();
         }
         SyncHinges();
+        flushedAt = changes;
     }
 
     private void SyncLinks()
@@ -139,6 +140,11 @@ public sealed partial class PhysicsWorld
 
     private void SyncLayers()
     {
+        if (!layersChanged)
+        {
+            return;
+        }
+        layersChanged = false;
         foreach (var c in colliders)
         {
             int version = c.SceneObject.LayerVersion;
@@ -168,5 +174,6 @@ public sealed partial class PhysicsWorld
             hinge.Dirty = true;
         }
         structureDirty = true;
+        Touch();
     }
 }

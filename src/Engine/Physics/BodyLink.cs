@@ -14,6 +14,8 @@ internal sealed partial class BodyLink
 {
     private readonly PhysicsWorld physics;
     private readonly List<Collider> colliders = [];
+    // The colliders on objects below the anchor: only their own moves need looking at separately.
+    private readonly List<Collider> childColliders = [];
     private int seenVersion = int.MinValue;
     private bool massDirty = true;
     private bool layoutDirty = true;
@@ -142,6 +144,10 @@ internal sealed partial class BodyLink
             at--;
         }
         colliders.Insert(at, c);
+        if (c.Transform != Anchor)
+        {
+            childColliders.Add(c);
+        }
         c.Link = this;
         LayoutDirty = true;
     }
@@ -149,6 +155,7 @@ internal sealed partial class BodyLink
     public void Detach(Collider c)
     {
         colliders.Remove(c);
+        childColliders.Remove(c);
         c.Link = null;
         c.Proxy = null;
         c.Core = null;
@@ -167,14 +174,20 @@ internal sealed partial class BodyLink
         return null;
     }
 
-    /// <summary>Brings the body up to date with its components and transform; no step runs here.</summary>
-    public void Sync()
+    /// <summary>
+    /// Brings the body up to date with its components and transform; no step runs here. True when
+    /// something moved that may have put a collider under another body.
+    /// </summary>
+    public bool Sync()
     {
         if (Body is null)
         {
-            return;
+            return false;
         }
-        bool moved = Anchor.Version != seenVersion || ChildMoved();
+        bool anchorMoved = Anchor.Version != seenVersion;
+        bool childMoved = ChildMoved();
+        bool stale = Owner is null ? anchorMoved : childMoved;
+        bool moved = anchorMoved || childMoved;
         if (LayoutDirty)
         {
             Rebuild();
@@ -201,26 +214,25 @@ internal sealed partial class BodyLink
         {
             Purge();
         }
+        return stale;
     }
-
-    /// <summary>Something moved that may have put a collider under another body (checked before syncing).</summary>
-    public bool NeedsMembershipCheck() =>
-        Body is not null && (Owner is null ? Anchor.Version != seenVersion : ChildMoved());
 
     public void RecordVersions()
     {
         seenVersion = Anchor.Version;
-        foreach (var c in colliders)
+        for (int i = 0; i < childColliders.Count; i++)
         {
+            var c = childColliders[i];
             c.SeenVersion = c.Transform.Version;
         }
     }
 
     private bool ChildMoved()
     {
-        foreach (var c in colliders)
+        for (int i = 0; i < childColliders.Count; i++)
         {
-            if (c.Transform != Anchor && c.Transform.Version != c.SeenVersion)
+            var c = childColliders[i];
+            if (c.Transform.Version != c.SeenVersion)
             {
                 return true;
             }

@@ -34,11 +34,14 @@ public sealed partial class PhysicsWorld
     {
         bool purgeEvery = purgeAll;
         purgeAll = false;
-        foreach (var link in links)
+        for (int i = 0; i < links.Count; i++)
         {
-            link.PurgeDirty |= purgeEvery;
-            bool wasStale = link.NeedsMembershipCheck();
-            link.Sync();
+            var link = links[i];
+            if (purgeEvery)
+            {
+                link.PurgeDirty = true;
+            }
+            bool wasStale = link.Sync();
             if (wasStale && !structureDirty)
             {
                 structureDirty = MembershipChanged(link);

@@ -135,9 +135,9 @@ public sealed partial class PhysicsWorld
             return;
         }
         Flush();
-        foreach (var link in links)
+        for (int i = 0; i < links.Count; i++)
         {
-            link.Prepare(dt);
+            links[i].Prepare(dt);
         }
         filter.Recording = true;
         World.Step(dt, false);
@@ -167,16 +167,17 @@ public sealed partial class PhysicsWorld
     private void WriteBack()
     {
         writeStamp++;
-        foreach (var link in links)
+        for (int i = 0; i < links.Count; i++)
         {
-            if (link.IsDynamic)
+            if (links[i].IsDynamic)
             {
-                WriteBackParentFirst(link);
+                WriteBackParentFirst(links[i]);
             }
         }
         // Versions only after every write: a parent's write moves its children's transforms.
-        foreach (var link in links)
+        for (int i = 0; i < links.Count; i++)
         {
+            var link = links[i];
             if (link.IsDynamic)
             {
                 link.RecordVersions();

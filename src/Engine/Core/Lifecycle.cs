@@ -290,8 +290,10 @@ public sealed class Lifecycle
 
     private static void CollectRunning(SceneObject obj, List<Component> into, bool wantRunning)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsActiveAndEnabled == wantRunning)
             {
                 into.Add(c);

@@ -23,7 +23,7 @@ internal sealed partial class BodyLink
             scratch.Add(arbiter);
         }
         // The contact set iterates in hash order; remove in key order so runs repeat.
-        scratch.Sort(ArbiterOrder.Instance);
+        scratch.Sort(ArbiterOrder.ByKey);
         foreach (var arbiter in scratch)
         {
             physics.World.Remove(arbiter);

@@ -113,8 +113,10 @@ public sealed partial class PhysicsWorld
 
     private bool Listens(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             var type = c.GetType();
             if (!listenerTypes.TryGetValue(type, out bool listens))
             {

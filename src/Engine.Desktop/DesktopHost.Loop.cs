@@ -55,6 +55,7 @@ public sealed partial class DesktopHost
                 ScreenCapture.Save(ScreenCapture.NextFreePath(ScreenshotFolder()), engine.Log);
             }
             Raylib.EndDrawing();
+            frameTimes?.Presented();
 
             if (status >= 0)
             {

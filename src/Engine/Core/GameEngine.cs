@@ -124,12 +124,7 @@ public sealed partial class GameEngine
     }
 
     /// <summary>The first active object with that name in any loaded scene, or none.</summary>
-    public SceneObject? FindByName(string name)
-    {
-        SceneObject? found = null;
-        Scenes.ForEachRoot(root => found ??= FindActive(root, name));
-        return found;
-    }
+    public SceneObject? FindByName(string name) => Scenes.FirstAmongRoots(name, static (root, n) => FindActive(root, n));
 
     /// <summary>The first active and enabled component of that type, in creation order, or none.</summary>
     public T? FindFirst<T>() where T : class

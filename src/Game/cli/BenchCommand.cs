@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json.Nodes;
 using TaklaSef.Engine.Diagnostics.Overhead;
 using TaklaSef.Engine.Hosting;
@@ -16,6 +17,10 @@ internal static class BenchCommand
     public const int LongestLevel = 70;
 
     private const int PlayFrames = 3000;
+    private const int MaxWarmPlays = 10;
+
+    // A play that compiles fewer methods than this runs on settled code.
+    private const int QuietCompiles = 10;
 
     public static int Run(int seed, bool window)
     {
@@ -36,15 +41,24 @@ internal static class BenchCommand
 
     /// <summary>
     /// Frame times on the longest level with random play running everything. The first plays of the
-    /// process pay for compiling the code they run (the runtime compiles quickly first and again,
-    /// optimised, once code runs often); their worst frame is reported apart, and the measured play
-    /// is a fresh game after them, started from a collected heap.
+    /// process pay for compiling the code they run (the runtime compiles quickly first, and again,
+    /// optimised, in the background once code runs often); the worst frame of the first play is
+    /// reported apart. Plays repeat until one compiles next to nothing, then the measured play is a
+    /// fresh game, started from a collected heap.
     /// </summary>
     private static void Frames(JsonObject result, int seed)
     {
         var first = PlayTimes(seed, 0);
         first.Sort();
-        PlayTimes(seed, 0);
+        for (int play = 0; play < MaxWarmPlays; play++)
+        {
+            long compiled = JitInfo.GetCompiledMethodCount();
+            PlayTimes(seed, 0);
+            if (JitInfo.GetCompiledMethodCount() - compiled < QuietCompiles)
+            {
+                break;
+            }
+        }
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var times = PlayTimes(seed, 300);

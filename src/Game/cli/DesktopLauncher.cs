@@ -16,6 +16,10 @@ internal static class DesktopLauncher
         }
         OyunKurulumu.SahneyiAc(engine, options);
         bool sabit = script is not null || options.ScreenshotPath is not null;
+        // A scripted window run starts the level after the first frame, as a headless run does, so
+        // both show the same frames.
+        long kare = 0;
+        bool basla = script is not null && !options.NoAutostart && !options.Demo;
         return new DesktopHost(engine, new DesktopHostOptions
         {
             Width = options.WindowSize.Width,
@@ -26,6 +30,13 @@ internal static class DesktopLauncher
             TouchScript = script,
             FixedFrameTime = sabit ? 1f / 60f : 0f,
             ShowFrameTime = options.ShowFps,
+            BeforeFrame = e =>
+            {
+                if (basla && ++kare == 2)
+                {
+                    OyunKurulumu.BaslatDugmesineBas(e);
+                }
+            },
         }).Run();
     }
 }

@@ -82,14 +82,19 @@ public sealed partial class Oyuncu
         }
     }
 
-    /// <summary>The fall timer, after each frame: more than 0.5 s below the last block while falling is fatal.</summary>
+    /// <summary>
+    /// The fall timer, after each frame: more than 0.5 s below the last block while falling is fatal.
+    /// A flip that sinks below the block counts as a fall too: a flip ends only on a contact, so one
+    /// that drops through a wide gap would otherwise spin down for ever.
+    /// </summary>
     private void AtlamaKontrol()
     {
         if (aktifzemin is null)
         {
             return;
         }
-        if (durum == OyuncuDurumlari.Düşüyor && Transform.Position.Y < aktifzemin.Transform.Position.Y)
+        bool dusuyor = durum is OyuncuDurumlari.Düşüyor or OyuncuDurumlari.TaklaAtıyor;
+        if (dusuyor && Transform.Position.Y < aktifzemin.Transform.Position.Y)
         {
             float simdi = Engine.Time.Now;
             if (zaman == 0f)
@@ -98,6 +103,7 @@ public sealed partial class Oyuncu
             }
             else if (simdi - zaman > 0.5f)
             {
+                TaklaGosteriminiBitir();
                 bolumYonetimi.OyuncuOldu();
             }
         }
@@ -147,11 +153,11 @@ public sealed partial class Oyuncu
             durum = OyuncuDurumlari.Düşüyor;
             bolumYonetimi.KameraSallan();
             var blok = diger.GetComponent<ZeminBlok>();
-            if (blok is not null && aktifBicak is not null)
+            if (blok is not null)
             {
                 float y = diger.Transform.Position.Y;
                 float h = diger.GetComponent<Collider>()?.WorldBounds.Size.Y ?? 0f;
-                var kok = aktifBicak.Transform.Position;
+                var kok = (aktifBicak?.Transform ?? Transform).Position;
                 bolumYonetimi.SaplanmaDogur(new Vector3(kok.X, y + h + 0.8f, kok.Z), Quaternion.Identity);
                 bolumYonetimi.BlokYik(blok.id);
             }
@@ -321,8 +327,8 @@ public sealed partial class Oyuncu
     }
 
     /// <summary>
-    /// Ends the flip tutorial wherever the tutorial flip ends (landing, finish line, catch), so
-    /// the player is never left with touches that reach only the tutorial branch.
+    /// Ends the flip tutorial wherever the tutorial flip ends (landing, finish line, catch, fall), so
+    /// the player is never left in slow motion with touches that reach only the tutorial branch.
     /// </summary>
     private void TaklaGosteriminiBitir()
     {

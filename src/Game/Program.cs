@@ -49,9 +49,11 @@ internal static class Program
             };
             return GameRunner.Run(options);
         });
+        root.Add(CheckLevelCommand.Create());
         root.Add(AutoPlayCommandLine());
         root.Add(StoreWriterCommandLine());
         root.Add(SoakCommandLine());
+        root.Add(BenchCommandLine());
         return root.Parse(args).Invoke();
     }
 
@@ -63,6 +65,14 @@ internal static class Program
         var simple = new Option<bool>("--simple") { Description = "Only the simple policy, no search" };
         var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple };
         command.SetAction(p => AutoPlayCommand.Run(p.GetValue(levels)!, p.GetValue(seed), p.GetValue(output), p.GetValue(simple)));
+        return command;
+    }
+
+    private static Command BenchCommandLine()
+    {
+        var seed = new Option<int>("--seed") { Description = "Seed of the measured play", DefaultValueFactory = _ => 1 };
+        var command = new Command("bench", "Measure the game's headless performance and print one JSON line (run with -c Release)") { seed };
+        command.SetAction(p => BenchCommand.Run(p.GetValue(seed)));
         return command;
     }
 

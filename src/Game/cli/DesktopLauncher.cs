@@ -16,10 +16,9 @@ internal static class DesktopLauncher
         }
         OyunKurulumu.SahneyiAc(engine, options);
         bool sabit = script is not null || options.ScreenshotPath is not null;
-        // A scripted window run starts the level after the first frame, as a headless run does, so
-        // both show the same frames.
+        // A scripted run presses start after the first frame, as the headless host does, so both play the same frames.
+        bool baslat = script is not null && !options.NoAutostart && !options.Demo;
         long kare = 0;
-        bool basla = script is not null && !options.NoAutostart && !options.Demo;
         return new DesktopHost(engine, new DesktopHostOptions
         {
             Width = options.WindowSize.Width,
@@ -29,10 +28,10 @@ internal static class DesktopLauncher
             DataFolder = engine.DataFolder,
             TouchScript = script,
             FixedFrameTime = sabit ? 1f / 60f : 0f,
-            ShowFrameTime = options.ShowFps,
+            ShowFrameTime = false,
             BeforeFrame = e =>
             {
-                if (basla && ++kare == 2)
+                if (baslat && ++kare == 2)
                 {
                     OyunKurulumu.BaslatDugmesineBas(e);
                 }

@@ -8,7 +8,7 @@ public sealed class EkranaDokunma : Component
 {
     private Oyuncu oyuncu = null!;
     private Touch dokunmaAlgilama;
-    private bool dokunulabilir;
+    public bool dokunulabilir;
 
     protected override void WhenStarted() => oyuncu = Engine.FindFirst<Oyuncu>()!;
 

@@ -43,6 +43,10 @@ public sealed partial class Oyuncu : Component
     private SceneObject? sertAktifCisim;
     private bool taklagosterimibasladi;
 
+    public RigidBody Govde => rb;
+
+    public float YariBoy => oyuncuyarisiY;
+
     /// <summary>The tilt about z in degrees, negative while tipping toward +x.</summary>
     public float Egim
     {

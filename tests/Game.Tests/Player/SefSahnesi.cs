@@ -107,11 +107,15 @@ internal static class SefSahnesi
         return n;
     }
 
-    /// <summary>A walking zombie well behind the chef (it breaks out at once there); the caller moves it.</summary>
+    /// <summary>
+    /// A walking zombie: its ice block goes well behind the chef, where the woken zombie breaks out at
+    /// once; the caller moves it.
+    /// </summary>
     public static Zombi YuruyenZombi(OyunDunyasi d)
     {
         var sef = d.Sef.Transform.Position;
-        var z = Koy(d, "Zombi1", new Vector3(sef.X - 60f, 40f, sef.Z)).GetComponent<Zombi>()!;
+        var buz = Koy(d, "BuzKup", new Vector3(sef.X - 60f, 40f, sef.Z)).GetComponent<BuzKup>()!;
+        var z = buz.zombi!.GetComponent<Zombi>()!;
         z.ZombiCanlansin();
         d.Kare();
         Assert.True(z.zombiYurusun, "the zombie fixture did not start to walk");

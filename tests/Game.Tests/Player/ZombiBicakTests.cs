@@ -15,14 +15,16 @@ public class ZombiBicakTests
         d.Sef.Transform.Position = new Vector3(44f, 4f, 0f);
         Assert.True(d.KareKadar(() => d.Sef.durum == OyuncuDurumlari.Zeminde && d.Sef.aktifzemin!.GetComponent<ZeminBlok>()!.id == 3, 100),
             "the chef did not stand on block 3");
-        var zombiler = new Zombi[mesafeler.Length];
-        for (int i = 0; i < mesafeler.Length; i++)
-        {
-            zombiler[i] = YuruyenZombi(d);
-            zombiler[i].Transform.Position = new Vector3(44f - mesafeler[i], 0.5f, 0f);
-            zombiler[i].GetComponent<RigidBody>()!.Velocity = Vector3.Zero;
-        }
-        return (d, zombiler);
+        return (d, mesafeler.Select(m => Arkasina(d, m)).ToArray());
+    }
+
+    /// <summary>A walking zombie on the ground <paramref name="mesafe"/> units behind the chef's block-3 spot.</summary>
+    private static Zombi Arkasina(OyunDunyasi d, float mesafe)
+    {
+        var z = YuruyenZombi(d);
+        z.Transform.Position = new Vector3(44f - mesafe, 0.5f, 0f);
+        z.GetComponent<RigidBody>()!.Velocity = Vector3.Zero;
+        return z;
     }
 
     private static bool Degiyor(OyunDunyasi d, Zombi z)
@@ -68,15 +70,17 @@ public class ZombiBicakTests
     [Fact]
     public void AZombieMeetingTheKnifeOfATippingChefIsNotKilled()
     {
-        var (d, z) = ArkasindaZombiler(6f);
+        var (d, _) = ArkasindaZombiler();
         BuyutVeBirak(d);
+        // Right behind the knife's foot, where it walks into the tipping blade.
+        var z = Arkasina(d, 7f);
         bool degdi = false;
         for (int i = 0; i < 40 && d.Sef.durum == OyuncuDurumlari.SagaYatıyor; i++)
         {
-            degdi |= Degiyor(d, z[0]);
+            degdi |= Degiyor(d, z);
             d.Kare();
         }
         Assert.True(degdi, "the zombie never met the tipping knife");
-        Assert.True(z[0].ZombiCanli, "a tipping knife does not kill");
+        Assert.True(z.ZombiCanli, "a tipping knife does not kill");
     }
 }

@@ -44,7 +44,7 @@ public class BicakBuyumeTests
         Assert.Equal(1f + Adim, BicakBoyu(d), 4);
         Assert.Equal(OyuncuDurumlari.SagaYatıyor, d.Sef.durum);
         Assert.NotNull(d.Sef.GetComponent<HingeJoint>());
-        Assert.True(Govde(d).Velocity.X > 10f, $"the release pushes toward +x, velocity {Govde(d).Velocity}");
+        Assert.True(d.Sef.Govde.Velocity.X > 10f, $"the release pushes toward +x, velocity {d.Sef.Govde.Velocity}");
     }
 
     [Fact]

@@ -11,14 +11,14 @@ public class DusmeSayaciTests
     {
         var p = d.Sef.Transform.Position;
         d.Sef.Transform.Position = new Vector3(p.X, -40f, p.Z);
-        Govde(d).Velocity = Vector3.Zero;
+        d.Sef.Govde.Velocity = Vector3.Zero;
     }
 
     private static void Yukari(OyunDunyasi d)
     {
         var p = d.Sef.Transform.Position;
         d.Sef.Transform.Position = new Vector3(p.X, 10f, p.Z);
-        Govde(d).Velocity = Vector3.Zero;
+        d.Sef.Govde.Velocity = Vector3.Zero;
     }
 
     [Fact]

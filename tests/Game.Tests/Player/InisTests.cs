@@ -71,4 +71,25 @@ public class InisTests
         Assert.Equal(0, KirikBloklar(d));
         KameraSallanmali(d);
     }
+
+    [Fact]
+    public void TheLetGoKnifeShrinksForThirtyThreeFramesAndIsGoneOnTheNext()
+    {
+        var d = Ayakta();
+        TaklaAt(d);
+        var bicak = Bicak(d)!;
+        Assert.True(TaklaBitene(d), "the flip never landed");
+        Assert.False(bicak.kuyruk.SceneObject.IsActiveSelf, "the trail hides when the knife is let go");
+        int kuculen = 0;
+        float onceki = bicak.Transform.LocalScale.X;
+        for (int i = 0; i < 60 && !bicak.SceneObject.IsRemoved; i++)
+        {
+            d.Kare();
+            float olcek = bicak.Transform.LocalScale.X;
+            kuculen += olcek < onceki ? 1 : 0;
+            onceki = olcek;
+        }
+        Assert.True(bicak.SceneObject.IsRemoved, "the shrunk knife is removed");
+        Assert.Equal(33, kuculen);
+    }
 }

@@ -102,6 +102,6 @@ public class KameraTakipTests
         s.Kamera.Sifirla(yer);
         Assert.True(Vector3.Distance(yer + s.Ofset, s.Poz) < 1e-3f, $"the reset puts the camera behind the position at once: {s.Poz}");
         s.D.Kare();
-        Assert.True(s.Poz.X < yer.X + s.Ofset.X, "following is on again and heads for the chef");
+        Assert.True(s.Poz.X < yer.X + s.Ofset.X - 0.1f, "following is on again and heads for the chef");
     }
 }

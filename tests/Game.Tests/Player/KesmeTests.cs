@@ -54,16 +54,16 @@ public class KesmeTests
         d.Kare(3);
         var kup = KupKoy(d, new Vector3(900f, 50f, 0f));
         var hacim = kup.GetComponent<Collider>()!;
-        var v = Govde(d).Velocity;
+        var v = d.Sef.Govde.Velocity;
         int altin = d.Bolum.toplamAltin;
         d.Sef.Triger(hacim);
         Assert.Equal(altin + kup.puanDegeri, d.Bolum.toplamAltin);
-        Assert.Equal(v * 0.98f, Govde(d).Velocity);
+        Assert.Equal(v * 0.98f, d.Sef.Govde.Velocity);
 
-        v = Govde(d).Velocity;
+        v = d.Sef.Govde.Velocity;
         d.Sef.Triger(hacim);
         Assert.Equal(altin + kup.puanDegeri, d.Bolum.toplamAltin);
-        Assert.Equal(v, Govde(d).Velocity);
+        Assert.Equal(v, d.Sef.Govde.Velocity);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public class SefDurumTests
         Assert.Equal(OyuncuDurumlari.Bıçakta, d.Sef.durum);
         Assert.NotNull(d.Sef.aktifBicak);
         Assert.True(BicakBoyu(d) > 1f, "the first growth step runs inside the touch");
-        Assert.True(Govde(d).IsKinematic, "on the knife the chef is carried, not simulated");
+        Assert.True(d.Sef.Govde.IsKinematic, "on the knife the chef is carried, not simulated");
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public class SefDurumTests
         var d = Ayakta();
         TaklaAt(d, bekle: 6);
         Assert.Null(d.Sef.GetComponent<HingeJoint>());
-        Assert.False(Govde(d).UseGravity, "the flip turns in place, gravity off");
+        Assert.False(d.Sef.Govde.UseGravity, "the flip turns in place, gravity off");
         Assert.True(Bicak(d)!.kuyruk.SceneObject.IsActiveSelf, "the trail shows during a flip");
         float x = d.Sef.Transform.Position.X;
         float egim = d.Sef.Egim;
@@ -145,7 +145,37 @@ public class SefDurumTests
         Assert.Equal(OyuncuDurumlari.Düşüyor, d.Sef.durum);
         Assert.Equal(d.Sef.baslangicpoz, d.Sef.Transform.Position);
         Assert.Equal(Quaternion.Identity, d.Sef.Transform.Rotation);
-        Assert.True(Govde(d).UseGravity, "after a reset the chef falls onto his block");
+        Assert.True(d.Sef.Govde.UseGravity, "after a reset the chef falls onto his block");
         Assert.True(d.KareKadar(() => d.Sef.durum == OyuncuDurumlari.Zeminde, 120), "the reset chef never stood");
+    }
+
+    [Fact]
+    public void AHardObjectMeetingTheKnifeOfATippingChefTakesTheKnife()
+    {
+        var d = Ayakta();
+        BuyutVeBirak(d);
+        var bicak = Bicak(d)!;
+        var agiz = bicak.uzayanBolum.GetComponent<Collider>()!.WorldBounds.Center;
+        // A rock across the middle of the blade, far from the chef and from the ground under him.
+        Koy(d, "SertKaya", agiz + new Vector3(0f, 3f, 0f));
+        d.Kare();
+        Assert.True(bicak.bosta, "a hard object meeting the knife lets it go");
+        Assert.Equal(OyuncuDurumlari.Düşüyor, d.Sef.durum);
+        d.Kare();
+        Assert.Null(d.Sef.GetComponent<HingeJoint>());
+    }
+
+    [Fact]
+    public void AFlipHangsWithoutGravityUntilTheLastEightyDegreesBeforeUpright()
+    {
+        var d = Ayakta();
+        TaklaAt(d);
+        while (!d.Sef.Govde.UseGravity && d.Sef.durum == OyuncuDurumlari.TaklaAtıyor)
+        {
+            Assert.False(d.Sef.Egim is > 0f and < 80f, $"gravity should be on at tilt {d.Sef.Egim}");
+            d.Kare();
+        }
+        Assert.Equal(OyuncuDurumlari.TaklaAtıyor, d.Sef.durum);
+        Assert.InRange(d.Sef.Egim, 0f, 80f);
     }
 }

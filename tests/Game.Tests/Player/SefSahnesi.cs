@@ -25,8 +25,6 @@ internal static class SefSahnesi
     /// <summary>Y scale of the held knife's growing piece.</summary>
     public static float BicakBoyu(OyunDunyasi d) => Bicak(d)!.uzayanBolum.Transform.LocalScale.Y;
 
-    public static RigidBody Govde(OyunDunyasi d) => d.Sef.GetComponent<RigidBody>()!;
-
     /// <summary>Holds for <paramref name="kare"/> frames from the ground and lets go: the chef tips forward.</summary>
     public static void BuyutVeBirak(OyunDunyasi d, int kare = 30)
     {
@@ -51,7 +49,7 @@ internal static class SefSahnesi
     public static void EgimVer(OyunDunyasi d, float derece)
     {
         d.Sef.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, derece * MathF.PI / 180f);
-        Govde(d).AngularVelocity = Vector3.Zero;
+        d.Sef.Govde.AngularVelocity = Vector3.Zero;
     }
 
     /// <summary>

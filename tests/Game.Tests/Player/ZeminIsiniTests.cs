@@ -17,7 +17,7 @@ public class ZeminIsiniTests
     {
         var yer = new Vector3(600f, 100f, 0f);
         d.Sef.Transform.Position = yer;
-        Govde(d).Velocity = Vector3.Zero;
+        d.Sef.Govde.Velocity = Vector3.Zero;
         return Koy(d, sablon, new Vector3(yer.X, yer.Y - Mesafe - ustFarki, 0f));
     }
 

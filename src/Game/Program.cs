@@ -49,7 +49,52 @@ internal static class Program
             };
             return GameRunner.Run(options);
         });
+        root.Add(CheckLevelCommand.Create());
+        root.Add(AutoPlayCommandLine());
+        root.Add(StoreWriterCommandLine());
+        root.Add(SoakCommandLine());
+        root.Add(BenchCommandLine());
         return root.Parse(args).Invoke();
+    }
+
+    private static Command AutoPlayCommandLine()
+    {
+        var levels = new Option<string>("--levels") { Description = "Levels to play: N or A-B", DefaultValueFactory = _ => "1-70" };
+        var seed = new Option<int>("--seed") { Description = "Seed of the random numbers", DefaultValueFactory = _ => 1 };
+        var output = new Option<string?>("--out") { Description = "Folder for the winning touch scripts" };
+        var simple = new Option<bool>("--simple") { Description = "Only the simple policy, no search" };
+        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple };
+        command.SetAction(p => AutoPlayCommand.Run(p.GetValue(levels)!, p.GetValue(seed), p.GetValue(output), p.GetValue(simple)));
+        return command;
+    }
+
+    private static Command BenchCommandLine()
+    {
+        var seed = new Option<int>("--seed") { Description = "Seed of the measured play", DefaultValueFactory = _ => 1 };
+        var command = new Command("bench", "Measure the game's headless performance and print one JSON line (run with -c Release)") { seed };
+        command.SetAction(p => BenchCommand.Run(p.GetValue(seed)));
+        return command;
+    }
+
+    private static Command SoakCommandLine()
+    {
+        var levels = new Option<string>("--levels") { Description = "Levels to soak: N or A-B", DefaultValueFactory = _ => "1-70" };
+        var scripts = new Option<int>("--scripts") { Description = "Random touch scripts per level", DefaultValueFactory = _ => 3 };
+        var seconds = new Option<int>("--seconds") { Description = "Game seconds per script", DefaultValueFactory = _ => 60 };
+        var seed = new Option<int>("--seed") { Description = "Seed of the scripts", DefaultValueFactory = _ => 1 };
+        var command = new Command("soak", "Play every level with random touches and check that nothing breaks") { levels, scripts, seconds, seed };
+        command.SetAction(p => SoakCommand.Run(p.GetValue(levels)!, p.GetValue(scripts), p.GetValue(seconds), p.GetValue(seed)));
+        return command;
+    }
+
+    private static Command StoreWriterCommandLine()
+    {
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder of the store", Required = true };
+        var count = new Option<int>("--count") { Description = "How many values to write", DefaultValueFactory = _ => 1_000_000 };
+        var command = new Command("store-writer", "Write gold totals to the store continuously (a crash-safety probe)") { dataDir, count };
+        command.Hidden = true;
+        command.SetAction(p => StoreWriterCommand.Run(p.GetValue(dataDir)!, p.GetValue(count)));
+        return command;
     }
 
     private static (int, int)? ParseSize(string? text)

@@ -15,6 +15,11 @@ internal sealed partial class BodyLink
     private bool kinematicFresh = true;
     private bool driving;
 
+    /// <summary>Linear velocity going into the last step (physics units); contacts report approach speeds from it.</summary>
+    public JVector VelocityBefore { get; private set; }
+
+    public JVector AngularVelocityBefore { get; private set; }
+
     /// <summary>Velocities for the coming step: a kinematic body's drive, a dynamic body's pending writes.</summary>
     public void Prepare(float dt)
     {
@@ -26,26 +31,39 @@ internal sealed partial class BodyLink
         if (AppliedMotion == MotionType.Kinematic)
         {
             Drive(body, dt);
-            return;
         }
-        if (AppliedMotion != MotionType.Dynamic)
+        else if (AppliedMotion == MotionType.Dynamic)
         {
-            return;
+            ApplyPendingVelocities(body);
         }
-        if (Owner.LinearPending)
+        VelocityBefore = body.Velocity;
+        AngularVelocityBefore = body.AngularVelocity;
+    }
+
+    private void ApplyPendingVelocities(Jitter2.Dynamics.RigidBody body)
+    {
+        var owner = Owner!;
+        if (owner.LinearPending)
         {
-            body.Velocity = Owner.StoredVelocity * physics.ToPhysics;
+            body.Velocity = owner.StoredVelocity * physics.ToPhysics;
         }
-        if (Owner.AngularPending)
+        if (owner.AngularPending)
         {
-            body.AngularVelocity = Capped(Owner.StoredAngularVelocity, Owner.MaxAngularSpeed);
+            // Not capped here: the step must see a push whole, so that a true force at a hinge's pin is
+            // cancelled by the pin. The cap applies to what the step leaves.
+            body.AngularVelocity = owner.StoredAngularVelocity;
         }
-        Owner.DropPendingVelocities();
+        owner.DropPendingVelocities();
     }
 
     /// <summary>Writes a dynamic body's pose to its transform.</summary>
     public void WriteBack()
     {
+        if (Anchor.Parent is { } parent && !Matrix4x4.Invert(parent.WorldMatrix, out _))
+        {
+            // Under a parent scaled to nothing no local pose gives this world pose; leave the transform be.
+            return;
+        }
         var body = Body!;
         Quaternion rotation = body.Orientation;
         Vector3 position = (Vector3)body.Position * physics.UnitsPerMeter - Vector3.Transform(Com, rotation);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 using TaklaSef.Engine.Core;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -184,61 +183,6 @@ internal sealed partial class BodyLink
         {
             c.SeenVersion = c.Transform.Version;
         }
-    }
-
-    /// <summary>Drops the body's contacts so that a changed layer or trigger flag is honoured at once.</summary>
-    public void Purge()
-    {
-        PurgeDirty = false;
-        if (Body is null)
-        {
-            return;
-        }
-        var scratch = physics.ArbiterScratch;
-        scratch.Clear();
-        foreach (var arbiter in Body.Contacts)
-        {
-            scratch.Add(arbiter);
-        }
-        foreach (var arbiter in scratch)
-        {
-            physics.World.Remove(arbiter);
-        }
-        scratch.Clear();
-    }
-
-    /// <summary>Applies the component's flags; true when the motion type changed.</summary>
-    private bool ApplySettings()
-    {
-        SettingsDirty = false;
-        var body = Body!;
-        var wanted = WantedMotion;
-        bool switched = wanted != AppliedMotion;
-        if (switched)
-        {
-            body.MotionType = wanted;
-            AppliedMotion = wanted;
-            massDirty = true;
-            if (wanted == MotionType.Kinematic)
-            {
-                // A kinematic body moves only with its transform.
-                body.Velocity = JVector.Zero;
-                body.AngularVelocity = JVector.Zero;
-                Owner?.DropPendingVelocities();
-                kinematicFresh = true;
-                driving = false;
-            }
-        }
-        if (Owner is null)
-        {
-            return switched;
-        }
-        body.AffectedByGravity = Owner.UseGravity;
-        body.AllowedMotion = wanted == MotionType.Dynamic
-            ? (MotionAxes)((int)MotionAxes.All & ~(int)Owner.Constraints)
-            : MotionAxes.All;
-        massDirty |= wanted == MotionType.Dynamic;
-        return switched;
     }
 
     private bool ChildMoved()

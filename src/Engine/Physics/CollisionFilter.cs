@@ -6,7 +6,8 @@ namespace TaklaSef.Engine.Physics;
 /// <summary>
 /// Jitter2's broad-phase filter: the layer matrix, and trigger volumes, which get no contact at all but
 /// have their overlaps written down. Jitter2 asks about every pair with overlapping bounding boxes on
-/// every step, kinematic and static visitors included.
+/// every step as long as one of the two moves (dynamic or kinematic; nothing sleeps in our world), so
+/// kinematic visitors and static triggers are seen; two static colliders never are.
 /// </summary>
 internal sealed class CollisionFilter(PhysicsWorld physics, TriggerTracker triggers) : IBroadPhaseFilter
 {

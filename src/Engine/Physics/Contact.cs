@@ -27,7 +27,7 @@ public sealed class Contact
     /// <summary>The body the other collider belongs to; none for a static collider.</summary>
     public RigidBody? OtherBody => Collider.AttachedBody;
 
-    /// <summary>This collider's velocity minus the other's at the first contact point, after the step (world units / s).</summary>
+    /// <summary>This collider's velocity minus the other's at the first contact point, as they came into the step (world units / s).</summary>
     public Vector3 RelativeVelocity { get; private set; }
 
     public int PointCount { get; private set; }

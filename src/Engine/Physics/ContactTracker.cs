@@ -105,21 +105,26 @@ internal sealed class ContactTracker
         int start = points.Count;
         var relative = Vector3.Zero;
         bool haveVelocity = false;
-        AddPoint(in data.Contact0, mask & ContactData.MaskContact0, body1, body2, unitsPerMeter, ref relative, ref haveVelocity);
-        AddPoint(in data.Contact1, mask & ContactData.MaskContact1, body1, body2, unitsPerMeter, ref relative, ref haveVelocity);
-        AddPoint(in data.Contact2, mask & ContactData.MaskContact2, body1, body2, unitsPerMeter, ref relative, ref haveVelocity);
-        AddPoint(in data.Contact3, mask & ContactData.MaskContact3, body1, body2, unitsPerMeter, ref relative, ref haveVelocity);
+        AddPoint(in data.Contact0, mask & ContactData.MaskContact0, link1, link2, unitsPerMeter, ref relative, ref haveVelocity);
+        AddPoint(in data.Contact1, mask & ContactData.MaskContact1, link1, link2, unitsPerMeter, ref relative, ref haveVelocity);
+        AddPoint(in data.Contact2, mask & ContactData.MaskContact2, link1, link2, unitsPerMeter, ref relative, ref haveVelocity);
+        AddPoint(in data.Contact3, mask & ContactData.MaskContact3, link1, link2, unitsPerMeter, ref relative, ref haveVelocity);
         records.Add(new ContactRecord(first, second, PairKey.Of(first, second), start, points.Count - start, relative, false));
     }
 
-    /// <summary>One contact point in world units, normal from body 1 toward body 2; the first one also gives the relative velocity.</summary>
-    private void AddPoint(in ContactData.Contact c, uint used, Jitter2.Dynamics.RigidBody body1,
-        Jitter2.Dynamics.RigidBody body2, float unitsPerMeter, ref Vector3 relative, ref bool haveVelocity)
+    /// <summary>
+    /// One contact point in world units, normal from body 1 toward body 2. The first one also gives the
+    /// relative velocity, from the velocities the bodies came into the step with.
+    /// </summary>
+    private void AddPoint(in ContactData.Contact c, uint used, BodyLink link1, BodyLink link2,
+        float unitsPerMeter, ref Vector3 relative, ref bool haveVelocity)
     {
         if (used == 0)
         {
             return;
         }
+        var body1 = link1.Body!;
+        var body2 = link2.Body!;
         JVector p1 = body1.Position + c.RelativePosition1;
         JVector p2 = body2.Position + c.RelativePosition2;
         JVector n = c.Normal;
@@ -127,8 +132,8 @@ internal sealed class ContactTracker
         if (!haveVelocity)
         {
             haveVelocity = true;
-            JVector v1 = body1.Velocity + JVector.Cross(body1.AngularVelocity, c.RelativePosition1);
-            JVector v2 = body2.Velocity + JVector.Cross(body2.AngularVelocity, c.RelativePosition2);
+            JVector v1 = link1.VelocityBefore + JVector.Cross(link1.AngularVelocityBefore, c.RelativePosition1);
+            JVector v2 = link2.VelocityBefore + JVector.Cross(link2.AngularVelocityBefore, c.RelativePosition2);
             relative = (Vector3)(v1 - v2) * unitsPerMeter;
         }
         points.Add(new ContactPoint((Vector3)(p1 + p2) * (0.5f * unitsPerMeter), n, separation));

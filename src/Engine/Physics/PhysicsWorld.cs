@@ -20,7 +20,6 @@ public sealed partial class PhysicsWorld
     private const float KinematicJump = 5f;
 
     private readonly GameEngine engine;
-    private readonly uint[] layerMasks = new uint[32];
     private readonly TriggerTracker triggers = new();
     private readonly ContactTracker contacts = new();
     private readonly CallbackDispatcher dispatcher;
@@ -107,34 +106,6 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    public void SetLayersCollide(int a, int b, bool collide)
-    {
-        CheckLayer(a);
-        CheckLayer(b);
-        if (LayersCollide(a, b) == collide)
-        {
-            return;
-        }
-        if (collide)
-        {
-            layerMasks[a] |= 1u << b;
-            layerMasks[b] |= 1u << a;
-        }
-        else
-        {
-            layerMasks[a] &= ~(1u << b);
-            layerMasks[b] &= ~(1u << a);
-            purgeAll = true;
-        }
-    }
-
-    public bool LayersCollide(int a, int b)
-    {
-        CheckLayer(a);
-        CheckLayer(b);
-        return LayersCollideUnchecked(a, b);
-    }
-
     internal World World => world ??= CreateWorld();
 
     internal float ToPhysics => 1f / unitsPerMeter;
@@ -143,7 +114,15 @@ public sealed partial class PhysicsWorld
 
     internal List<Arbiter> ArbiterScratch { get; } = [];
 
-    internal bool LayersCollideUnchecked(int a, int b) => ((layerMasks[a] >> b) & 1u) != 0;
+    /// <summary>Frees Jitter2's unmanaged buffers; for tools that build and drop many engines. The engine is unusable after.</summary>
+    internal void ReleaseWorld()
+    {
+        world?.Dispose();
+        world = null;
+        links.Clear();
+        colliders.Clear();
+        hinges.Clear();
+    }
 
     /// <summary>One physics step: sync, Jitter2's step, write-back, then the callbacks.</summary>
     internal void Step(float dt)
@@ -166,8 +145,6 @@ public sealed partial class PhysicsWorld
         contacts.Dispatch(dispatcher);
         triggers.Dispatch(dispatcher);
     }
-
-    private static void CheckLayer(int layer) => ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)layer, 31u, nameof(layer));
 
     private World CreateWorld()
     {

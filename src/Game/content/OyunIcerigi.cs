@@ -9,15 +9,17 @@ public static class OyunIcerigi
     {
         engine.Physics.Gravity = new System.Numerics.Vector3(0f, Olculer.Yercekimi, 0f);
         engine.Time.FixedStep = Olculer.FizikAdimi;
-        // SOUNDS_PENDING SesKutuphanesi.KaydetHepsini(engine);
+        SesKutuphanesi.KaydetHepsini(engine);
         ZeminSablonlari.Kaydet(engine);
         SefSablonu.Kaydet(engine);
         KupSablonlari.Kaydet(engine);
         BuzSablonlari.Kaydet(engine);
         ZombiSablonlari.Kaydet(engine);
         EngelSablonlari.Kaydet(engine);
+        TuzakSablonlari.Kaydet(engine);
         BitisSablonu.Kaydet(engine);
         EfektSablonlari.Kaydet(engine);
         engine.Scenes.Register(OyunSahnesi.Isim, OyunSahnesi.Kur);
+        engine.Scenes.Register(AcilisSahnesi.Isim, AcilisSahnesi.Kur);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using TaklaSef.EndToEnd.Tests.Support;
 
@@ -54,12 +53,8 @@ public sealed class DemoWindowTests(VirtualScreen screen) : IDisposable
         game.MoveTo(4, 4);
 
         // The count changes at once; the box needs a moment to fall into the trigger volume.
-        PngImage after = before;
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(8) && !(Relabelled(before, after, Layout.BoxesLabel) && Relabelled(before, after, Layout.EnteredLabel)))
-        {
-            after = game.Screenshot();
-        }
+        var after = game.ScreenshotWhen(
+            shot => Relabelled(before, shot, Layout.BoxesLabel) && Relabelled(before, shot, Layout.EnteredLabel), TimeSpan.FromSeconds(8));
         Assert.True(Relabelled(before, after, Layout.BoxesLabel), $"the click at {button} should change the \"boxes: N\" label at {Layout.BoxesLabel}");
         Assert.True(Relabelled(before, after, Layout.EnteredLabel), $"the dropped box should enter the trigger volume and change the \"entered: N\" label at {Layout.EnteredLabel}");
         Assert.True(Pixels.Find(after, IsDropped).Count > 300, "the dropped box should be drawn in its colour");

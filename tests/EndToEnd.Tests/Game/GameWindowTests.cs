@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using TaklaSef.EndToEnd.Tests.Support;
 
 namespace TaklaSef.EndToEnd.Tests.Game;
@@ -18,25 +17,23 @@ public sealed class GameWindowTests(VirtualScreen screen) : IDisposable
     {
         Assert.True(screen.Display is not null, screen.Problem);
         using var game = GameWindow.Open(screen.Display!, folder);
+
+        // The game's name shows first, then the game fades in with its start control.
+        var opening = game.ScreenshotWhen(Layout.ShowsStartControl, TimeSpan.FromSeconds(15));
+        Assert.True(Layout.ShowsStartControl(opening), $"the start control should show at {Layout.StartControl} once the opening is over");
         var start = Layout.StartControl.Center;
         game.Click((int)start.X, (int)start.Y);
-        // Give the chef a moment on the ground before the first touch.
-        Thread.Sleep(700);
-        var before = game.Screenshot();
+        var before = game.ScreenshotWhen(shot => !Layout.ShowsStartControl(shot), TimeSpan.FromSeconds(3));
+        Assert.False(Layout.ShowsStartControl(before), "clicking the start control should close the opening panel");
         int fillBefore = Layout.FillWidth(before);
 
-        // Hold to grow the knife, let go to tip forward, then tap to flip: one move ahead.
-        int x = VirtualScreen.Width / 2, y = VirtualScreen.Height * 5 / 6;
-        game.Xdo.Run("mousemove", "--window", game.Window, $"{x}", $"{y}", "sleep", "0.1",
+        // Over the course, clear of every control: hold to grow the knife, let go to tip forward, tap to flip.
+        game.Xdo.Run("mousemove", "--window", game.Window, "200", "400", "sleep", "0.1",
             "mousedown", "1", "sleep", "0.5", "mouseup", "1", "sleep", "0.25",
             "mousedown", "1", "sleep", XDoTool.Seconds(XDoTool.HoldSeconds), "mouseup", "1", "sleep", "0.1");
 
-        int fillAfter = fillBefore;
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(6) && fillAfter < fillBefore + 8)
-        {
-            fillAfter = Layout.FillWidth(game.Screenshot());
-        }
+        var after = game.ScreenshotWhen(shot => Layout.FillWidth(shot) >= fillBefore + 8, TimeSpan.FromSeconds(6));
+        int fillAfter = Layout.FillWidth(after);
         Assert.True(fillAfter >= fillBefore + 8,
             $"the chef's flip should carry him ahead and the gauge's fill with him: {fillBefore} px filled before, {fillAfter} px after (gauge at {Layout.Gauge})");
     }

@@ -13,24 +13,35 @@ public sealed class GameLayout
 {
     private static readonly Vector2 Screen = new(VirtualScreen.Width, VirtualScreen.Height);
 
+    private readonly Rgba startFace;
+
     public GameLayout()
     {
         var engine = new GameEngine();
         OyunIcerigi.Kaydet(engine);
         engine.Scenes.Load(OyunSahnesi.Isim);
-        StartControl = Rect(engine.FindByName("Basla")!.GetComponent<UiButton>()!);
+        var start = engine.FindByName("Basla")!.GetComponentInChildren<UiButton>()!;
+        StartControl = Rect(start);
+        startFace = start.Color;
         var gauge = engine.FindByName("Ilerleme")!.GetComponent<UiSlider>()!;
         Gauge = Rect(gauge);
         GaugeFill = gauge.FillColor;
     }
 
-    /// <summary>"TAP TO PLAY" on the opening panel.</summary>
+    /// <summary>The opening panel's start control.</summary>
     public ScreenRect StartControl { get; }
 
     /// <summary>The progress bar along the top; its fill grows from the left as the chef gets ahead.</summary>
     public ScreenRect Gauge { get; }
 
     public Rgba GaugeFill { get; }
+
+    /// <summary>The start control is on screen: its face shows beside its caption (the opening fade is over).</summary>
+    public bool ShowsStartControl(PngImage image)
+    {
+        var r = StartControl;
+        return Pixels.Near(image[(int)(r.X + r.Width * 0.1f), (int)r.Center.Y], startFace, 10);
+    }
 
     /// <summary>How many pixels of the gauge's middle row show the fill colour.</summary>
     public int FillWidth(PngImage image)

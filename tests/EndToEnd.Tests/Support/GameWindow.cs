@@ -90,6 +90,18 @@ public sealed class GameWindow : IDisposable
         throw new InvalidOperationException($"F12 saved no screenshot into {DataFolder}; the game said:\n{Log}");
     }
 
+    /// <summary>Takes screenshots until one shows what is asked for, or the time is up; returns the last one.</summary>
+    public PngImage ScreenshotWhen(Func<PngImage, bool> shows, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        var image = Screenshot();
+        while (!shows(image) && clock.Elapsed < timeout)
+        {
+            image = Screenshot();
+        }
+        return image;
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)

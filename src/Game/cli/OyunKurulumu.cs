@@ -13,6 +13,11 @@ internal static class OyunKurulumu
             engine.Scenes.Load(DemoScene.Name);
             return;
         }
+        if (options.Editor)
+        {
+            EditorSahnesi.Ac(engine, options.Level ?? 1);
+            return;
+        }
         engine.Scenes.Load(OyunSahnesi.Isim);
         var oyun = engine.FindFirst<OyunYonetimi>();
         if (options.Level is int bolum && oyun is not null)

@@ -19,5 +19,6 @@ public static class OyunIcerigi
         BitisSablonu.Kaydet(engine);
         EfektSablonlari.Kaydet(engine);
         engine.Scenes.Register(OyunSahnesi.Isim, OyunSahnesi.Kur);
+        EditorSahnesi.Kaydet(engine);
     }
 }

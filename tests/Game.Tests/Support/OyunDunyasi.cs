@@ -66,6 +66,7 @@ internal sealed class OyunDunyasi
         OyunYonetimi.korunanNesne = null;
         SesYonetimi.korunanNesne = null;
         TitresimYonetimi.korunanNesne = null;
+        KaydetYukleYonetimi.Sifirla();
         Vibrator.ResetCounters();
     }
 

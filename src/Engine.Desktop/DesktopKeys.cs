@@ -1,0 +1,69 @@
+using System.Numerics;
+using Raylib_cs;
+using TaklaSef.Engine.Input;
+
+namespace TaklaSef.Engine.Desktop;
+
+/// <summary>Reports the keyboard and the raw mouse to the engine before each frame.</summary>
+internal static class DesktopKeys
+{
+    private static readonly (Key Key, KeyboardKey First, KeyboardKey Second)[] Map = BuildMap();
+
+    public static void Report(KeyboardInput keyboard)
+    {
+        foreach (var (key, first, second) in Map)
+        {
+            bool down = Raylib.IsKeyDown(first) || (second != KeyboardKey.Null && Raylib.IsKeyDown(second));
+            bool tapped = Raylib.IsKeyPressed(first) || (second != KeyboardKey.Null && Raylib.IsKeyPressed(second));
+            if (tapped && !down)
+            {
+                // Down and up within one displayed frame: report both so the engine still sees the press.
+                keyboard.Report(key, true);
+            }
+            keyboard.Report(key, down);
+        }
+    }
+
+    public static void ReportPointer(PointerInput pointer, Vector2 position, int width, int height, bool overInterface) =>
+        pointer.Report(
+            position,
+            new Vector2(width, height),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib.IsMouseButtonDown(MouseButton.Right),
+            Raylib.IsMouseButtonDown(MouseButton.Middle),
+            Raylib.GetMouseWheelMove(),
+            overInterface);
+
+    private static (Key, KeyboardKey, KeyboardKey)[] BuildMap()
+    {
+        var map = new List<(Key, KeyboardKey, KeyboardKey)>();
+        for (int i = 0; i < 26; i++)
+        {
+            map.Add((Key.A + i, KeyboardKey.A + i, KeyboardKey.Null));
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            map.Add((Key.Digit0 + i, KeyboardKey.Zero + i, KeyboardKey.Kp0 + i));
+        }
+        map.Add((Key.Left, KeyboardKey.Left, KeyboardKey.Null));
+        map.Add((Key.Right, KeyboardKey.Right, KeyboardKey.Null));
+        map.Add((Key.Up, KeyboardKey.Up, KeyboardKey.Null));
+        map.Add((Key.Down, KeyboardKey.Down, KeyboardKey.Null));
+        map.Add((Key.PageUp, KeyboardKey.PageUp, KeyboardKey.Null));
+        map.Add((Key.PageDown, KeyboardKey.PageDown, KeyboardKey.Null));
+        map.Add((Key.Home, KeyboardKey.Home, KeyboardKey.Null));
+        map.Add((Key.End, KeyboardKey.End, KeyboardKey.Null));
+        map.Add((Key.Delete, KeyboardKey.Delete, KeyboardKey.Null));
+        map.Add((Key.Backspace, KeyboardKey.Backspace, KeyboardKey.Null));
+        map.Add((Key.Escape, KeyboardKey.Escape, KeyboardKey.Null));
+        map.Add((Key.Enter, KeyboardKey.Enter, KeyboardKey.KpEnter));
+        map.Add((Key.Space, KeyboardKey.Space, KeyboardKey.Null));
+        map.Add((Key.Tab, KeyboardKey.Tab, KeyboardKey.Null));
+        map.Add((Key.Plus, KeyboardKey.Equal, KeyboardKey.KpAdd));
+        map.Add((Key.Minus, KeyboardKey.Minus, KeyboardKey.KpSubtract));
+        map.Add((Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift));
+        map.Add((Key.Control, KeyboardKey.LeftControl, KeyboardKey.RightControl));
+        map.Add((Key.Alt, KeyboardKey.LeftAlt, KeyboardKey.RightAlt));
+        return [.. map];
+    }
+}

@@ -9,12 +9,24 @@ internal static class DesktopKeys
 {
     private static readonly (Key Key, KeyboardKey First, KeyboardKey Second)[] Map = BuildMap();
 
+    // Keys raylib queued as pressed since the last poll: a tap whose press and release arrive in one
+    // poll shows here, though IsKeyPressed misses it.
+    private static readonly bool[] Queued = new bool[512];
+
     public static void Report(KeyboardInput keyboard)
     {
+        Array.Clear(Queued);
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (k > 0 && k < Queued.Length)
+            {
+                Queued[k] = true;
+            }
+        }
         foreach (var (key, first, second) in Map)
         {
             bool down = Raylib.IsKeyDown(first) || (second != KeyboardKey.Null && Raylib.IsKeyDown(second));
-            bool tapped = Raylib.IsKeyPressed(first) || (second != KeyboardKey.Null && Raylib.IsKeyPressed(second));
+            bool tapped = Pressed(first) || (second != KeyboardKey.Null && Pressed(second));
             if (tapped && !down)
             {
                 // Down and up within one displayed frame: report both so the engine still sees the press.
@@ -23,6 +35,8 @@ internal static class DesktopKeys
             keyboard.Report(key, down);
         }
     }
+
+    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Queued[(int)key];
 
     public static void ReportPointer(PointerInput pointer, Vector2 position, int width, int height, bool overInterface) =>
         pointer.Report(

@@ -18,7 +18,7 @@ public sealed class EditorArayuzu
     public const float SagGenislik = 470f;
     public const int BulguSatiri = 12;
 
-    private static readonly Rgba Panel = Rgba.FromHex("#1C2333EE");
+    private static readonly Rgba Panel = Rgba.FromHex("#1C2333F5");
     private static readonly Rgba Dugme = Rgba.FromHex("#3A4660");
 
     public UiPanel ust = null!;
@@ -30,6 +30,7 @@ public sealed class EditorArayuzu
     public UiButton sonrakiBolum = null!;
     public UiButton yukleDugme = null!;
     public UiButton yerlesikDugme = null!;
+    public UiButton temizleDugme = null!;
     public UiButton kaydetDugme = null!;
     public UiButton denemeDugme = null!;
     public UiButton geriDugme = null!;
@@ -101,11 +102,12 @@ public sealed class EditorArayuzu
         sonrakiBolum = Komut(o, "SonrakiBolum", 248f, 56f, ">", Dugme, () => y.BolumDegistir(+1));
         yukleDugme = Komut(o, "Yukle", 330f, 140f, "Load", ArayuzYapi.Mavi, null);
         yerlesikDugme = Komut(o, "Yerlesik", 480f, 170f, "Built-in", Dugme, y.YerlesikiAc);
-        kaydetDugme = Komut(o, "Kaydet", 660f, 150f, "Save", ArayuzYapi.Yesil, null);
-        denemeDugme = Komut(o, "Dene", 836f, 200f, "Play-test (P)", ArayuzYapi.Turuncu, y.DenemeyeBasla);
-        geriDugme = Komut(o, "GeriAl", 1062f, 120f, "Undo", Dugme, y.GeriAl);
-        yineleDugme = Komut(o, "Yinele", 1192f, 120f, "Redo", Dugme, y.Yinele);
-        izgaraDugme = Komut(o, "Izgara", 1338f, 210f, "Grid: on (G)", Dugme, y.IzgarayiDegistir);
+        temizleDugme = Komut(o, "Temizle", 660f, 130f, "Clear", Dugme, y.Temizle);
+        kaydetDugme = Komut(o, "Kaydet", 800f, 150f, "Save", ArayuzYapi.Yesil, null);
+        denemeDugme = Komut(o, "Dene", 976f, 200f, "Play-test (P)", ArayuzYapi.Turuncu, y.DenemeyeBasla);
+        geriDugme = Komut(o, "GeriAl", 1202f, 120f, "Undo", Dugme, y.GeriAl);
+        yineleDugme = Komut(o, "Yinele", 1332f, 120f, "Redo", Dugme, y.Yinele);
+        izgaraDugme = Komut(o, "Izgara", 1478f, 210f, "Grid: on (G)", Dugme, y.IzgarayiDegistir);
     }
 
     private void Palet(SceneObject kok, EditorYonetimi y, SablonKatalogu katalog)

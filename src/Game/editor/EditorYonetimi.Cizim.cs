@@ -50,8 +50,18 @@ public sealed partial class EditorYonetimi
         }
     }
 
+    private (bool, bool, SablonBilgisi?, BolumNesnesi?, int, Vector3, bool, string, List<BolumBulgusu>, int, int) gosterilen;
+
+    /// <summary>Rewrites the panels' texts when something they show has changed (not every frame: texts cost strings).</summary>
     private void ArayuzuGuncelle()
     {
+        var simdi = (degisti, EditorOturumu.izgara, firca, secili, secili?.Transform.Version ?? -1, imlec, imlecDunyada, durum, bulgular,
+            EditorOturumu.geriAlma.GeriSayisi, EditorOturumu.geriAlma.IleriSayisi);
+        if (simdi.Equals(gosterilen))
+        {
+            return;
+        }
+        gosterilen = simdi;
         arayuz.bolumYazisi.Text = "Level " + bolumYoneticisi.bolumNo.ToString(CultureInfo.InvariantCulture) + (degisti ? " *" : "");
         arayuz.yukleDugme.Interactable = Yol.Length > 0 && File.Exists(Yol);
         arayuz.geriDugme.Interactable = EditorOturumu.geriAlma.GeriSayisi > 0;
@@ -71,25 +81,57 @@ public sealed partial class EditorYonetimi
         arayuz.imlecYazisi.Text = imlecDunyada ? $"x {Sayi(imlec.X)}  y {Sayi(imlec.Y)}" : "";
     }
 
+    /// <summary>Characters of a findings row; longer findings go on to the next rows.</summary>
+    private const int SatirUzunlugu = 44;
+
+    private readonly List<(string Metin, BulguDerecesi Derece)> satirlar = [];
+
     private void BulgulariYaz()
     {
-        int durdurur = bulgular.Count(b => b.Derece == BulguDerecesi.Durdurur);
-        int bozar = bulgular.Count(b => b.Derece == BulguDerecesi.Bozar);
-        int uyari = bulgular.Count - durdurur - bozar;
-        arayuz.bulguBasligi.Text = bulgular.Count == 0 ? "Checks: all clear" : $"Checks: {durdurur} stop the build, {bozar} break play, {uyari} warnings";
-        arayuz.bulguBasligi.Color = durdurur > 0 ? DurdururRengi : bozar > 0 ? BozarRengi : bulgular.Count > 0 ? UyariRengi : TamamRengi;
-        var sirali = bulgular.OrderBy(b => b.Derece).ToList();
-        for (int i = 0; i < arayuz.bulguSatirlari.Length; i++)
+        int hata = bulgular.Count(b => b.Derece != BulguDerecesi.Uyari);
+        int uyari = bulgular.Count - hata;
+        arayuz.bulguBasligi.Text = bulgular.Count == 0 ? "Checks: all clear"
+            : $"Checks: {hata} error{(hata == 1 ? "" : "s")}, {uyari} warning{(uyari == 1 ? "" : "s")}";
+        arayuz.bulguBasligi.Color = hata > 0 ? DurdururRengi : bulgular.Count > 0 ? UyariRengi : TamamRengi;
+        satirlar.Clear();
+        foreach (var b in bulgular.OrderBy(b => b.Derece))
         {
-            var satir = arayuz.bulguSatirlari[i];
-            if (i == arayuz.bulguSatirlari.Length - 1 && sirali.Count > arayuz.bulguSatirlari.Length)
+            Sar(b.ToString(), b.Derece);
+        }
+        var kutular = arayuz.bulguSatirlari;
+        for (int i = 0; i < kutular.Length; i++)
+        {
+            if (i == kutular.Length - 1 && satirlar.Count > kutular.Length)
             {
-                satir.Text = $"... and {sirali.Count - i} more";
-                satir.Color = UyariRengi;
+                kutular[i].Text = "... more: fix these first";
+                kutular[i].Color = UyariRengi;
                 continue;
             }
-            satir.Text = i < sirali.Count ? sirali[i].ToString() : "";
-            satir.Color = i < sirali.Count ? Renk(sirali[i].Derece) : ArayuzYapi.Yazi;
+            kutular[i].Text = i < satirlar.Count ? satirlar[i].Metin : "";
+            kutular[i].Color = i < satirlar.Count ? Renk(satirlar[i].Derece) : ArayuzYapi.Yazi;
+        }
+    }
+
+    /// <summary>Breaks a finding into rows at spaces; rows after the first are indented.</summary>
+    private void Sar(string metin, BulguDerecesi derece)
+    {
+        string onek = "";
+        while (metin.Length > 0)
+        {
+            int sinir = SatirUzunlugu - onek.Length;
+            if (metin.Length <= sinir)
+            {
+                satirlar.Add((onek + metin, derece));
+                return;
+            }
+            int kes = metin.LastIndexOf(' ', sinir);
+            if (kes <= 0)
+            {
+                kes = sinir;
+            }
+            satirlar.Add((onek + metin[..kes], derece));
+            metin = metin[kes..].TrimStart();
+            onek = "   ";
         }
     }
 

@@ -5,6 +5,9 @@ namespace TaklaSef;
 /// <summary>Opening, saving and switching levels, and the play-test.</summary>
 public sealed partial class EditorYonetimi
 {
+    // Another scene is on its way in: further switches wait for it.
+    private bool sahneDegisiyor;
+
     private static string Yol => BolumYoneticisi.xmlCihazYolu;
 
     /// <summary>
@@ -97,11 +100,11 @@ public sealed partial class EditorYonetimi
         }
         if (okunan is null)
         {
+            DurumYaz("The file does not read as a level: " + hata);
             return;
         }
         EditorOturumu.geriAlma.Kaydet(KaydetYukleYonetimi.DuzeniTopla());
         DuzeniTemizle();
-        _ = hata;
     }
 
     /// <summary>How the last save or load click went, once its handlers have all run.</summary>
@@ -151,6 +154,11 @@ public sealed partial class EditorYonetimi
             DurumYaz($"Level {bolumYoneticisi.bolumNo} has unsaved changes: press again to open level {hedef} without them");
             return;
         }
+        if (sahneDegisiyor)
+        {
+            return;
+        }
+        sahneDegisiyor = true;
         EditorOturumu.Baslat(hedef);
         Engine.Scenes.LoadInBackground(EditorSahnesi.Isim, additive: false);
         DurumYaz($"Opening level {hedef}...");
@@ -159,6 +167,10 @@ public sealed partial class EditorYonetimi
     /// <summary>Plays what is shown, saved or not, in the game scene; the editor comes back as it was.</summary>
     public void DenemeyeBasla()
     {
+        if (sahneDegisiyor)
+        {
+            return;
+        }
         var duzen = KaydetYukleYonetimi.DuzeniTopla();
         try
         {
@@ -172,6 +184,7 @@ public sealed partial class EditorYonetimi
         EditorOturumu.bekleyenDuzen = duzen;
         EditorOturumu.bekleyenDegisiklik = degisti;
         EditorOturumu.kamera = new System.Numerics.Vector3(kamera.x, kamera.y, kamera.uzaklik);
+        sahneDegisiyor = true;
         Engine.Scenes.LoadInBackground(DenemeSahnesi.Isim, additive: false);
         DurumYaz("Starting the play-test...");
     }

@@ -83,6 +83,13 @@ public sealed partial class EditorYonetimi
         });
     }
 
+    /// <summary>Starts the level over from nothing (undoable).</summary>
+    public void Temizle()
+    {
+        Degistir(DuzeniTemizle);
+        DurumYaz("Cleared: Ctrl+Z brings it back");
+    }
+
     public void GeriAl() => Gezin(EditorOturumu.geriAlma.GeriAl, "Undone", "Nothing to undo");
 
     public void Yinele() => Gezin(EditorOturumu.geriAlma.Yinele, "Redone", "Nothing to redo");

@@ -12,7 +12,10 @@ public static class Izgara
 
     /// <summary>The point with x and y on the grid when it is on; z is left alone.</summary>
     public static Vector3 Yasla(Vector3 nokta, bool acik) =>
-        acik ? new Vector3(MathF.Round(nokta.X / Adim) * Adim, MathF.Round(nokta.Y / Adim) * Adim, nokta.Z) : nokta;
+        acik ? new Vector3(Yuvarla(nokta.X), Yuvarla(nokta.Y), nokta.Z) : nokta;
+
+    // Adding zero turns a rounded -0 into 0, so a file never says "-0".
+    private static float Yuvarla(float f) => (MathF.Round(f / Adim) * Adim) + 0f;
 
     /// <summary>The spacing of the drawn lines: the grid step, or 2, 5, 10, 20, ... times it when zoomed out.</summary>
     public static float CizgiAraligi(float birimBasinaPiksel)

@@ -25,7 +25,7 @@ internal static class DesktopKeys
         }
         foreach (var (key, first, second) in Map)
         {
-            bool down = Raylib.IsKeyDown(first) || (second != KeyboardKey.Null && Raylib.IsKeyDown(second));
+            bool down = Down(key, first) || (second != KeyboardKey.Null && Down(key, second));
             bool tapped = Pressed(first) || (second != KeyboardKey.Null && Pressed(second));
             if (tapped && !down)
             {
@@ -35,6 +35,13 @@ internal static class DesktopKeys
             keyboard.Report(key, down);
         }
     }
+
+    /// <summary>
+    /// A modifier counts as held if it was down at any moment since the last frame: Ctrl let go in the
+    /// same instant as the Z it came with still makes Ctrl+Z.
+    /// </summary>
+    private static bool Down(Key key, KeyboardKey raw) =>
+        Raylib.IsKeyDown(raw) || (key is Key.Shift or Key.Control or Key.Alt && Raylib.IsKeyReleased(raw));
 
     private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Queued[(int)key];
 

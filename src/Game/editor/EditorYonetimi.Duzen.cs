@@ -48,6 +48,7 @@ public sealed partial class EditorYonetimi
             s.SceneObject.Remove();
         });
         Sec(null);
+        DurumYaz($"Deleted {s.prefabAdi}: Ctrl+Z brings it back");
     }
 
     /// <summary>Turns the selection about z by whole steps; the record keeps round numbers.</summary>

@@ -99,7 +99,7 @@ public sealed partial class EditorYonetimi : Component
         ArayuzuGuncelle();
     }
 
-    /// <summary>The live level objects, in the order a save writes them.</summary>
+    /// <summary>The live level objects in creation order, which here is the order a save writes them (none is ever disabled and enabled again).</summary>
     public List<BolumNesnesi> Nesneler()
     {
         nesneler.Clear();

@@ -39,5 +39,15 @@ internal static class Duzenler
         SkalaZ = olcek,
     };
 
+    /// <summary>Two layouts object by object; <paramref name="ne"/> says which step a failure is about.</summary>
+    public static void AyniDuzen(List<Hal> beklenen, List<Hal> olan, string ne = "the layout")
+    {
+        Assert.True(beklenen.Count == olan.Count, $"{ne}: {olan.Count} objects, expected {beklenen.Count}");
+        for (int i = 0; i < beklenen.Count; i++)
+        {
+            Assert.True(Ayni(beklenen[i], olan[i]), $"{ne}: object {i} is {olan[i]}, expected {beklenen[i]}");
+        }
+    }
+
     private static bool Yakin(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
 }

@@ -36,12 +36,12 @@ public class EditingTests
         for (int i = duzenler.Count - 2; i >= 0; i--)
         {
             d.Tus(Key.Z, ctrl: true);
-            AyniDuzen(duzenler[i], Duzenler.Oku(d.Nesneler()), $"undo back to step {i}");
+            Duzenler.AyniDuzen(duzenler[i], Duzenler.Oku(d.Nesneler()), $"undo back to step {i}");
         }
         for (int i = 1; i < duzenler.Count; i++)
         {
             d.Tus(Key.Y, ctrl: true);
-            AyniDuzen(duzenler[i], Duzenler.Oku(d.Nesneler()), $"redo to step {i}");
+            Duzenler.AyniDuzen(duzenler[i], Duzenler.Oku(d.Nesneler()), $"redo to step {i}");
         }
     }
 
@@ -142,10 +142,10 @@ public class EditingTests
         d.Arayuz.yukleDugme.Click();
         d.Kare();
 
-        AyniDuzen(kayitli, Duzenler.Oku(d.Nesneler()), "after Load");
+        Duzenler.AyniDuzen(kayitli, Duzenler.Oku(d.Nesneler()), "after Load");
         Assert.True(!d.Editor.Degisti && d.Editor.Durum.StartsWith("Loaded", StringComparison.Ordinal), $"the editor should say the load went through: '{d.Editor.Durum}'");
         d.Tus(Key.Z, ctrl: true);
-        AyniDuzen(degismis, Duzenler.Oku(d.Nesneler()), "after undoing the load");
+        Duzenler.AyniDuzen(degismis, Duzenler.Oku(d.Nesneler()), "after undoing the load");
     }
 
     [Fact]
@@ -162,14 +162,5 @@ public class EditingTests
         d.Kare(3);
         Assert.True(d.Yonetici.bolumNo == 11 && d.Nesneler().Count > 0, "the second press opens level 11, from the built-in levels");
         Assert.EndsWith("/Bolum11.xml", d.Yol, StringComparison.Ordinal);
-    }
-
-    private static void AyniDuzen(List<Duzenler.Hal> beklenen, List<Duzenler.Hal> olan, string ne)
-    {
-        Assert.True(beklenen.Count == olan.Count, $"{ne}: {olan.Count} objects, expected {beklenen.Count}");
-        for (int i = 0; i < beklenen.Count; i++)
-        {
-            Assert.True(Duzenler.Ayni(beklenen[i], olan[i]), $"{ne}: object {i} is {olan[i]}, expected {beklenen[i]}");
-        }
     }
 }

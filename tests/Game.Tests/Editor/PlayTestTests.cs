@@ -30,7 +30,7 @@ public class PlayTestTests
         d.Tus(Key.Escape);
         Assert.True(d.Host.RunUntil(() => d.Engine.FindFirst<EditorYonetimi>() is not null, 10), "Esc should bring the editor back");
         d.Kare();
-        AyniDuzen(duzen, Duzenler.Oku(d.Nesneler()));
+        Duzenler.AyniDuzen(duzen, Duzenler.Oku(d.Nesneler()));
         Assert.True(d.Editor.Degisti, "the layout is still unsaved");
         Assert.True(d.Engine.Store.GetInt("BölümNo") == 7, "the play-test leaves the saved progress alone");
         Assert.True(d.Engine.Resources.Folder == Path.Combine(AppContext.BaseDirectory, "Resources"), "levels are read from the game's resources again");
@@ -54,14 +54,5 @@ public class PlayTestTests
         Assert.True(d.Nesneler().Count == 1, "the editor's layout is back");
         Assert.True(d.Engine.Store.GetInt("BölümNo") == 3 && d.Engine.Store.GetInt("Altın") == altin, "winning a play-test must not move the saved level or pay gold");
         Assert.True(d.Engine.Time.TimeScale == 0f, "the course stands still in the editor again");
-    }
-
-    private static void AyniDuzen(List<Duzenler.Hal> beklenen, List<Duzenler.Hal> olan)
-    {
-        Assert.True(beklenen.Count == olan.Count, $"{olan.Count} objects came back, {beklenen.Count} went");
-        for (int i = 0; i < beklenen.Count; i++)
-        {
-            Assert.True(Duzenler.Ayni(beklenen[i], olan[i]), $"object {i} came back as {olan[i]}, went as {beklenen[i]}");
-        }
     }
 }

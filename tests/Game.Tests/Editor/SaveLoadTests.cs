@@ -39,6 +39,7 @@ public class SaveLoadTests
     public void ASaveWithNoLevelObjectsWritesAnEmptyList()
     {
         using var d = EditorDunyasi.Kur();
+        Assert.False(Directory.Exists(Path.GetDirectoryName(d.Yol)), "a fresh data folder has no level folder yet");
 
         d.Arayuz.kaydetDugme.Click();
 

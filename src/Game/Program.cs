@@ -49,6 +49,7 @@ internal static class Program
             };
             return GameRunner.Run(options);
         });
+        root.Add(CheckLevelCommand.Create());
         root.Add(AutoPlayCommandLine());
         root.Add(StoreWriterCommandLine());
         root.Add(SoakCommandLine());

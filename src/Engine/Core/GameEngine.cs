@@ -14,6 +14,7 @@ public sealed partial class GameEngine
 {
     private readonly List<SceneObject> buildingRoots = [];
     private Scene? building;
+    private int physicsFailures;
 
     public GameEngine(EngineOptions? options = null)
     {
@@ -214,6 +215,23 @@ public sealed partial class GameEngine
         }
     }
 
+    /// <summary>One step of the physics world; a failure inside it is logged and the frame goes on.</summary>
+    private void StepPhysics()
+    {
+        try
+        {
+            Physics.Step(Time.FixedStep);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            physicsFailures++;
+            if (physicsFailures <= 3)
+            {
+                Log.Error($"physics step failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
     private void RunPhysicsSteps()
     {
         Time.Accumulator += Time.FrameDelta;
@@ -229,7 +247,7 @@ public sealed partial class GameEngine
             Time.Accumulator -= Time.FixedStep;
             Time.BeginPhysicsStep();
             RunStep(StepMask.PhysicsStep, "physics step", static c => c.EachPhysicsStep());
-            Physics.Step(Time.FixedStep);
+            StepPhysics();
             Time.EndPhysicsStep();
             steps++;
         }

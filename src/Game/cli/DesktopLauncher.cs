@@ -16,6 +16,9 @@ internal static class DesktopLauncher
         }
         OyunKurulumu.SahneyiAc(engine, options);
         bool sabit = script is not null || options.ScreenshotPath is not null;
+        // A scripted run presses start after the first frame, as the headless host does, so both play the same frames.
+        bool baslat = script is not null && !options.NoAutostart && !options.Demo;
+        long kare = 0;
         return new DesktopHost(engine, new DesktopHostOptions
         {
             Width = options.WindowSize.Width,
@@ -25,7 +28,14 @@ internal static class DesktopLauncher
             DataFolder = engine.DataFolder,
             TouchScript = script,
             FixedFrameTime = sabit ? 1f / 60f : 0f,
-            ShowFrameTime = options.ShowFps,
+            ShowFrameTime = false,
+            BeforeFrame = e =>
+            {
+                if (baslat && ++kare == 2)
+                {
+                    OyunKurulumu.BaslatDugmesineBas(e);
+                }
+            },
         }).Run();
     }
 }

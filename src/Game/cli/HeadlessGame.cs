@@ -43,6 +43,7 @@ internal sealed class HeadlessGame
         SesYonetimi.korunanNesne = null;
         TitresimYonetimi.korunanNesne = null;
         KaydetYukleYonetimi.Sifirla();
+        SahneYuklemeYonetimi.ornek = null;
         var store = KeyValueStore.InMemory(log);
         store.SetString("Takla", "Gösterildi");
         var engine = new GameEngine(new EngineOptions

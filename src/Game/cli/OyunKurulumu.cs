@@ -13,12 +13,19 @@ internal static class OyunKurulumu
             engine.Scenes.Load(DemoScene.Name);
             return;
         }
+        if (options.ShowFps)
+        {
+            FpsGosterge.Kur(engine);
+        }
         if (options.Editor)
         {
             EditorSahnesi.Ac(engine, options.Level ?? 1);
             return;
         }
-        engine.Scenes.Load(OyunSahnesi.Isim);
+        // A player starts behind the opening fade; scripted and level-chosen runs start in the game
+        // scene at once, so that frame numbers and the game manager are there from frame 1.
+        bool acilis = !options.Headless && options.Level is null && options.TouchScriptPath is null;
+        engine.Scenes.Load(acilis ? AcilisSahnesi.Isim : OyunSahnesi.Isim);
         var oyun = engine.FindFirst<OyunYonetimi>();
         if (options.Level is int bolum && oyun is not null)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Mathematics;
@@ -38,8 +39,8 @@ public sealed partial class BolumYonetimi
     public bool BolumuYukle()
     {
         bolumNo = oyunYonetimi.BolumNoNedir();
-        uzantisizBolumAdi = "Bolum" + bolumNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        yazi.Text = "LEVEL " + bolumNo.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        uzantisizBolumAdi = "Bolum" + bolumNo.ToString(CultureInfo.InvariantCulture);
+        yazi.Text = "LEVEL " + bolumNo.ToString(CultureInfo.InvariantCulture);
         toplamAltin = oyunYonetimi.AltinMiktariNedir();
         uiYonetimi.PuanYazisiniGuncelle(toplamAltin);
 
@@ -98,9 +99,15 @@ public sealed partial class BolumYonetimi
     /// <summary>One ground block: coloured by its place along the course and given its id.</summary>
     public bool ZeminDogur(string? isim, string? ebeveyn, Vector3 pozisyon, Vector3 rotasyon, int id)
     {
+        // Parent and values are checked before the copy is made: a copy left without its parent
+        // would sit outside every container and survive each reset.
         var sablon = SablonBul(isim);
+        if (sablon is null)
+        {
+            return false;
+        }
         var ebeveynNesne = EbeveynBul(ebeveyn, isim);
-        if (sablon is null || ebeveynNesne is null)
+        if (ebeveynNesne is null || !Sonlu(pozisyon, "position", isim) || !Sonlu(rotasyon, "rotation", isim))
         {
             return false;
         }
@@ -134,8 +141,13 @@ public sealed partial class BolumYonetimi
     public bool NesneDogur(string? isim, string? ebeveyn, Vector3 pozisyon, Vector3 rotasyon, Vector3 skala)
     {
         var sablon = SablonBul(isim);
+        if (sablon is null)
+        {
+            return false;
+        }
         var ebeveynNesne = EbeveynBul(ebeveyn, isim);
-        if (sablon is null || ebeveynNesne is null)
+        if (ebeveynNesne is null
+            || !Sonlu(pozisyon, "position", isim) || !Sonlu(rotasyon, "rotation", isim) || !Sonlu(skala, "scale", isim) || !OlcekMakul(skala, isim))
         {
             return false;
         }
@@ -148,9 +160,54 @@ public sealed partial class BolumYonetimi
         return true;
     }
 
+    /// <summary>True when all three values are finite numbers; the checker of level files asks the same.</summary>
+    internal static bool Sonlu(Vector3 deger) => float.IsFinite(deger.X) && float.IsFinite(deger.Y) && float.IsFinite(deger.Z);
+
+    /// <summary>
+    /// A NaN or infinite pose would reach the physics and break every body it touches, so such a
+    /// record stops the build like a missing template.
+    /// </summary>
+    private bool Sonlu(Vector3 deger, string alan, string? isim)
+    {
+        if (Sonlu(deger))
+        {
+            return true;
+        }
+        string metin = deger.ToString("G", CultureInfo.InvariantCulture);
+        Engine.Log.Warning($"level {bolumNo}: '{isim}' has a non-finite {alan} {metin}: the build stops at this record");
+        return false;
+    }
+
+    /// <summary>Largest scale a level object may have; level objects are scaled by tens at most.</summary>
+    internal const float EnBuyukOlcek = 1e4f;
+
+    /// <summary>True when no component of the scale is larger than <see cref="EnBuyukOlcek"/>.</summary>
+    internal static bool OlcekMakul(Vector3 skala)
+    {
+        var a = Vector3.Abs(skala);
+        return a.X <= EnBuyukOlcek && a.Y <= EnBuyukOlcek && a.Z <= EnBuyukOlcek;
+    }
+
+    /// <summary>A box scaled to the hundreds of millions makes the physics step throw and end the game.</summary>
+    private bool OlcekMakul(Vector3 skala, string? isim)
+    {
+        if (OlcekMakul(skala))
+        {
+            return true;
+        }
+        string metin = skala.ToString("G", CultureInfo.InvariantCulture);
+        Engine.Log.Warning($"level {bolumNo}: '{isim}' has a scale {metin} larger than {EnBuyukOlcek}: the build stops at this record");
+        return false;
+    }
+
     private Template? SablonBul(string? isim)
     {
-        var sablon = isim is null ? null : Engine.Resources.LoadTemplate("Prefabs/" + isim);
+        if (isim is null)
+        {
+            Engine.Log.Warning($"level {bolumNo}: a record without a template name: the build stops at this record");
+            return null;
+        }
+        var sablon = Engine.Resources.LoadTemplate("Prefabs/" + isim);
         if (sablon is null)
         {
             Engine.Log.Warning($"level {bolumNo}: no template 'Prefabs/{isim}': the build stops at this record");
@@ -160,7 +217,12 @@ public sealed partial class BolumYonetimi
 
     private SceneObject? EbeveynBul(string? ebeveyn, string? isim)
     {
-        var nesne = ebeveyn is null ? null : Engine.FindByName(ebeveyn);
+        if (ebeveyn is null)
+        {
+            Engine.Log.Warning($"level {bolumNo}: '{isim}' has no parent name: the build stops at this record");
+            return null;
+        }
+        var nesne = Engine.FindByName(ebeveyn);
         if (nesne is null)
         {
             Engine.Log.Warning($"level {bolumNo}: no active parent '{ebeveyn}' for '{isim}': the build stops at this record");

@@ -139,7 +139,7 @@ public sealed class SesYonetimi : Component
         }
     }
 
-    public void TaklaSesCal() => Tek(taklaSesKaynak, Rastgele(taklaSesleri), durdur: true);
+    public void TaklaSesCal() => Rastgele(taklaSesKaynak, taklaSesleri, durdur: true);
 
     public void BlokKirilmaSesCal() => Tek(blokSesKaynak, blokKirilmaSes, durdur: true);
 
@@ -150,7 +150,7 @@ public sealed class SesYonetimi : Component
             return;
         }
         ciglikSesKaynak.Volume = ciglikdeger;
-        var klip = Rastgele(ciglikSesleri);
+        var klip = Sec(ciglikSesleri);
         if (klip is not null)
         {
             ciglikSesKaynak.PlayOneShot(klip);
@@ -160,11 +160,11 @@ public sealed class SesYonetimi : Component
 
     public void YakalanmaSesCal() => Tek(yakalanmaSesKaynak, yakalanmaSes, durdur: true);
 
-    public void ZombiSesCal() => Tek(zombiSesKaynak, Rastgele(zombiSesleri), durdur: false);
+    public void ZombiSesCal() => Rastgele(zombiSesKaynak, zombiSesleri, durdur: false);
 
-    public void ZombiKesilmeSesCal() => Tek(zombiKesilmeSesKaynak, Rastgele(zombiKesilmeSesleri), durdur: true);
+    public void ZombiKesilmeSesCal() => Rastgele(zombiKesilmeSesKaynak, zombiKesilmeSesleri, durdur: true);
 
-    public void BuzKirilmaSesCal() => Tek(buzKirilmaSesKaynak, Rastgele(buzKirilmaSesleri), durdur: true);
+    public void BuzKirilmaSesCal() => Rastgele(buzKirilmaSesKaynak, buzKirilmaSesleri, durdur: true);
 
     public void BolumBittiSesCal() => Tek(bolumBittiSesKaynak, bolumBittiSes, durdur: true);
 
@@ -178,7 +178,7 @@ public sealed class SesYonetimi : Component
         float simdikiseviye = kaynak.Volume;
         while (zaman < sure)
         {
-            zaman += Engine.Time.DeltaTime;
+            zaman += Engine.Time.FrameDelta;
             kaynak.Volume = simdikiseviye * (1f - Math.Clamp(zaman / sure, 0f, 1f));
             yield return null;
         }
@@ -200,7 +200,16 @@ public sealed class SesYonetimi : Component
         }
     }
 
-    private AudioClip? Rastgele(List<AudioClip> liste) => liste.Count == 0 ? null : liste[Engine.Random.Range(0, liste.Count)];
+    /// <summary>A random clip of the list; the setting is tested first, so a silent game draws no numbers.</summary>
+    private void Rastgele(AudioSource kaynak, List<AudioClip> liste, bool durdur)
+    {
+        if (sesAcik)
+        {
+            Tek(kaynak, Sec(liste), durdur);
+        }
+    }
+
+    private AudioClip? Sec(List<AudioClip> liste) => liste.Count == 0 ? null : liste[Engine.Random.Range(0, liste.Count)];
 
     /// <summary>
     /// A clip other than the one stored last under <paramref name="anahtar"/>. With fewer than two

@@ -14,6 +14,10 @@ public sealed class UIYonetimi : Component
 {
     public const string TutorialMetni = "tap and flip to kill zombies";
 
+    private static readonly WaitSeconds Tik = new(0.01f);
+    private static readonly WaitSeconds NabizSuresi = new(0.1f);
+    private static readonly string[] Rakamlar = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
     public UiSlider slider = null!;
     public SceneObject acilisPaneli = null!;
     public SceneObject ayarlarPaneli = null!;
@@ -42,6 +46,7 @@ public sealed class UIYonetimi : Component
     private BolumYonetimi bolumYonetimi = null!;
     private OyunYonetimi oyunYonetimi = null!;
 
+    /// <summary>Countdown ticks left on the lose panel.</summary>
     public int Sayac => sayac;
 
     protected override void WhenCreated()
@@ -58,6 +63,17 @@ public sealed class UIYonetimi : Component
         kaybetmePaneli.SetActive(false);
         kazanmaPaneli.SetActive(false);
         tutorialYazi.IsEnabled = false;
+        AyarGrafikleriniGoster();
+    }
+
+    /// <summary>
+    /// The sound and vibration managers read their saved settings at their own start, after every
+    /// creation of the first scene, so what creation showed is shown again once they have.
+    /// </summary>
+    protected override void WhenStarted() => AyarGrafikleriniGoster();
+
+    private void AyarGrafikleriniGoster()
+    {
         sesKapaliGrafik.SetActive(!sesyonetimi.sesAcik);
         titresimKapaliGrafik.SetActive(!titresimyonetimi.titresimAcik);
     }
@@ -96,9 +112,9 @@ public sealed class UIYonetimi : Component
         float azaltma = 1f / sayac;
         while (sayac > 0)
         {
-            sayacYazi.Text = MathF.Ceiling(sayac / 60f).ToString(CultureInfo.InvariantCulture);
+            sayacYazi.Text = Sayi((int)MathF.Ceiling(sayac / 60f));
             cember.FillAmount -= azaltma;
-            yield return new WaitSeconds(0.01f);
+            yield return Tik;
             sayac--;
         }
         kaybetmeReklamBolumu.SetActive(false);
@@ -180,11 +196,14 @@ public sealed class UIYonetimi : Component
         {
             puanGosterge.SetBool("Nabiz", true);
             puanYazi.Text = deger.ToString(CultureInfo.InvariantCulture);
-            yield return new WaitSeconds(0.1f);
+            yield return NabizSuresi;
         }
         puanGosterge.SetBool("Nabiz", false);
         anim = null;
     }
+
+    /// <summary>The countdown's digits without a new string every tick.</summary>
+    private static string Sayi(int n) => (uint)n < Rakamlar.Length ? Rakamlar[n] : n.ToString(CultureInfo.InvariantCulture);
 
     public void LevelPuanYazisiniGuncelle(int deger) => LevelPuanYazi.Text = deger.ToString(CultureInfo.InvariantCulture);
 

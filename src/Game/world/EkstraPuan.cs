@@ -9,6 +9,7 @@ namespace TaklaSef;
 public sealed class EkstraPuan : Component
 {
     private Text3D? yazi;
+    private Text3D? golge;
 
     public void PuanDegeriniGoster(int deger, int yazibuyukluk)
     {
@@ -17,6 +18,13 @@ public sealed class EkstraPuan : Component
         {
             yazi.FontSize = yazibuyukluk;
             yazi.Text = "+" + deger.ToString(CultureInfo.InvariantCulture);
+        }
+        // The template may lay a shadow of the text under it, on its first child.
+        golge ??= Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject.GetComponent<Text3D>() : null;
+        if (golge is not null && yazi is not null)
+        {
+            golge.FontSize = yazi.FontSize;
+            golge.Text = yazi.Text;
         }
         SceneObject.Remove(3f);
     }

@@ -138,7 +138,10 @@ public sealed class ZeminYonetimi : Component
         }
         if (!bulundu || Vector3.DistanceSquared(sonuc, Vector3.Zero) < 1e-10f)
         {
-            sonuc = bitisnesnesi.Transform.GetChild(0).Position;
+            // A level without a finish line (one made in the editor) still gets a place to continue from,
+            // or the continue would stop half-way and leave the try over with touches off.
+            var bitis = bitisnesnesi.Transform;
+            sonuc = bitis.ChildCount > 0 ? bitis.GetChild(0).Position : bitis.Position;
             dogulacakZeminKalinligi = 5f;
         }
         return sonuc;

@@ -35,8 +35,10 @@ internal sealed class OyunDunyasi
     /// <summary>
     /// Builds the game scene on level <paramref name="bolum"/> (through the game manager's test switch),
     /// runs the first frame and, unless told otherwise, presses the start control like a player.
+    /// The debug log's lines go to <paramref name="gunluk"/> when given; <paramref name="kaynakKlasoru"/>
+    /// replaces the Resources folder beside the tests.
     /// </summary>
-    public static OyunDunyasi Kur(int bolum = 1, int tohum = 1, KeyValueStore? depo = null, bool baslat = true, string? veriKlasoru = null)
+    public static OyunDunyasi Kur(int bolum = 1, int tohum = 1, KeyValueStore? depo = null, bool baslat = true, string? veriKlasoru = null, TextWriter? gunluk = null, string? kaynakKlasoru = null)
     {
         StatikleriSifirla();
         var engine = new GameEngine(new EngineOptions
@@ -44,7 +46,8 @@ internal sealed class OyunDunyasi
             Seed = tohum,
             Store = depo,
             DataFolder = veriKlasoru,
-            Log = new Engine.Diagnostics.DebugLog(null, TextWriter.Null),
+            ResourceFolder = kaynakKlasoru,
+            Log = new Engine.Diagnostics.DebugLog(null, gunluk ?? TextWriter.Null),
         });
         OyunIcerigi.Kaydet(engine);
         engine.Scenes.Load(OyunSahnesi.Isim);
@@ -67,6 +70,7 @@ internal sealed class OyunDunyasi
         SesYonetimi.korunanNesne = null;
         TitresimYonetimi.korunanNesne = null;
         KaydetYukleYonetimi.Sifirla();
+        SahneYuklemeYonetimi.ornek = null;
         Vibrator.ResetCounters();
     }
 

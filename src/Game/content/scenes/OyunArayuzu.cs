@@ -10,31 +10,15 @@ namespace TaklaSef;
 /// <summary>The game scene's interface: the gauge along the top, and the opening, settings, lose and win panels.</summary>
 public static class OyunArayuzu
 {
+    private static readonly Rgba Soluk = Rgba.FromHex("#FFF3C4");
+
     /// <summary>Builds the canvas and its UI manager; returns the level label the level manager writes.</summary>
     public static UiLabel Kur(GameEngine engine)
     {
         var tuval = engine.CreateObject("Arayuz");
         tuval.AddComponent<Canvas>();
         var ui = tuval.AddComponent<UIYonetimi>();
-
-        var gosterge = Grup(tuval, "GostergePaneli");
-        ui.gostergePaneli = gosterge;
-        var ust = Panel(gosterge, "UstSerit", UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(1100f, 150f)), Golge, 36f);
-        var bolumYazi = Etiket(ust, "BolumYazi", UstSol(40f, 14f, 400f, 60f), "LEVEL 1", 54f, Yazi, UiAlignment.Left);
-        ui.puanYazi = Etiket(ust, "PuanYazi", UstSag(-40f, 14f, 400f, 60f), "0", 54f, Rgba.FromHex("#FFD23F"), UiAlignment.Right);
-        var nabiz = ui.puanYazi.SceneObject.AddComponent<Animator>();
-        NabizKur(nabiz);
-        ui.puanGosterge = nabiz;
-        Etiket(ust, "AltinSimge", UstSag(-450f, 14f, 60f, 60f), "●", 54f, Rgba.FromHex("#FFD23F"));
-        ui.LevelPuanYazi = Etiket(ust, "LevelPuanYazi", Ust(0f, 14f, 300f, 60f), "0", 44f, Rgba.FromHex("#FFF3C4"));
-        var cubuk = ust.CreateChild("Ilerleme").AddComponent<UiSlider>();
-        cubuk.Rect = UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(1000f, 34f), new Vector2(0.5f, 1f));
-        cubuk.BackgroundColor = Rgba.FromHex("#FFFFFF40");
-        cubuk.FillColor = Rgba.FromHex("#7CE07C");
-        cubuk.CornerRadius = 17f;
-        ui.slider = cubuk;
-        ui.tutorialYazi = Etiket(gosterge, "TutorialYazi", Merkez(0f, 200f, 1400f, 120f), "", 72f, Rgba.FromHex("#FFE066"));
-
+        var bolumYazi = GostergeKur(tuval, ui);
         AcilisKur(tuval, ui);
         AyarlarKur(tuval, ui);
         KaybetmeKur(tuval, ui);
@@ -42,94 +26,137 @@ public static class OyunArayuzu
         return bolumYazi;
     }
 
+    private static UiLabel GostergeKur(SceneObject tuval, UIYonetimi ui)
+    {
+        var gosterge = Grup(tuval, "GostergePaneli");
+        ui.gostergePaneli = gosterge;
+
+        var bolumKutu = Panel(gosterge, "BolumKutusu", UstSol(36f, 30f, 330f, 104f), Serit, 52f);
+        var bolumYazi = Etiket(bolumKutu, "BolumYazi", UiRect.Fill(), "LEVEL 1", 54f, Yazi);
+
+        var ilerleme = Panel(gosterge, "IlerlemeKutusu", Ust(0f, 44f, 820f, 76f), Serit, 38f);
+        var cubuk = ilerleme.CreateChild("Ilerleme").AddComponent<UiSlider>();
+        // Room on the right for the finish flag.
+        cubuk.Rect = new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Offset = new Vector2(-34f, 0f), Size = new Vector2(-120f, -44f) };
+        cubuk.BackgroundColor = Rgba.FromHex("#FFFFFF30");
+        cubuk.FillColor = Rgba.FromHex("#7CE07C");
+        cubuk.HandleColor = Yazi;
+        cubuk.CornerRadius = 20f;
+        ui.slider = cubuk;
+        Resim(ilerleme, "Bayrak", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-48f, 0f), new Vector2(60f, 60f), new Vector2(0.5f, 0.5f)), ArayuzResimleri.Bayrak);
+
+        var altinKutu = Panel(gosterge, "AltinKutusu", UstSag(-36f, 30f, 330f, 104f), Serit, 52f);
+        var simge = Resim(altinKutu, "AltinSimge", Sol(60f, 76f, 76f), ArayuzResimleri.Altin);
+        ui.puanYazi = Etiket(altinKutu, "PuanYazi", SoldanSaga(112f, 28f), "0", 56f, AltinRengi, UiAlignment.Left);
+        simge.SceneObject.AddComponent<OlcekTakip>();
+        ui.puanYazi.SceneObject.AddComponent<OlcekTakip>();
+        ui.puanGosterge = altinKutu.AddComponent<Animator>();
+        ArayuzAnimasyonlari.NabizKur(ui.puanGosterge, "AltinSimge", "PuanYazi");
+
+        var kazanc = Panel(gosterge, "KazancKutusu", UstSag(-36f, 146f, 220f, 62f), Serit, 31f);
+        Resim(kazanc, "AltinSimge", Sol(36f, 44f, 44f), ArayuzResimleri.Altin);
+        Etiket(kazanc, "Arti", UstSol(62f, 0f, 30f, 62f), "+", 40f, Soluk, UiAlignment.Right);
+        ui.LevelPuanYazi = Etiket(kazanc, "LevelPuanYazi", UstSol(94f, 0f, 120f, 62f), "0", 40f, Soluk, UiAlignment.Left);
+
+        var ipucuZemini = Panel(gosterge, "TutorialZemini", Merkez(0f, 222f, 1240f, 124f), Serit, 62f);
+        ui.tutorialYazi = Golgeli(gosterge, "TutorialYazi", Merkez(0f, 220f, 1600f, 110f), "", 68f, Rgba.FromHex("#FFE066"), kalin: true);
+        var zemin = ipucuZemini.AddComponent<YaziZemini>();
+        zemin.yazi = ui.tutorialYazi;
+        return bolumYazi;
+    }
+
     private static void AcilisKur(SceneObject tuval, UIYonetimi ui)
     {
         var acilis = Grup(tuval, "AcilisPaneli");
         ui.acilisPaneli = acilis;
-        Etiket(acilis, "Baslik", Merkez(0f, -170f, 1400f, 180f), "TAKLA ŞEF", 150f, Yazi);
-        Etiket(acilis, "Ipucu", Merkez(0f, -40f, 1400f, 80f), "hold to grow the knife · let go to tip · tap to flip", 44f, Rgba.FromHex("#FFFFFFD0"));
-        Dugme(acilis, "Basla", Merkez(0f, 130f, 560f, 150f), "TAP TO PLAY", Yesil, ui.EkranaDokunmayiAc, 64f);
-        Dugme(acilis, "Ayarlar", UiRect.At(new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(260f, 110f)), "SETTINGS", Mavi, ui.AyarlarPaneliAcKapat, 40f);
+        Golgeli(acilis, "Baslik", Merkez(0f, -250f, 1600f, 200f), "TAKLA ŞEF", 176f, Yazi, kalin: true);
+        Golgeli(acilis, "Ipucu", Merkez(0f, -135f, 1600f, 70f), "hold to grow the knife  ·  let go to tip  ·  tap to flip", 44f, Rgba.FromHex("#FFFFFFEE"));
+        Dugme(acilis, "Basla", Alt(0f, -100f, 560f, 170f), "PLAY", Yesil, ui.EkranaDokunmayiAc, 84f);
+        var ayar = Dugme(acilis, "Ayarlar", AltSag(-44f, -44f, 150f, 150f + DugmeTabani), "", Mavi, ui.AyarlarPaneliAcKapat, kose: 75f);
+        ayar.Icon = ArayuzResimleri.Disli;
     }
 
     private static void AyarlarKur(SceneObject tuval, UIYonetimi ui)
     {
-        var ayarlar = Panel(tuval, "AyarlarPaneli", Merkez(0f, 0f, 900f, 620f), Koyu, 40f);
+        var ayarlar = Perde(tuval, "AyarlarPaneli");
         ui.ayarlarPaneli = ayarlar;
-        Etiket(ayarlar, "Baslik", Ust(0f, 40f, 800f, 100f), "SETTINGS", 80f, Yazi);
-        var ses = Dugme(ayarlar, "Ses", Merkez(0f, -40f, 620f, 120f), "SOUND", Mavi, ui.SesAcKapat);
-        ui.sesKapaliGrafik = Panel(ses.SceneObject, "SesKapali", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(150f, 70f), new Vector2(1f, 0.5f)), Kirmizi, 20f);
-        Etiket(ui.sesKapaliGrafik, "Yazi", UiRect.Fill(), "OFF", 40f, Yazi);
-        var titresim = Dugme(ayarlar, "Titresim", Merkez(0f, 110f, 620f, 120f), "VIBRATION", Mavi, ui.TitresimAcKapat);
-        ui.titresimKapaliGrafik = Panel(titresim.SceneObject, "TitresimKapali", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(150f, 70f), new Vector2(1f, 0.5f)), Kirmizi, 20f);
-        Etiket(ui.titresimKapaliGrafik, "Yazi", UiRect.Fill(), "OFF", 40f, Yazi);
-        Dugme(ayarlar, "Kapat", Alt(0f, -40f, 400f, 110f), "BACK", Turuncu, ui.AyarlarPaneliAcKapat, 48f);
+        var kart = Kart(ayarlar, "Kart", Merkez(0f, 0f, 900f, 780f));
+        Golgeli(kart, "Baslik", Ust(0f, 44f, 800f, 110f), "SETTINGS", 84f, Yazi, kalin: true);
+        ui.sesKapaliGrafik = AyarSatiri(kart, "Ses", -95f, "SOUND", ArayuzResimleri.Hoparlor, ui.SesAcKapat);
+        ui.titresimKapaliGrafik = AyarSatiri(kart, "Titresim", 75f, "VIBRATION", ArayuzResimleri.Titresim, ui.TitresimAcKapat);
+        Dugme(kart, "Kapat", Alt(0f, -48f, 420f, 130f), "BACK", Turuncu, ui.AyarlarPaneliAcKapat, 54f);
+    }
+
+    /// <summary>One toggle row: icon, name, and an "ON" badge that the returned "OFF" badge covers while the setting is off.</summary>
+    private static SceneObject AyarSatiri(SceneObject kart, string isim, float y, string metin, Picture simge, Action tik)
+    {
+        var dugme = Dugme(kart, isim, Merkez(0f, y, 700f, 140f), metin, Mavi, tik, 54f);
+        var yuz = dugme.SceneObject;
+        Resim(yuz, "Simge", Sol(78f, 84f, 84f), simge);
+        var rozet = UiRect.At(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(150f, 76f), new Vector2(1f, 0.5f));
+        var acik = Panel(yuz, isim + "Acik", rozet, Rgba.FromHex("#2E9E57"), 38f);
+        Etiket(acik, "Yazi", UiRect.Fill(), "ON", 42f, Yazi);
+        var kapali = Panel(yuz, isim + "Kapali", rozet, Kirmizi, 38f);
+        Etiket(kapali, "Yazi", UiRect.Fill(), "OFF", 42f, Yazi);
+        return kapali;
     }
 
     private static void KaybetmeKur(SceneObject tuval, UIYonetimi ui)
     {
-        var panel = Panel(tuval, "KaybetmePaneli", Merkez(0f, 0f, 1000f, 760f), Koyu, 40f);
+        var panel = Perde(tuval, "KaybetmePaneli");
         ui.kaybetmePaneli = panel;
-        Etiket(panel, "Baslik", Ust(0f, 40f, 900f, 110f), "OUCH!", 96f, Rgba.FromHex("#FF8A80"));
+        var kart = Kart(panel, "Kart", Merkez(0f, 30f, 1000f, 820f));
+        Golgeli(kart, "Baslik", Ust(0f, 40f, 900f, 130f), "OUCH!", 112f, Rgba.FromHex("#FF7A6E"), kalin: true);
 
-        var devam = Grup(panel, "DevamBolumu");
+        var devam = Grup(kart, "DevamBolumu");
         ui.kaybetmeReklamBolumu = devam;
-        var halka = devam.CreateChild("Cember").AddComponent<UiImage>();
-        halka.Rect = Merkez(0f, -40f, 260f, 260f);
-        halka.FillMode = UiFillMode.Radial;
-        halka.Picture = Halka();
-        halka.Color = Rgba.FromHex("#7CE07C");
-        ui.cember = halka;
-        ui.sayacYazi = Etiket(devam, "Sayac", Merkez(0f, -40f, 260f, 260f), "5", 120f, Yazi);
-        var devamDugme = Dugme(devam, "DevamEt", Merkez(0f, 200f, 560f, 140f), "CONTINUE", Yesil, ui.ReklamIzleDevamEt, 64f);
-        var buyu = devamDugme.SceneObject.AddComponent<Animator>();
-        BuyuKuculKur(buyu);
-        ui.kaldiginYerdenDevamEt = buyu;
-        Dugme(devam, "Gec", Alt(0f, -30f, 300f, 80f), "no thanks", Rgba.FromHex("#FFFFFF30"), ui.ReklamSayaciniKapat1, 36f);
+        var yer = Merkez(0f, -70f, 270f, 270f);
+        Resim(devam, "CemberZemin", yer, ArayuzResimleri.Halka, Rgba.FromHex("#FFFFFF24"));
+        ui.cember = Resim(devam, "Cember", yer, ArayuzResimleri.Halka, Rgba.FromHex("#7CE07C"));
+        ui.cember.FillMode = UiFillMode.Radial;
+        ui.sayacYazi = Golgeli(devam, "Sayac", yer, "5", 130f, Yazi, kalin: true);
+        var devamYuz = Dugme(devam, "DevamEt", Merkez(0f, 160f, 600f, 150f), "CONTINUE", Yesil, ui.ReklamIzleDevamEt, 68f);
+        var devamKok = devamYuz.SceneObject.Transform.Parent!.SceneObject;
+        devamKok.AddComponent<OlcekTakip>();
+        devamYuz.SceneObject.AddComponent<OlcekTakip>().kaynak = devamKok.Transform;
+        ui.kaldiginYerdenDevamEt = devamKok.AddComponent<Animator>();
+        ArayuzAnimasyonlari.BuyuKuculKur(ui.kaldiginYerdenDevamEt);
+        SadeDugme(devam, "Gec", Alt(0f, -40f, 320f, 76f), "no thanks", Rgba.FromHex("#FFFFFF14"), Rgba.FromHex("#FFFFFFB0"), ui.ReklamSayaciniKapat1, 38f);
 
-        var ikinci = Grup(panel, "IkinciBolum");
+        var ikinci = Grup(kart, "IkinciBolum");
         ui.kaybetmeFazlaParaBolumu = ikinci;
-        Etiket(ikinci, "Mesaj", Merkez(0f, -60f, 900f, 100f), "try again?", 64f, Yazi);
-        Dugme(ikinci, "YenidenOyna", Merkez(0f, 120f, 560f, 150f), "REPLAY", Turuncu, ui.KaybetmeYenidenOyna, 64f);
+        Golgeli(ikinci, "Mesaj", Merkez(0f, -60f, 900f, 100f), "try again?", 68f, Yazi);
+        Dugme(ikinci, "YenidenOyna", Merkez(0f, 130f, 600f, 160f), "REPLAY", Turuncu, ui.KaybetmeYenidenOyna, 72f);
     }
 
     private static void KazanmaKur(SceneObject tuval, UIYonetimi ui)
     {
-        var panel = Panel(tuval, "KazanmaPaneli", Merkez(0f, 0f, 1000f, 700f), Koyu, 40f);
+        var panel = Perde(tuval, "KazanmaPaneli");
         ui.kazanmaPaneli = panel;
-        Etiket(panel, "Baslik", Ust(0f, 50f, 900f, 120f), "LEVEL COMPLETE!", 88f, Rgba.FromHex("#FFE066"));
-        Dugme(panel, "Sonraki", Merkez(0f, 40f, 600f, 150f), "NEXT LEVEL", Yesil, ui.SonrakiBolum, 64f);
-        Dugme(panel, "Tekrar", Merkez(0f, 220f, 440f, 110f), "REPLAY", Turuncu, ui.KazanmaPaneliYenidenOyna, 48f);
+        var kart = Kart(panel, "Kart", Merkez(0f, 40f, 1000f, 760f));
+        Resim(kart, "YildizSol", Ust(-190f, -40f, 150f, 150f), ArayuzResimleri.YildizResmi);
+        Resim(kart, "YildizSag", Ust(190f, -40f, 150f, 150f), ArayuzResimleri.YildizResmi);
+        Resim(kart, "YildizOrta", Ust(0f, -95f, 200f, 200f), ArayuzResimleri.YildizResmi);
+        Golgeli(kart, "Baslik", Ust(0f, 130f, 900f, 120f), "LEVEL COMPLETE!", 90f, AltinRengi, kalin: true);
+
+        Resim(kart, "AltinSimge", Merkez(-100f, -60f, 84f, 84f), ArayuzResimleri.Altin);
+        Etiket(kart, "Arti", Merkez(-30f, -60f, 50f, 90f), "+", 72f, Soluk, UiAlignment.Right);
+        var kazanc = Etiket(kart, "Kazanc", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(-5f, -60f), new Vector2(400f, 90f), new Vector2(0f, 0.5f)), "0", 72f, Soluk, UiAlignment.Left);
+        // Shows what the gauge's level gold shows, so the two can never disagree.
+        var kopya = kazanc.SceneObject.AddComponent<YaziKopyasi>();
+        kopya.kaynak = ui.LevelPuanYazi;
+        kopya.boyutuKoru = true;
+
+        Dugme(kart, "Sonraki", Merkez(0f, 110f, 620f, 160f), "NEXT LEVEL", Yesil, ui.SonrakiBolum, 70f);
+        Dugme(kart, "Tekrar", Merkez(0f, 275f, 440f, 120f), "REPLAY", Turuncu, ui.KazanmaPaneliYenidenOyna, 50f);
     }
 
-    /// <summary>A ring picture for the countdown; the radial fill empties it.</summary>
-    private static Picture Halka()
+    /// <summary>Across the parent, less a margin on the left and on the right.</summary>
+    private static UiRect SoldanSaga(float sol, float sag) => new()
     {
-        var p = new Picture("Halka", 128, 128);
-        p.Fill(Rgba.Clear);
-        p.FillCircle(64f, 64f, 62f, Rgba.White);
-        p.FillCircle(64f, 64f, 48f, Rgba.Clear);
-        return p;
-    }
-
-    /// <summary>The gold label pulses while "Nabiz" is set.</summary>
-    private static void NabizKur(Animator animator)
-    {
-        var dur = animator.AddState("Dur", new AnimationClip("Dur", 0.1f).AddScale("", 0f, Vector3.One));
-        var nabiz = animator.AddState("Nabiz", new AnimationClip("Nabiz", 0.2f, loop: true)
-            .AddScale("", 0f, Vector3.One).AddScale("", 0.1f, new Vector3(1.25f, 1.25f, 1f)).AddScale("", 0.2f, Vector3.One));
-        animator.EntryState = dur;
-        animator.AddTransition(dur, nabiz).WhenBool("Nabiz", true);
-        animator.AddTransition(nabiz, dur).WhenBool("Nabiz", false);
-    }
-
-    /// <summary>The continue button grows and shrinks to draw the eye when "BuyuKucul" fires.</summary>
-    private static void BuyuKuculKur(Animator animator)
-    {
-        var dur = animator.AddState("Dur", null);
-        var buyu = animator.AddState("BuyuKucul", new AnimationClip("BuyuKucul", 0.8f, loop: true)
-            .AddScale("", 0f, Vector3.One).AddScale("", 0.4f, new Vector3(1.12f, 1.12f, 1f)).AddScale("", 0.8f, Vector3.One));
-        animator.EntryState = dur;
-        animator.AddTransitionFromAny(buyu).OnTrigger("BuyuKucul");
-    }
+        AnchorMin = Vector2.Zero,
+        AnchorMax = Vector2.One,
+        Offset = new Vector2((sol - sag) / 2f, 0f),
+        Size = new Vector2(-(sol + sag), 0f),
+    };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TaklaSef.Engine.Animation;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Rendering;
 
@@ -23,12 +24,22 @@ public static class BitisSablonu
                 new Vector3(w, Olculer.ZeminYuksekligi, Olculer.ZeminDerinligi), i % 2 == 0 ? Palet.BitisBeyaz : Palet.BitisSiyah);
             parca.Tag = "Bitiş Çizgisi";
             Yapi.Kutu(parca, new Vector3(w, Olculer.ZeminYuksekligi, Olculer.ZeminDerinligi));
-            parca.AddComponent<BitisPuan>().puan = Puanlar[i];
             var yazi = parca.CreateChild("Puan");
-            yazi.Transform.LocalPosition = new Vector3(0f, Olculer.ZeminYuksekligi / 2f + 3f, -Olculer.ZeminDerinligi / 2f);
+            var ust = new Vector3(0f, Olculer.ZeminYuksekligi / 2f + 3f, -Olculer.ZeminDerinligi / 2f);
+            yazi.Transform.LocalPosition = ust;
+            // Each segment's number bobs; the segment's own speed puts neighbours out of step.
+            var animator = parca.AddComponent<Animator>();
+            animator.EntryState = animator.AddState("Sallan", new AnimationClip("Sallan", 1.2f, loop: true)
+                .AddPosition("Puan", 0f, ust)
+                .AddPosition("Puan", 0.6f, ust + new Vector3(0f, 1.5f, 0f))
+                .AddPosition("Puan", 1.2f, ust)
+                .AddScale("Puan", 0f, Vector3.One)
+                .AddScale("Puan", 0.6f, new Vector3(1.15f, 1.15f, 1.15f))
+                .AddScale("Puan", 1.2f, Vector3.One));
+            parca.AddComponent<BitisPuan>().puan = Puanlar[i];
             var t = yazi.AddComponent<Text3D>();
             t.Text = Puanlar[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
-            t.FontSize = 30;
+            t.FontSize = 20;
             t.Color = Rgba.FromHex("#FFD23F");
         }
         return kok;

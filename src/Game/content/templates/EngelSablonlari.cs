@@ -22,7 +22,8 @@ public static class EngelSablonlari
         for (int i = 0; i < adet; i++)
         {
             float t = adet == 1 ? 0f : i / (float)(adet - 1) - 0.5f;
-            var para = Yapi.Parca(kok, "Para" + i, new Vector3(i * 5f, 6f - 12f * t * t, 0f), new Vector3(3f, 3f, 0.8f), Palet.Altin, MeshKind.Cylinder);
+            var para = Yapi.Parca(kok, "Para" + i, new Vector3(i * 5f, 6f - 12f * t * t, 0f), new Vector3(3f, 0.8f, 3f), Palet.Altin, MeshKind.Cylinder);
+            // Turned so the coin's face looks at the camera.
             para.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
             para.Tag = "Bonus";
             Yapi.Kutu(para, new Vector3(3f, 0.8f, 3f), tetik: true);

@@ -35,11 +35,12 @@ public static class ZeminSablonlari
             Yapi.Govde(ust, kinematik: true, kutle: 0.5f);
             Yapi.Kutu(ust, new Vector3(w, h, d) * 0.9f);
             ust.Layer = ZeminYonetimi.BoslukKatmani;
-        }
-        if (kirilamaz)
-        {
-            // Bands of warning colour make an unbreakable block readable at a glance.
-            Yapi.Parca(kok, "Serit", new Vector3(0f, h / 2f + 0.05f, 0f), new Vector3(uzunluk * 0.9f, 0.4f, d * 0.6f), Palet.KirilmazCizgi);
+            if (kirilamaz)
+            {
+                // A band of warning colour on each slice makes an unbreakable block readable at a glance. It sits
+                // under the slice, not the block, because the level builder paints the block's own children.
+                Yapi.Parca(ust, "Serit", new Vector3(0f, h / 2f + 0.05f, 0f), new Vector3(w * 0.8f, 0.4f, d * 0.6f), Palet.KirilmazCizgi);
+            }
         }
         return kok;
     }

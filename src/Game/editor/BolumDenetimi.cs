@@ -4,16 +4,14 @@ using System.Numerics;
 namespace TaklaSef;
 
 /// <summary>
-/// The checks a level gets before it is saved: what would stop the game's build, what would make
-/// the level unplayable, and what looks like a slip. Works on the records alone.
+/// The checks a level gets while it is edited: the game's own checker (what would stop or break the
+/// build), then the course as a whole (can the chef stand, is there a finish, gaps and overlaps) and
+/// what looks like a slip.
 /// </summary>
 public static class BolumDenetimi
 {
     /// <summary>A gap in the ground wider than this is hard to flip over.</summary>
     public const float GenisBosluk = 20f;
-
-    /// <summary>Larger scales than this are almost always a slip of the scale keys.</summary>
-    public const float BuyukOlcek = 50f;
 
     private const float Pay = 0.01f;
 
@@ -21,12 +19,11 @@ public static class BolumDenetimi
     {
         ArgumentNullException.ThrowIfNull(katalog);
         ArgumentNullException.ThrowIfNull(kayitlar);
-        var bulgular = new List<BolumBulgusu>();
         if (kayitlar.Count == 0)
         {
-            bulgular.Add(new(BulguDerecesi.Bozar, 0, "the level is empty"));
-            return bulgular;
+            return [new(BulguDerecesi.Bozar, 0, "the level is empty")];
         }
+        var bulgular = BolumKontrolu.Denetle(kayitlar);
         var zeminler = new List<(float Bas, float Son, int Kayit)>();
         (float Bas, float Son)? bitis = null;
         var gorulen = new HashSet<(string?, Vector3)>();
@@ -58,55 +55,15 @@ public static class BolumDenetimi
         return bulgular;
     }
 
+    /// <summary>What the game's checker leaves to the editor about one record: kinds that do nothing in a level, places off the course.</summary>
     private static SablonBilgisi? KaydiDenetle(SablonKatalogu katalog, NesneVerileri k, int no, List<BolumBulgusu> bulgular)
     {
         var sablon = katalog.Bul(k.isim);
-        if (k.isim is null)
-        {
-            bulgular.Add(new(BulguDerecesi.Durdurur, no, "it names no template"));
-        }
-        else if (sablon is null)
-        {
-            bulgular.Add(new(BulguDerecesi.Durdurur, no, $"there is no template 'Prefabs/{k.isim}'"));
-        }
-        if (k.ebeveyn is null || Array.IndexOf(SablonKatalogu.Ebeveynler, k.ebeveyn) < 0)
-        {
-            bulgular.Add(new(BulguDerecesi.Durdurur, no, $"the game scene has no parent named '{k.ebeveyn}'"));
-        }
-        var poz = new Vector3(k.pozX, k.pozY, k.pozZ);
-        var rot = new Vector3(k.rotX, k.rotY, k.rotZ);
-        var olcek = new Vector3(k.SkalaX, k.SkalaY, k.SkalaZ);
-        if (!Sonlu(poz) || !Sonlu(rot) || !Sonlu(olcek))
-        {
-            bulgular.Add(new(BulguDerecesi.Durdurur, no, "its position, rotation or scale is not a finite number"));
-            return sablon;
-        }
-        bool zeminKaydi = k.ebeveyn == BolumBolucu.ZeminEbeveyni;
-        if (zeminKaydi && sablon is { ZeminMi: false })
-        {
-            bulgular.Add(new(BulguDerecesi.Bozar, no, $"'{k.isim}' is under 'Zemin' but is not a ground block: it gets no id and upsets the collapse order"));
-        }
-        if (zeminKaydi && (rot != Vector3.Zero || olcek != Vector3.One))
-        {
-            bulgular.Add(new(BulguDerecesi.Uyari, no, $"a ground block takes no rotation or scale in the game: rotation {Yaz(rot)} and scale {Yaz(olcek)} are ignored"));
-        }
-        if (!zeminKaydi && sablon is { ZeminMi: true })
-        {
-            bulgular.Add(new(BulguDerecesi.Uyari, no, $"ground block '{k.isim}' under '{k.ebeveyn}' is built as a plain object: no id, no collapse"));
-        }
-        if (!zeminKaydi && (olcek.X <= 0f || olcek.Y <= 0f || olcek.Z <= 0f))
-        {
-            bulgular.Add(new(BulguDerecesi.Uyari, no, $"its scale {Yaz(olcek)} is zero or negative: it is flat, invisible or turned inside out"));
-        }
-        if (MathF.Max(MathF.Abs(olcek.X), MathF.Max(MathF.Abs(olcek.Y), MathF.Abs(olcek.Z))) > BuyukOlcek)
-        {
-            bulgular.Add(new(BulguDerecesi.Uyari, no, $"its scale {Yaz(olcek)} is very large"));
-        }
         if (sablon is { ParkurNesnesi: false })
         {
             bulgular.Add(new(BulguDerecesi.Uyari, no, $"'{k.isim}' is not one of the course's kinds: it does nothing in a level"));
         }
-        if (MathF.Abs(k.pozZ) > Olculer.ZeminDerinligi / 2f)
+        if (float.IsFinite(k.pozZ) && MathF.Abs(k.pozZ) > Olculer.ZeminDerinligi / 2f)
         {
             bulgular.Add(new(BulguDerecesi.Uyari, no, $"it is off the course (z = {Yaz(k.pozZ)}): the chef never reaches it"));
         }
@@ -115,11 +72,8 @@ public static class BolumDenetimi
 
     private static void ParkuruDenetle(IReadOnlyList<NesneVerileri> kayitlar, List<(float Bas, float Son, int Kayit)> zeminler, (float Bas, float Son)? bitis, List<BolumBulgusu> bulgular)
     {
-        if (zeminler.Count == 0)
-        {
-            bulgular.Add(new(BulguDerecesi.Bozar, 0, "there is no ground: the chef falls at once"));
-        }
-        else if (!zeminler.Exists(z => z.Bas <= Olculer.SefBaslangicX && z.Son >= Olculer.SefBaslangicX))
+        // No ground at all is the game checker's finding already.
+        if (zeminler.Count > 0 && !zeminler.Exists(z => z.Bas <= Olculer.SefBaslangicX && z.Son >= Olculer.SefBaslangicX))
         {
             bulgular.Add(new(BulguDerecesi.Bozar, 0, $"no ground block under the chef's start (x = {Yaz(Olculer.SefBaslangicX)}): he falls at once"));
         }

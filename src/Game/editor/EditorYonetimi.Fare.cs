@@ -90,9 +90,9 @@ public sealed partial class EditorYonetimi
         hedef = Izgara.Yasla(hedef, EditorOturumu.izgara) with { Z = nesneBaslangici.Z };
         if (hedef != secili.Transform.Position)
         {
+            // The checks wait for the drop: each one builds the level in a game scene of its own.
             secili.Transform.Position = hedef;
             suruklemeOynadi = true;
-            denetimGerekli = true;
         }
     }
 

@@ -141,6 +141,34 @@ public static class KaydetYukleYonetimi
         SkalaZ = k.SkalaZ,
     };
 
+    /// <summary>
+    /// Runs work that builds level objects in an engine of its own (the level checker builds the game
+    /// scene) without letting them join this run's broadcasts: the listeners and the container are put
+    /// aside for it and back afterwards.
+    /// </summary>
+    public static void DinleyicilerDisinda(Action islem)
+    {
+        ArgumentNullException.ThrowIfNull(islem);
+        var kaydet = kaydetDinleyicisi.ToArray();
+        var yukle = yukleDinleyicisi.ToArray();
+        var eski = kapsul;
+        kaydetDinleyicisi.Clear();
+        yukleDinleyicisi.Clear();
+        kapsul = new BolumNesnesiKapsul();
+        try
+        {
+            islem();
+        }
+        finally
+        {
+            kaydetDinleyicisi.Clear();
+            kaydetDinleyicisi.AddRange(kaydet);
+            yukleDinleyicisi.Clear();
+            yukleDinleyicisi.AddRange(yukle);
+            kapsul = eski;
+        }
+    }
+
     /// <summary>Forgets every listener and the container. Each new engine of a process starts from here (tools and tests run many).</summary>
     public static void Sifirla()
     {

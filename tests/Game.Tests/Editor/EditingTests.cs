@@ -129,6 +129,25 @@ public class EditingTests
     }
 
     [Fact]
+    public void TheGamesCheckerRunsOnTheLayoutWithoutItsObjectsJoiningTheBroadcasts()
+    {
+        using var d = EditorDunyasi.Kur();
+        var e = d.Editor;
+        e.Yerlestir(e.katalog.Bul("Zemin12")!, new Vector3(0f, -5f, 0f));
+        var blok = e.Yerlestir(e.katalog.Bul("Zemin8")!, new Vector3(10f, -5f, 0f))!;
+        e.Sec(blok);
+        d.Tus(Key.R);
+        int dinleyici = KaydetYukleYonetimi.KaydetDinleyiciSayisi;
+
+        d.Kare();
+
+        Assert.Contains(e.Bulgular, b => b.Kayit == 2 && b.Mesaj.Contains("takes no rotation or scale", StringComparison.Ordinal));
+        Assert.True(KaydetYukleYonetimi.KaydetDinleyiciSayisi == dinleyici && dinleyici == 4, $"the checker's game scene left {KaydetYukleYonetimi.KaydetDinleyiciSayisi - 4} extra save listeners");
+        d.Arayuz.kaydetDugme.Click();
+        Assert.True(BolumBelgesi.Oku(File.ReadAllText(d.Yol), out _)!.bolumNesneleriListesi.Count == 2, "the save writes the editor's two blocks and nothing of the checker's");
+    }
+
+    [Fact]
     public void TheLoadButtonPutsTheSavedLevelInPlaceOfWhatIsShownAndUndoBringsItBack()
     {
         using var d = EditorDunyasi.Kur(8);

@@ -46,15 +46,18 @@ public sealed class SablonKatalogu
         bool zemin = kok.GetComponent<ZeminBlok>() is not null;
         string ebeveyn = zemin ? BolumBolucu.ZeminEbeveyni
             : kok.GetComponent<BuzKup>() is not null ? "Buzlar"
-            : kok.GetComponentInChildren<Kup>(includeInactive: true) is not null ? "Kutular"
-            : kok.GetComponentInChildren<Bonus>(includeInactive: true) is not null ? "Bonuslar"
-            : kok.GetComponentInChildren<Olum>(includeInactive: true) is not null || kok.Tag == "SertCisim" ? "Engeller"
-            : kok.GetComponentInChildren<BitisPuan>(includeInactive: true) is not null ? "Bitis"
-            : kok.GetComponentInChildren<Zombi>(includeInactive: true) is null && kok.GetComponentInChildren<Animator>(includeInactive: true) is not null ? "Tuzaklar"
+            : Var<Kup>(kok) ? "Kutular"
+            : Var<Bonus>(kok) ? "Bonuslar"
+            : Var<BitisPuan>(kok) ? "Bitis"
+            // A trap moves by its animation (and may kill); a zombie moves by one too but is not a trap.
+            : Var<Animator>(kok) && !Var<Zombi>(kok) ? "Tuzaklar"
+            : Var<Olum>(kok) || kok.Tag == "SertCisim" ? "Engeller"
             : DigerEbeveyn;
         var (min, max) = Kapsam(kok);
         return new SablonBilgisi(isim, ebeveyn, zemin, kok.Transform.LocalScale, min, max);
     }
+
+    private static bool Var<T>(SceneObject kok) where T : class => kok.GetComponentInChildren<T>(includeInactive: true) is not null;
 
     /// <summary>The box around the template's shapes, relative to its position at rest.</summary>
     private static (Vector3 Min, Vector3 Max) Kapsam(SceneObject kok)

@@ -21,5 +21,6 @@ public static class OyunIcerigi
         EfektSablonlari.Kaydet(engine);
         engine.Scenes.Register(OyunSahnesi.Isim, OyunSahnesi.Kur);
         engine.Scenes.Register(AcilisSahnesi.Isim, AcilisSahnesi.Kur);
+        EditorSahnesi.Kaydet(engine);
     }
 }

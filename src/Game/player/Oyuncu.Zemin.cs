@@ -8,6 +8,9 @@ namespace TaklaSef;
 /// <summary>The chef's ground ray, flip turn, fall timer, contacts, triggers and resets.</summary>
 public sealed partial class Oyuncu
 {
+    /// <summary>Below this height nothing of a course remains; a zombie is removed there too.</summary>
+    private const float DipSiniri = -100f;
+
     private readonly List<Zombi> zombiler = [];
 
     /// <summary>The ground ray, once per physics step.</summary>
@@ -91,6 +94,12 @@ public sealed partial class Oyuncu
     {
         if (aktifzemin is null)
         {
+            // With no block ever stood on (a course without ground under the start) the chef would
+            // fall for ever with no panel to leave by: far below every course counts as a fall.
+            if (Transform.Position.Y < DipSiniri)
+            {
+                bolumYonetimi.OyuncuOldu();
+            }
             return;
         }
         bool dusuyor = durum is OyuncuDurumlari.Düşüyor or OyuncuDurumlari.TaklaAtıyor;
@@ -224,8 +233,8 @@ public sealed partial class Oyuncu
         kup.YokEt();
         if (kup.CocukKontrol())
         {
-            // Read after the cut, which moved the cube up to its group's parent.
-            bolumYonetimi.EmojiDogur(nesne.Transform.Parent?.Position ?? nesne.Transform.Position);
+            // Where the emptied group stood: the group's parent is the level's container, far from the action.
+            bolumYonetimi.EmojiDogur(kup.Grup?.Transform.Position ?? nesne.Transform.Position);
         }
         Yavasla();
     }
@@ -245,7 +254,7 @@ public sealed partial class Oyuncu
         bonus.YokEt();
         if (bonus.CocukKontrol())
         {
-            bolumYonetimi.EmojiDogur(nesne.Transform.Parent?.Position ?? nesne.Transform.Position);
+            bolumYonetimi.EmojiDogur(bonus.Grup?.Transform.Position ?? nesne.Transform.Position);
         }
     }
 

@@ -43,6 +43,12 @@ public sealed partial class GameEngine
 
     public TouchInput Input { get; }
 
+    /// <summary>Keys, for tools and desktop conveniences; the game itself plays on the one touch.</summary>
+    public KeyboardInput Keyboard { get; } = new();
+
+    /// <summary>The raw mouse beside the touch, for tools such as the level editor.</summary>
+    public PointerInput Pointer { get; } = new();
+
     /// <summary>Saved progress and settings; written to disk at the end of each frame.</summary>
     public KeyValueStore Store { get; }
 
@@ -66,6 +72,8 @@ public sealed partial class GameEngine
     {
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
+        Keyboard.BeginFrame();
+        Pointer.BeginFrame();
         Lifecycle.RunStartSteps();
         RunPhysicsSteps();
         RunStep(StepMask.Frame, "frame", static c => c.EachFrame());

@@ -16,9 +16,11 @@ public static class OyunIcerigi
         BuzSablonlari.Kaydet(engine);
         ZombiSablonlari.Kaydet(engine);
         EngelSablonlari.Kaydet(engine);
+        TuzakSablonlari.Kaydet(engine);
         BitisSablonu.Kaydet(engine);
         EfektSablonlari.Kaydet(engine);
         engine.Scenes.Register(OyunSahnesi.Isim, OyunSahnesi.Kur);
         engine.Scenes.Register(AcilisSahnesi.Isim, AcilisSahnesi.Kur);
+        EditorSahnesi.Kaydet(engine);
     }
 }

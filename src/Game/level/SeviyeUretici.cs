@@ -21,6 +21,19 @@ public static class SeviyeUretici
         public const int OlumAlani = 16;
     }
 
+    /// <summary>The traps in the order they come in, each with the level that first brings it.</summary>
+    public static readonly (string Isim, int Ilk)[] Tuzaklar =
+    [
+        ("Dikenler", Ilk.Tuzak),
+        ("Giyotin", 11),
+        ("Gurz", 14),
+        ("PressMakinasi", 19),
+        ("Asansor", 24),
+    ];
+
+    /// <summary>Blocks at least between two traps, so each can be read and timed on its own.</summary>
+    public const int TuzakAraligi = 3;
+
     public static BolumNesnesiKapsul Uret(int n, int tohum)
     {
         var r = new RandomService(unchecked(tohum * 7919 + n * 104729));
@@ -53,9 +66,18 @@ public static class SeviyeUretici
             x += uzunluk;
         }
 
+        int sonTuzak = -TuzakAraligi;
+        bool yeniTuzakKondu = false;
         for (int i = 3; i < bloklar.Count - 1; i++)
         {
             float bx = bloklar[i].Orta;
+            if (n >= Ilk.Tuzak && i >= 4 && i < bloklar.Count - 2 && i % 5 != 2 && i - sonTuzak >= TuzakAraligi
+                && r.Value < 0.2f + 0.2f * zorluk)
+            {
+                liste.Add(Kayit(TuzakSec(n, r, ref yeniTuzakKondu), "Tuzaklar", bx, 0f, 0f));
+                sonTuzak = i;
+                continue;
+            }
             float olasilik = r.Value;
             if (n >= Ilk.Buz && i % 5 == 2 && olasilik < 0.35f + 0.4f * zorluk)
             {
@@ -82,6 +104,22 @@ public static class SeviyeUretici
         }
         liste.Add(Kayit("BitisCizgisi", "Bitis", x, 0f, 0f));
         return kapsul;
+    }
+
+    /// <summary>The newest trap first on the level that brings it, so it is met there; then any trap the level knows.</summary>
+    private static string TuzakSec(int n, RandomService r, ref bool yeniTuzakKondu)
+    {
+        int adet = 0;
+        while (adet < Tuzaklar.Length && Tuzaklar[adet].Ilk <= n)
+        {
+            adet++;
+        }
+        if (!yeniTuzakKondu && Tuzaklar[adet - 1].Ilk == n)
+        {
+            yeniTuzakKondu = true;
+            return Tuzaklar[adet - 1].Isim;
+        }
+        return Tuzaklar[r.Range(0, adet)].Isim;
     }
 
     private static NesneVerileri Kayit(string isim, string ebeveyn, float x, float y, float z) => new()

@@ -12,32 +12,39 @@ namespace TaklaSef;
 /// </summary>
 public sealed class Zombi : Component
 {
-    private const float YurumeHizi = 45f;
-
     public bool zombiYurusun;
+
+    private bool zombiCanli;
+
     public int puanDegeri = 50;
     public int zombino;
 
-    private bool zombiCanli;
-    private readonly float yurumeHizi = YurumeHizi;
-    private RigidBody rb = null!;
+    private readonly float yurumeHizi = 45f;
+    private RigidBody? rb;
     private Collider? coll;
     private Animator? zombiAnimator;
+    private Vector3 poz;
     private BolumYonetimi? bolumYonetimi;
-    private Oyuncu sef = null!;
+    private Oyuncu? sef;
     private float sure;
     private float sessure;
 
     public bool ZombiCanli => zombiCanli;
 
+    /// <summary>Seconds between growls, drawn at the break-out.</summary>
+    public float Sessure => sessure;
+
     protected override void WhenCreated()
     {
         bolumYonetimi = Engine.FindFirst<BolumYonetimi>();
-        sef = Engine.FindFirst<Oyuncu>()!;
+        sef = Engine.FindFirst<Oyuncu>();
         zombiAnimator = GetComponent<Animator>();
-        rb = GetComponent<RigidBody>()!;
+        rb = GetComponent<RigidBody>();
         coll = GetComponent<Collider>();
-        rb.UseGravity = false;
+        if (rb is not null)
+        {
+            rb.UseGravity = false;
+        }
         if (coll is not null)
         {
             coll.IsEnabled = false;
@@ -46,22 +53,24 @@ public sealed class Zombi : Component
 
     protected override void EachFrame()
     {
-        if (bolumYonetimi is null || bolumYonetimi.oyunBitti || !zombiCanli)
+        if (bolumYonetimi is null || bolumYonetimi.oyunBitti || !zombiCanli || sef is null)
         {
             return;
         }
-        if (sef.Transform.Position.X > Transform.Position.X + 10f && !zombiYurusun)
+        if (!zombiYurusun)
         {
-            KafestenCik();
-        }
-        else if (!zombiYurusun)
-        {
-            return;
+            // Only its own ice block lets it out; without one it stays where it is.
+            var buz = Transform.Parent?.SceneObject.GetComponent<BuzKup>();
+            if (buz is null || !(sef.Transform.Position.X > Transform.Position.X + 10f))
+            {
+                return;
+            }
+            KafestenCik(buz);
         }
         Yuru();
     }
 
-    private void KafestenCik()
+    private void KafestenCik(BuzKup buz)
     {
         if (!Engine.Store.HasKey("Takla"))
         {
@@ -69,30 +78,32 @@ public sealed class Zombi : Component
             Engine.Time.TimeScale = 0f;
         }
         zombiYurusun = true;
-        rb.UseGravity = true;
+        if (rb is not null)
+        {
+            rb.UseGravity = true;
+        }
         if (coll is not null)
         {
             coll.IsEnabled = true;
         }
-        var buz = Transform.Parent?.SceneObject.GetComponent<BuzKup>();
-        if (buz is not null)
+        if (buz.gostergeli)
         {
-            if (buz.gostergeli)
-            {
-                buz.GostergeGizle();
-            }
-            buz.ZombiKupuParcalasin();
+            buz.GostergeGizle();
         }
+        buz.ZombiKupuParcalasin();
         Transform.SetParent(bolumYonetimi!.eklenecekler.Transform, keepWorldPose: true);
         bolumYonetimi.ZombiSesCikar();
         sessure = Engine.Random.Range(6, 10);
         sure = Engine.Time.Now;
         float s = Engine.Random.Range(15, 21);
         Transform.LocalScale = new Vector3(s, s, s);
-        var p = Transform.Position;
-        Transform.Position = new Vector3(p.X, p.Y, sef.Transform.Position.Z);
-        Transform.Rotation = Angles.LookRotation(new Vector3(90f, 0f, 0f));
-        rb.Constraints |= Freeze.Rotation;
+        poz = Transform.Position;
+        Transform.Position = new Vector3(poz.X, poz.Y, sef!.Transform.Position.Z);
+        Transform.Rotation = Angles.LookRotation(new Vector3(90f, 0f, 0f), Vector3.UnitY);
+        if (rb is not null)
+        {
+            rb.Constraints |= Freeze.Rotation;
+        }
         zombiAnimator?.SetTrigger("Yürü");
     }
 
@@ -102,7 +113,7 @@ public sealed class Zombi : Component
         {
             SceneObject.Remove();
         }
-        float d = sef.Transform.Position.X - Transform.Position.X;
+        float d = sef!.Transform.Position.X - Transform.Position.X;
         float carpan = HizCarpani(d);
         if (d > 10f && d <= 20f)
         {
@@ -155,10 +166,7 @@ public sealed class Zombi : Component
     /// <summary>Crushed with its ice block: no points of its own.</summary>
     public void ZombiOlsun()
     {
-        zombiCanli = false;
-        rb.IsKinematic = true;
-        coll?.Remove();
-        coll = null;
+        Oldur();
         float s = Engine.Random.Range(15, 21);
         Transform.LocalScale = new Vector3(s, s, s);
         zombiAnimator?.SetTrigger("Öl");
@@ -168,10 +176,7 @@ public sealed class Zombi : Component
     /// <summary>Sliced by the flipping chef's knife: points, sound, emoji and blood.</summary>
     public void ZombiBicakIleOlsun()
     {
-        zombiCanli = false;
-        rb.IsKinematic = true;
-        coll?.Remove();
-        coll = null;
+        Oldur();
         var p = Transform.Position;
         bolumYonetimi?.EkstraPuanVer(p, Quaternion.Identity, puanDegeri, 24);
         bolumYonetimi?.ZombiKesilmeSesCal();
@@ -184,11 +189,25 @@ public sealed class Zombi : Component
     /// <summary>Freezes (true) or unfreezes (false) a walking zombie; both zero its velocities.</summary>
     public void ZombiDonsun(bool durum)
     {
-        rb.Velocity = Vector3.Zero;
-        rb.AngularVelocity = Vector3.Zero;
+        if (rb is not null)
+        {
+            rb.Velocity = Vector3.Zero;
+            rb.AngularVelocity = Vector3.Zero;
+        }
         if (zombiAnimator is not null)
         {
             zombiAnimator.IsEnabled = !durum;
         }
+    }
+
+    private void Oldur()
+    {
+        zombiCanli = false;
+        if (rb is not null)
+        {
+            rb.IsKinematic = true;
+        }
+        coll?.Remove();
+        coll = null;
     }
 }

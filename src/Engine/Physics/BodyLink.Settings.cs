@@ -56,6 +56,7 @@ internal sealed partial class BodyLink
         {
             body.MotionType = wanted;
             AppliedMotion = wanted;
+            physics.MotionChanged();
             massDirty = true;
             Rest(body, wanted);
             if (wanted == MotionType.Kinematic)

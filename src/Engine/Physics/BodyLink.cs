@@ -107,6 +107,7 @@ internal sealed partial class BodyLink
     public void Create()
     {
         Body = physics.World.CreateRigidBody();
+        physics.MotionChanged();
         Body.Tag = this;
         AppliedMotion = MotionType.Dynamic;
         Rest(Body, MotionType.Dynamic);
@@ -129,6 +130,7 @@ internal sealed partial class BodyLink
         }
         physics.World.Remove(Body);
         Body = null;
+        physics.MotionChanged();
         foreach (var c in colliders)
         {
             c.Proxy = null;
@@ -174,6 +176,11 @@ internal sealed partial class BodyLink
         return null;
     }
 
+    /// <summary>Nothing for <see cref="Sync"/> to do: no flag raised, nothing moved (the common case, asked of every body at every flush).</summary>
+    public bool IsSettled =>
+        !layoutDirty && !settingsDirty && !purgeDirty && !massDirty
+        && childColliders.Count == 0 && Anchor.Version == seenVersion;
+
     /// <summary>
     /// Brings the body up to date with its components and transform; no step runs here. True when
     /// something moved that may have put a collider under another body.
@@ -205,9 +212,13 @@ internal sealed partial class BodyLink
         {
             PlaceFromTransform();
         }
-        if (massDirty && AppliedMotion == MotionType.Dynamic && Owner is not null)
+        if (massDirty)
         {
-            Body.SetMassInertia(Owner.Mass);
+            // Only a dynamic body has a mass to set; turning dynamic raises the flag again.
+            if (AppliedMotion == MotionType.Dynamic && Owner is not null)
+            {
+                Body.SetMassInertia(Owner.Mass);
+            }
             massDirty = false;
         }
         if (PurgeDirty)

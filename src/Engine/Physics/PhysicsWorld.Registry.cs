@@ -8,6 +8,10 @@ public sealed partial class PhysicsWorld
     private readonly List<BodyLink> links = [];
     private readonly List<Collider> colliders = [];
     private readonly List<HingeJoint> hinges = [];
+    // Subsets of the links, in link order, for the passes that only concern them.
+    private readonly List<BodyLink> listening = [];
+    private readonly List<BodyLink> dynamic = [];
+    private bool motionsChanged;
     private readonly Dictionary<Type, bool> listenerTypes = [];
     private int nextId;
     private int writeStamp;
@@ -93,9 +97,26 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>A body came, went or changed between dynamic and not.</summary>
+    internal void MotionChanged() => motionsChanged = true;
+
+    private void RefreshDynamic()
+    {
+        motionsChanged = false;
+        dynamic.Clear();
+        foreach (var link in links)
+        {
+            if (link.IsDynamic)
+            {
+                dynamic.Add(link);
+            }
+        }
+    }
+
     private void RefreshListeners()
     {
         listenersDirty = false;
+        listening.Clear();
         foreach (var link in links)
         {
             bool listens = false;
@@ -108,6 +129,10 @@ public sealed partial class PhysicsWorld
                 listens |= Listens(link.Owner.SceneObject);
             }
             link.ListensContacts = listens;
+            if (listens)
+            {
+                listening.Add(link);
+            }
         }
     }
 

@@ -26,6 +26,10 @@ public sealed partial class PhysicsWorld
         {
             RefreshListeners();
         }
+        if (motionsChanged)
+        {
+            RefreshDynamic();
+        }
         SyncHinges();
         flushedAt = changes;
     }
@@ -40,6 +44,10 @@ public sealed partial class PhysicsWorld
             if (purgeEvery)
             {
                 link.PurgeDirty = true;
+            }
+            if (link.IsSettled)
+            {
+                continue;
             }
             bool wasStale = link.Sync();
             if (wasStale && !structureDirty)
@@ -101,6 +109,7 @@ public sealed partial class PhysicsWorld
     private void DropLink(BodyLink link, int index)
     {
         links.RemoveAt(index);
+        motionsChanged = true;
         foreach (var c in link.Colliders)
         {
             c.Link = null;

@@ -125,6 +125,8 @@ public sealed partial class PhysicsWorld
         links.Clear();
         colliders.Clear();
         hinges.Clear();
+        listening.Clear();
+        dynamic.Clear();
     }
 
     /// <summary>One physics step: sync, Jitter2's step, write-back, then the callbacks.</summary>
@@ -143,7 +145,7 @@ public sealed partial class PhysicsWorld
         World.Step(dt, false);
         filter.Recording = false;
         WriteBack();
-        contacts.Collect(links, unitsPerMeter);
+        contacts.Collect(listening, unitsPerMeter);
         triggers.EndStep(filter);
         NextStep++;
         contacts.Dispatch(dispatcher);
@@ -167,17 +169,14 @@ public sealed partial class PhysicsWorld
     private void WriteBack()
     {
         writeStamp++;
-        for (int i = 0; i < links.Count; i++)
+        for (int i = 0; i < dynamic.Count; i++)
         {
-            if (links[i].IsDynamic)
-            {
-                WriteBackParentFirst(links[i]);
-            }
+            WriteBackParentFirst(dynamic[i]);
         }
         // Versions only after every write: a parent's write moves its children's transforms.
-        for (int i = 0; i < links.Count; i++)
+        for (int i = 0; i < dynamic.Count; i++)
         {
-            var link = links[i];
+            var link = dynamic[i];
             if (link.IsDynamic)
             {
                 link.RecordVersions();

@@ -52,22 +52,11 @@ internal static class Program
             return GameRunner.Run(options);
         });
         root.Add(CheckLevelCommand.Create());
-        root.Add(AutoPlayCommandLine());
+        root.Add(AutoPlayCommand.Create());
         root.Add(StoreWriterCommandLine());
         root.Add(SoakCommandLine());
         root.Add(BenchCommandLine());
         return root.Parse(args).Invoke();
-    }
-
-    private static Command AutoPlayCommandLine()
-    {
-        var levels = new Option<string>("--levels") { Description = "Levels to play: N or A-B", DefaultValueFactory = _ => "1-70" };
-        var seed = new Option<int>("--seed") { Description = "Seed of the random numbers", DefaultValueFactory = _ => 1 };
-        var output = new Option<string?>("--out") { Description = "Folder for the winning touch scripts" };
-        var simple = new Option<bool>("--simple") { Description = "Only the simple policy, no search" };
-        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple };
-        command.SetAction(p => AutoPlayCommand.Run(p.GetValue(levels)!, p.GetValue(seed), p.GetValue(output), p.GetValue(simple)));
-        return command;
     }
 
     private static Command BenchCommandLine()

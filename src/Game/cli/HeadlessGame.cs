@@ -35,9 +35,11 @@ internal sealed class HeadlessGame
 
     /// <summary>
     /// A fresh game on <paramref name="level"/>. The flip tutorial counts as already shown, so a
-    /// zombie's break-out never waits for a tutorial touch in a scripted run.
+    /// zombie's break-out never waits for a tutorial touch in a scripted run. The managers' class-level
+    /// fields are per thread, so games on different threads each keep their own.
+    /// <paramref name="resources"/> is a folder of level documents to play instead of the built-in ones.
     /// </summary>
-    public static HeadlessGame Start(int level, int seed, TouchScript? script = null, DebugLog? log = null)
+    public static HeadlessGame Start(int level, int seed, TouchScript? script = null, DebugLog? log = null, string? resources = null)
     {
         OyunYonetimi.korunanNesne = null;
         SesYonetimi.korunanNesne = null;
@@ -51,6 +53,7 @@ internal sealed class HeadlessGame
             Seed = seed,
             Store = store,
             Log = log ?? new DebugLog(null, TextWriter.Null),
+            ResourceFolder = resources,
         });
         OyunIcerigi.Kaydet(engine);
         engine.Scenes.Load(OyunSahnesi.Isim);

@@ -20,7 +20,7 @@ public class OyunYonetimi : Component
 
     /// <summary>The scene object of the manager that is kept across scene loads; later copies remove themselves.</summary>
     [SuppressMessage("Usage", "CA2211", Justification = "Shared by every copy of the manager, which is how a later copy knows it is not the first; tests reset it.")]
-    public static SceneObject? korunanNesne;
+    [ThreadStatic] public static SceneObject? korunanNesne;
 
     /// <summary>The level to play, from 1.</summary>
     public int bolumNo;

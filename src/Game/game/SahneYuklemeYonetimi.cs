@@ -16,7 +16,7 @@ public sealed class SahneYuklemeYonetimi : Component
     /// <summary>Sorting order of the fade's canvas during a switch, over everything.</summary>
     public const int GecisSirasi = 5;
 
-    public static SahneYuklemeYonetimi? ornek;
+    [ThreadStatic] public static SahneYuklemeYonetimi? ornek;
 
     public float beklemeSuresi = 2f;
     public Canvas karamaCanvas = null!;

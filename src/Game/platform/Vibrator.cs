@@ -8,11 +8,11 @@ namespace TaklaSef;
 /// </summary>
 public static class Vibrator
 {
-    public static int Requests { get; private set; }
+    [field: ThreadStatic] public static int Requests { get; private set; }
 
-    public static long LastMilliseconds { get; private set; }
+    [field: ThreadStatic] public static long LastMilliseconds { get; private set; }
 
-    public static int Cancels { get; private set; }
+    [field: ThreadStatic] public static int Cancels { get; private set; }
 
     public static void Vibrate(GameEngine engine, long milliseconds)
     {

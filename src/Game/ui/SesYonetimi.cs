@@ -14,7 +14,7 @@ public sealed class SesYonetimi : Component
     public const string KutuSesAnahtari = "KutuSes";
     public const string BuzSesAnahtari = "BuzSes";
 
-    public static SceneObject? korunanNesne;
+    [ThreadStatic] public static SceneObject? korunanNesne;
 
     public AudioClip zamanSes = null!;
     public AudioClip bolumBittiSes = null!;

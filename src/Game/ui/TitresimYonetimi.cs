@@ -7,7 +7,7 @@ public sealed class TitresimYonetimi : Component
 {
     public const string Anahtar = "Titreşim";
 
-    public static SceneObject? korunanNesne;
+    [ThreadStatic] public static SceneObject? korunanNesne;
 
     public bool titresimAcik;
 

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
@@ -5,12 +6,25 @@ using System.Text.Json.Nodes;
 namespace TaklaSef;
 
 /// <summary>
-/// `autoplay --levels 1-70 [--seed N] [--out FOLDER] [--simple]`: plays each level through touches
-/// only, prints a line per level and ends with one JSON line.
+/// `autoplay --levels 1-70 [--seed N] [--out FOLDER] [--simple] [--threads N] [--resources FOLDER]`:
+/// plays each level through touches only, prints a line per level and ends with one JSON line.
 /// </summary>
 internal static class AutoPlayCommand
 {
-    public static int Run(string levels, int seed, string? outFolder, bool simpleOnly)
+    public static Command Create()
+    {
+        var levels = new Option<string>("--levels") { Description = "Levels to play: N or A-B", DefaultValueFactory = _ => "1-70" };
+        var seed = new Option<int>("--seed") { Description = "Seed of the random numbers", DefaultValueFactory = _ => 1 };
+        var output = new Option<string?>("--out") { Description = "Folder for the winning touch scripts" };
+        var simple = new Option<bool>("--simple") { Description = "Only the simple policy, no search" };
+        var threads = new Option<int>("--threads") { Description = "Games simulated at once (1: one after the other)", DefaultValueFactory = _ => Environment.ProcessorCount };
+        var resources = new Option<string?>("--resources") { Description = "Folder with BolumlerXML/ to play instead of the built-in levels" };
+        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources };
+        command.SetAction(p => Run(p.GetValue(levels)!, p.GetValue(seed), p.GetValue(output), p.GetValue(simple), p.GetValue(threads), p.GetValue(resources)));
+        return command;
+    }
+
+    public static int Run(string levels, int seed, string? outFolder, bool simpleOnly, int threads, string? resources)
     {
         if (!TryParseRange(levels, out int first, out int last))
         {
@@ -18,42 +32,65 @@ internal static class AutoPlayCommand
             return 2;
         }
         var clock = Stopwatch.StartNew();
-        int won = 0;
-        long frames = 0;
-        for (int level = first; level <= last; level++)
+        var evaluator = new Evaluator(threads);
+        var policy = new Policy(MoveTable.Measure(evaluator));
+        var numbers = Enumerable.Range(first, last - first + 1).ToArray();
+        var results = new AutoPlayResult?[numbers.Length];
+        int printed = 0;
+        var gate = new Lock();
+        Parallel.For(0, numbers.Length, new ParallelOptions { MaxDegreeOfParallelism = evaluator.Threads }, i =>
         {
-            var player = new AutoPlayer(level, seed);
-            var result = player.PlaySimple();
-            string how = "simple";
-            if (!result.Won && !simpleOnly)
+            results[i] = PlayLevel(new Course(numbers[i], seed, resources), policy, evaluator, simpleOnly);
+            lock (gate)
             {
-                result = player.Search();
-                how = "search";
-            }
-            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"level {level}: {(result.Won ? "won" : "lost")} ({how}) frames {result.Frames} gold {result.Gold} touches {result.Touches} simulations {player.Evaluations} simulated {player.SimulatedFrames}"));
-            if (result.Won)
-            {
-                won++;
-                frames += result.Frames;
-                if (outFolder is not null)
+                // Lines come out in level order, whatever order the levels finish in.
+                while (printed < results.Length && results[printed] is { } r)
                 {
-                    Directory.CreateDirectory(outFolder);
-                    File.WriteAllText(Path.Combine(outFolder, $"Bolum{level}.txt"),
-                        $"# level {level}, seed {seed}: won in {result.Frames} frames\n" + result.Script);
+                    Report(r, outFolder, seed);
+                    printed++;
                 }
             }
-        }
+        });
+        int won = results.Count(r => r!.Won);
         var summary = new JsonObject
         {
-            ["levels"] = last - first + 1,
+            ["levels"] = numbers.Length,
             ["won"] = won,
             ["continues"] = 0,
-            ["frames"] = frames,
+            ["frames"] = results.Where(r => r!.Won).Sum(r => r!.Play.Frames),
             ["seconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1),
+            ["simulations"] = evaluator.Simulations,
+            ["simulatedFrames"] = evaluator.Frames,
         };
         Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
-        return won == last - first + 1 ? 0 : 1;
+        return won == numbers.Length ? 0 : 1;
+    }
+
+    private static AutoPlayResult PlayLevel(Course course, Policy policy, Evaluator evaluator, bool simpleOnly)
+    {
+        var clock = Stopwatch.StartNew();
+        var player = new AutoPlayer(course, policy, evaluator);
+        var play = player.PlaySimple();
+        string how = "simple";
+        if (!play.Won && !simpleOnly)
+        {
+            play = player.Search();
+            how = "search";
+        }
+        return new AutoPlayResult(course.Level, play, how, clock.Elapsed.TotalSeconds);
+    }
+
+    private static void Report(AutoPlayResult r, string? outFolder, int seed)
+    {
+        var p = r.Play;
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"level {r.Level}: {(r.Won ? "won" : "lost")} ({r.How}) frames {p.Frames} gold {p.Gold} touches {r.Touches} moves {p.Moves.Count} reached x {(p.Stands.Count == 0 ? 0 : p.Stands.Max(s => s.X)):F0} in {r.Seconds:F1} s"));
+        if (r.Won && outFolder is not null)
+        {
+            Directory.CreateDirectory(outFolder);
+            File.WriteAllText(Path.Combine(outFolder, $"Bolum{r.Level}.txt"),
+                $"# level {r.Level}, seed {seed}: won in {p.Frames} frames, {r.How} policy\n" + p.Script);
+        }
     }
 
     public static bool TryParseRange(string text, out int first, out int last)

@@ -20,7 +20,7 @@ public static class OyunIcerigi
         BitisSablonu.Kaydet(engine);
         EfektSablonlari.Kaydet(engine);
         // The emoji faces are painted now, once per process, not at the first cut cube in play (a 50 ms frame).
-        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(EmojiResimleri).TypeHandle);
+        _ = EmojiResimleri.Yuzler.Length;
         engine.Scenes.Register(OyunSahnesi.Isim, OyunSahnesi.Kur);
         engine.Scenes.Register(AcilisSahnesi.Isim, AcilisSahnesi.Kur);
         EditorSahnesi.Kaydet(engine);

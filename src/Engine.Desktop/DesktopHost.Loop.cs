@@ -55,6 +55,7 @@ public sealed partial class DesktopHost
                 ScreenCapture.Save(ScreenCapture.NextFreePath(ScreenshotFolder()), engine.Log);
             }
             Raylib.EndDrawing();
+            frameTimes?.Presented();
 
             if (status >= 0)
             {
@@ -70,7 +71,8 @@ public sealed partial class DesktopHost
 
     private void HandleWindowKeys()
     {
-        if (DesktopInput.PausePressed())
+        // A game that uses Esc itself (the level editor's play-test) gets it instead of the pause menu.
+        if (DesktopInput.PausePressed() && !(engine.Keyboard.EscapeBelongsToGame && !pause.MenuOpen))
         {
             pause.ToggleMenu();
         }
@@ -126,6 +128,9 @@ public sealed partial class DesktopHost
         {
             engine.Input.Report(down, pointer);
         }
+
+        DesktopKeys.Report(engine.Keyboard);
+        DesktopKeys.ReportPointer(engine.Pointer, pointer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), onButton);
 
         options.BeforeFrame?.Invoke(engine);
         engine.Frame(clock.Next(Raylib.GetFrameTime()));

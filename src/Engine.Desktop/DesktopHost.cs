@@ -25,6 +25,7 @@ public sealed partial class DesktopHost
     private FrameRenderer? renderer;
     private PauseMenu? menu;
     private DesktopAudio? audio;
+    private FrameTimeLog? frameTimes;
     private bool quitRequested;
 
     public DesktopHost(GameEngine engine, DesktopHostOptions options)
@@ -65,14 +66,17 @@ public sealed partial class DesktopHost
 
     private void Open()
     {
+        // A measured run goes as fast as its frames allow, so that the times say what a frame costs.
+        bool measured = options.FrameTimesPath is not null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(measured ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 200), options.Title);
         // Esc belongs to the game's pause menu, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(rate > 0 ? rate : 60);
+        Raylib.SetTargetFPS(measured ? 0 : rate > 0 ? rate : 60);
+        frameTimes = measured ? new FrameTimeLog(options.FrameTimesPath!) : null;
 
         fonts = new FontLibrary(engine.Log);
         text = new TextPainter(fonts);
@@ -83,6 +87,7 @@ public sealed partial class DesktopHost
 
     private void Close()
     {
+        frameTimes?.Save();
         audio?.Close();
         renderer?.Unload();
         fonts?.Unload();

@@ -28,6 +28,12 @@ public sealed class DesktopHostOptions
     /// <remarks>Scripted runs pass 1/60 so that they repeat the headless host's frames exactly.</remarks>
     public float FixedFrameTime { get; init; }
 
+    /// <summary>
+    /// For measurements: when set, frames are not held to the display's rate, and on exit this file gets
+    /// the moment of the first presented frame and the time of every frame after it (see FrameTimeLog).
+    /// </summary>
+    public string? FrameTimesPath { get; init; }
+
     /// <summary>Draws the frame-time overlay in the corner.</summary>
     public bool ShowFrameTime { get; init; }
 

@@ -8,6 +8,11 @@ namespace TaklaSef.Engine.Desktop;
 /// </summary>
 internal static partial class DisplayProbe
 {
+    // The probe's connection stays open: an X server whose only client leaves resets and refuses
+    // connections for a moment, and the window opened right after would then find no display.
+    private static IntPtr heldConnection;
+    private static string? heldDisplay;
+
     public const string NoDisplayMessage = "no display found (DISPLAY is not set or cannot be opened); run with --headless";
 
     public static bool Available(out string reason)
@@ -23,6 +28,10 @@ internal static partial class DisplayProbe
             reason = NoDisplayMessage;
             return false;
         }
+        if (heldConnection != IntPtr.Zero && heldDisplay == display)
+        {
+            return true;
+        }
         try
         {
             IntPtr handle = XOpenDisplay(display);
@@ -31,7 +40,8 @@ internal static partial class DisplayProbe
                 reason = $"{NoDisplayMessage} [DISPLAY={display}]";
                 return false;
             }
-            _ = XCloseDisplay(handle);
+            heldConnection = handle;
+            heldDisplay = display;
             return true;
         }
         catch (DllNotFoundException)
@@ -43,7 +53,4 @@ internal static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -20,6 +20,7 @@ internal sealed partial class WorldRenderer
     private readonly GameEngine engine;
     private readonly TextPainter text;
     private readonly LitShaders shaders;
+    private readonly FlatShader flat = new();
     private readonly ShapeMeshes shapes = new();
     private readonly PictureTextures textures;
     private Raylib_cs.Material material;
@@ -50,7 +51,7 @@ internal sealed partial class WorldRenderer
         Raylib.ClearBackground(background.ToColor());
         if (engine.FindFirst<Sky>() is { } sky)
         {
-            Raylib.DrawRectangleGradientV(0, 0, width, height, sky.Top.ToColor(), sky.Bottom.ToColor());
+            flat.FillGradient(width, height, sky.Top.ToColor(), sky.Bottom.ToColor());
         }
         if (view is null)
         {
@@ -85,6 +86,7 @@ internal sealed partial class WorldRenderer
     {
         shapes.Unload();
         shaders.Unload();
+        flat.Unload();
         // The material's maps are ours; its shader and texture are not, so it is not unloaded whole.
         unsafe
         {

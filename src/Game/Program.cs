@@ -19,10 +19,11 @@ internal static class Program
         var fps = new Option<bool>("--fps") { Description = "Show the frame-time overlay" };
         var noAutostart = new Option<bool>("--no-autostart") { Description = "Headless: do not press the start control on the first frame" };
         var demo = new Option<bool>("--demo") { Description = "Run the engine's demo scene instead of the game" };
+        var frameTimes = new Option<string?>("--frame-times") { Description = "Window: run unthrottled and write each frame's time (ms) to this file" };
 
         var root = new RootCommand("TaklaSef: hold to grow the knife, let go to tip, tap to flip.")
         {
-            headless, frames, level, seed, dataDir, touchScript, screenshot, windowed, editor, fps, noAutostart, demo,
+            headless, frames, level, seed, dataDir, touchScript, screenshot, windowed, editor, fps, noAutostart, demo, frameTimes,
         };
         root.SetAction(parse =>
         {
@@ -46,6 +47,7 @@ internal static class Program
                 ShowFps = parse.GetValue(fps),
                 NoAutostart = parse.GetValue(noAutostart),
                 Demo = parse.GetValue(demo),
+                FrameTimesPath = parse.GetValue(frameTimes),
             };
             return GameRunner.Run(options);
         });
@@ -60,8 +62,9 @@ internal static class Program
     private static Command BenchCommandLine()
     {
         var seed = new Option<int>("--seed") { Description = "Seed of the measured play", DefaultValueFactory = _ => 1 };
-        var command = new Command("bench", "Measure the game's headless performance and print one JSON line (run with -c Release)") { seed };
-        command.SetAction(p => BenchCommand.Run(p.GetValue(seed)));
+        var window = new Option<bool>("--window") { Description = "Also measure drawing and start-up in a window (needs a display)" };
+        var command = new Command("bench", "Measure the game's headless performance and print one JSON line (run with -c Release)") { seed, window };
+        command.SetAction(p => BenchCommand.Run(p.GetValue(seed), p.GetValue(window)));
         return command;
     }
 

@@ -14,7 +14,10 @@ public sealed class StoreKillTests : IDisposable
 {
     private const int Kills = 200;
 
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "taklasef-kill-" + Guid.NewGuid().ToString("N"));
+    // Four writers at once, each on its own folder, keep the 200 kills quick.
+    private const int Writers = 4;
+
+    private readonly string root = Path.Combine(Path.GetTempPath(), "taklasef-kill-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
     public void EveryKillLeavesTheLastDurableGoldOrALaterOne()
@@ -23,13 +26,28 @@ public sealed class StoreKillTests : IDisposable
         {
             return;
         }
-        var random = new Random(12345);
         string game = Path.Combine(AppContext.BaseDirectory, "TaklaSef.dll");
         Assert.True(File.Exists(game), $"the game is not beside the tests: {game}");
-        int survivedWithProgress = 0;
-        for (int kill = 0; kill < Kills; kill++)
+        int[] survived = new int[Writers];
+        Parallel.For(0, Writers, w => survived[w] = KillRepeatedly(game, Path.Combine(root, "w" + w), new Random(12345 + w), Kills / Writers));
+        Assert.Equal(Kills, survived.Sum());
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root))
         {
-            int lastDurable = ReadGold();
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    /// <summary>Starts and kills one writer again and again on one folder; how many kills left progress on disk.</summary>
+    private static int KillRepeatedly(string game, string folder, Random random, int kills)
+    {
+        int survivedWithProgress = 0;
+        for (int kill = 0; kill < kills; kill++)
+        {
+            int lastDurable = ReadGold(folder);
             using var writer = Process.Start(new ProcessStartInfo("dotnet")
             {
                 ArgumentList = { game, "store-writer", "--data-dir", folder },
@@ -52,7 +70,7 @@ public sealed class StoreKillTests : IDisposable
             writer.Kill(entireProcessTree: true);
             writer.WaitForExit();
 
-            int after = ReadGold();
+            int after = ReadGold(folder);
             Assert.True(after >= lastDurable, $"kill {kill}: the store holds {after}, but {lastDurable} was reported on disk");
             Assert.Empty(Directory.GetFiles(folder, "prefs.json.broken-*"));
             if (after > 0)
@@ -60,18 +78,10 @@ public sealed class StoreKillTests : IDisposable
                 survivedWithProgress++;
             }
         }
-        Assert.Equal(Kills, survivedWithProgress);
+        return survivedWithProgress;
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private int ReadGold()
+    private static int ReadGold(string folder)
     {
         Directory.CreateDirectory(folder);
         using var log = new DebugLog(null, TextWriter.Null);

@@ -11,12 +11,12 @@ public sealed partial class GameEngine
     /// </summary>
     public void CollectLabels(LabelPass pass)
     {
-        var live = Lifecycle.Live;
+        var live = Lifecycle.WithStep(StepMask.Labels);
         int count = live.Count;
         for (int i = 0; i < count && i < live.Count; i++)
         {
             var c = live[i];
-            if ((c.Steps & StepMask.Labels) != 0 && c.Started && c.IsActiveAndEnabled)
+            if (c.Started && c.IsActiveAndEnabled)
             {
                 Guard(c, "labels", pass, static (x, p) => x.DrawLabels(p));
             }

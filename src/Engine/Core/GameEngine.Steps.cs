@@ -6,13 +6,13 @@ public sealed partial class GameEngine
     /// <summary>Runs one kind of per-frame step on every component that has it, in creation order.</summary>
     internal void RunStep(StepMask kind, string stepName, Action<Component> step)
     {
-        var live = Lifecycle.Live;
+        var live = Lifecycle.WithStep(kind);
         // Components created during this pass have not started yet, so they are skipped by the flag.
         int count = live.Count;
         for (int i = 0; i < count && i < live.Count; i++)
         {
             var c = live[i];
-            if ((c.Steps & kind) != 0 && c.Started && c.IsActiveAndEnabled)
+            if (c.Started && c.IsActiveAndEnabled)
             {
                 Guard(c, stepName, step);
             }

@@ -43,6 +43,12 @@ public sealed partial class GameEngine
 
     public TouchInput Input { get; }
 
+    /// <summary>Keys, for tools and desktop conveniences; the game itself plays on the one touch.</summary>
+    public KeyboardInput Keyboard { get; } = new();
+
+    /// <summary>The raw mouse beside the touch, for tools such as the level editor.</summary>
+    public PointerInput Pointer { get; } = new();
+
     /// <summary>Saved progress and settings; written to disk at the end of each frame.</summary>
     public KeyValueStore Store { get; }
 
@@ -66,6 +72,8 @@ public sealed partial class GameEngine
     {
         Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
+        Keyboard.BeginFrame();
+        Pointer.BeginFrame();
         Lifecycle.RunStartSteps();
         RunPhysicsSteps();
         RunStep(StepMask.Frame, "frame", static c => c.EachFrame());
@@ -124,12 +132,7 @@ public sealed partial class GameEngine
     }
 
     /// <summary>The first active object with that name in any loaded scene, or none.</summary>
-    public SceneObject? FindByName(string name)
-    {
-        SceneObject? found = null;
-        Scenes.ForEachRoot(root => found ??= FindActive(root, name));
-        return found;
-    }
+    public SceneObject? FindByName(string name) => Scenes.FirstAmongRoots(name, static (root, n) => FindActive(root, n));
 
     /// <summary>The first active and enabled component of that type, in creation order, or none.</summary>
     public T? FindFirst<T>() where T : class

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using System.Reflection;
 
 namespace TaklaSef.Engine.Core;
@@ -19,7 +20,10 @@ public sealed class Lifecycle
     private readonly List<SceneObject> removeObjects = [];
     private readonly List<Component> removeComponents = [];
     private readonly List<Component> scratch = [];
+    // Per step kind (physics step, frame, after frame, labels): the live components that override it.
+    private readonly List<Component>[] withStep = [[], [], [], []];
     private bool registryHasHoles;
+    private bool startsMayBeDue;
 
     internal Lifecycle(GameEngine engine) => this.engine = engine;
 
@@ -27,6 +31,9 @@ public sealed class Lifecycle
     internal List<Component> Live => live;
 
     internal int LiveCount => live.Count;
+
+    /// <summary>Live components that override one step kind, in creation order (with removed ones skipped).</summary>
+    internal List<Component> WithStep(StepMask kind) => withStep[BitOperations.Log2((uint)kind)];
 
     /// <summary>Makes a freshly built object tree live: creation steps, then enable steps, parent before child.</summary>
     internal void AdoptTree(SceneObject root) => AdoptTrees([root]);
@@ -81,6 +88,7 @@ public sealed class Lifecycle
         {
             return;
         }
+        startsMayBeDue = true;
         bool running = c.IsActiveAndEnabled;
         if (wasRunning && !running)
         {
@@ -96,8 +104,12 @@ public sealed class Lifecycle
         }
     }
 
+    /// <summary>Something may have switched components on (an object moved under another parent).</summary>
+    internal void ActivityMayHaveChanged() => startsMayBeDue = true;
+
     internal void ActiveChanging(SceneObject obj, bool value, Action apply)
     {
+        startsMayBeDue = true;
         scratch.Clear();
         CollectRunning(obj, scratch, wantRunning: true);
         var before = scratch.ToArray();
@@ -160,10 +172,12 @@ public sealed class Lifecycle
     /// <summary>Start steps that are due: components created before this frame, now active and enabled.</summary>
     internal void RunStartSteps()
     {
-        if (pendingStart.Count == 0)
+        // Components waiting on an inactive object stay waiting until something is switched on.
+        if (pendingStart.Count == 0 || !startsMayBeDue)
         {
             return;
         }
+        startsMayBeDue = false;
         startingNow.Clear();
         startingNow.AddRange(pendingStart);
         pendingStart.Clear();
@@ -214,6 +228,10 @@ public sealed class Lifecycle
         if (registryHasHoles)
         {
             live.RemoveAll(static c => c.IsRemoved);
+            foreach (var list in withStep)
+            {
+                list.RemoveAll(static c => c.IsRemoved);
+            }
             for (int i = 0; i < live.Count; i++)
             {
                 live[i].RegistryIndex = i;
@@ -272,8 +290,10 @@ public sealed class Lifecycle
 
     private static void CollectRunning(SceneObject obj, List<Component> into, bool wantRunning)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsActiveAndEnabled == wantRunning)
             {
                 into.Add(c);
@@ -290,7 +310,15 @@ public sealed class Lifecycle
         c.Steps = MaskOf(c.GetType());
         c.RegistryIndex = live.Count;
         live.Add(c);
+        for (int kind = 0; kind < withStep.Length; kind++)
+        {
+            if (((int)c.Steps & (1 << kind)) != 0)
+            {
+                withStep[kind].Add(c);
+            }
+        }
         pendingStart.Add(c);
+        startsMayBeDue = true;
         engine.ComponentRegistered(c);
     }
 

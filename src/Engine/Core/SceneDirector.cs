@@ -116,19 +116,27 @@ public sealed class SceneDirector
         }
     }
 
-    internal void ForEachRoot(Action<SceneObject> visit)
+    /// <summary>The first result of <paramref name="find"/> over the roots: kept objects first, then the scenes in load order.</summary>
+    internal SceneObject? FirstAmongRoots<TArg>(TArg arg, Func<SceneObject, TArg, SceneObject?> find)
     {
         foreach (var r in Kept.Roots)
         {
-            visit(r);
+            if (find(r, arg) is { } found)
+            {
+                return found;
+            }
         }
         foreach (var s in loaded)
         {
             foreach (var r in s.Roots)
             {
-                visit(r);
+                if (find(r, arg) is { } found)
+                {
+                    return found;
+                }
             }
         }
+        return null;
     }
 
     internal IEnumerable<Scene> AllScenes()

@@ -31,10 +31,17 @@ public sealed class SceneObject
         {
             layer = Math.Clamp(value, 0, 31);
             LayerVersion++;
+            if (PhysicsParts > 0)
+            {
+                Engine.Physics.LayerChanged();
+            }
         }
     }
 
     internal int LayerVersion { get; private set; }
+
+    /// <summary>Live colliders, bodies and hinges on this object: its moves and layer changes concern the physics bridge.</summary>
+    internal int PhysicsParts { get; set; }
 
     public Transform Transform { get; }
 
@@ -189,6 +196,7 @@ public sealed class SceneObject
 
     internal void ParentChanged(Scene? previousScene)
     {
+        Engine.Lifecycle.ActivityMayHaveChanged();
         if (Transform.Parent is not null)
         {
             OwnScene?.Roots.Remove(this);

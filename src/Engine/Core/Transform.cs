@@ -191,6 +191,10 @@ public sealed class Transform
     {
         Version++;
         worldDirty = true;
+        if (SceneObject.PhysicsParts > 0)
+        {
+            SceneObject.Engine.Physics.Touch();
+        }
         foreach (var child in children)
         {
             child.MarkDirty();

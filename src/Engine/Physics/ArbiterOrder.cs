@@ -3,11 +3,12 @@ using Jitter2.Dynamics;
 namespace TaklaSef.Engine.Physics;
 
 /// <summary>Orders Jitter2 contacts by their shape pair, which follows creation order.</summary>
-internal sealed class ArbiterOrder : IComparer<Arbiter>
+internal static class ArbiterOrder
 {
-    public static ArbiterOrder Instance { get; } = new();
+    /// <summary>A delegate, because sorting with a comparer object allocates on every call.</summary>
+    public static Comparison<Arbiter> ByKey { get; } = Compare;
 
-    public int Compare(Arbiter? x, Arbiter? y)
+    private static int Compare(Arbiter? x, Arbiter? y)
     {
         if (x is null || y is null)
         {

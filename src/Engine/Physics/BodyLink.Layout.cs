@@ -16,6 +16,9 @@ internal sealed partial class BodyLink
         var body = Body!;
         body.ClearShapes(MassInertiaUpdateMode.Preserve);
         ComputeLayout();
+        // Shapes go in where the body belongs: a new body starts at the origin, and every shape put in
+        // there would first be paired with all the other new ones.
+        MoveBody(body, BodyTarget(), Anchor.Rotation);
         float toPhysics = physics.ToPhysics;
         foreach (var c in colliders)
         {
@@ -122,9 +125,8 @@ internal sealed partial class BodyLink
     private void PlaceFromTransform()
     {
         var body = Body!;
-        var rotation = Anchor.Rotation;
-        JVector target = (Anchor.Position + Vector3.Transform(Com, rotation)) * physics.ToPhysics;
-        JQuaternion orientation = rotation;
+        JVector target = BodyTarget();
+        JQuaternion orientation = Anchor.Rotation;
         if (AppliedMotion == MotionType.Kinematic)
         {
             kinematicTarget = target;
@@ -137,15 +139,25 @@ internal sealed partial class BodyLink
             }
         }
         // Dynamic bodies keep their velocity through the jump.
+        MoveBody(body, target, orientation);
+        RecordVersions();
+    }
+
+    /// <summary>Where the body's origin (the centre of mass) belongs now, in physics units.</summary>
+    private JVector BodyTarget() => (Anchor.Position + Vector3.Transform(Com, Anchor.Rotation)) * physics.ToPhysics;
+
+    private void MoveBody(Jitter2.Dynamics.RigidBody body, JVector target, JQuaternion orientation)
+    {
         if (body.Position != target)
         {
             body.Position = target;
+            PlacedStep = physics.NextStep;
         }
         if (!SameRotation(body.Orientation, orientation))
         {
             body.Orientation = orientation;
+            PlacedStep = physics.NextStep;
         }
-        RecordVersions();
     }
 
     private static bool IsPlain(Vector3 offset, Quaternion rotation) =>

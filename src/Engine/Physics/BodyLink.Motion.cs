@@ -59,7 +59,7 @@ internal sealed partial class BodyLink
     /// <summary>Writes a dynamic body's pose to its transform.</summary>
     public void WriteBack()
     {
-        if (Anchor.Parent is { } parent && !Matrix4x4.Invert(parent.WorldMatrix, out _))
+        if (Anchor.Parent is { } parent && MathF.Abs(parent.WorldMatrix.GetDeterminant()) < float.Epsilon)
         {
             // Under a parent scaled to nothing no local pose gives this world pose; leave the transform be.
             return;

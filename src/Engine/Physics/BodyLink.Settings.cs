@@ -6,6 +6,8 @@ namespace TaklaSef.Engine.Physics;
 /// <summary>The rigid body component's flags applied to the Jitter2 body, and dropping stale contacts.</summary>
 internal sealed partial class BodyLink
 {
+    private static readonly TimeSpan KinematicRest = TimeSpan.FromSeconds(0.1);
+
     /// <summary>Drops the body's contacts so that a changed layer or trigger flag is honoured at once.</summary>
     public void Purge()
     {
@@ -21,13 +23,27 @@ internal sealed partial class BodyLink
             scratch.Add(arbiter);
         }
         // The contact set iterates in hash order; remove in key order so runs repeat.
-        scratch.Sort(ArbiterOrder.Instance);
+        scratch.Sort(ArbiterOrder.ByKey);
         foreach (var arbiter in scratch)
         {
             physics.World.Remove(arbiter);
         }
         scratch.Clear();
     }
+
+    /// <summary>
+    /// How long a body may rest before Jitter2 puts it to sleep. Dynamic bodies never sleep: a body at
+    /// rest must still meet triggers and keep its contacts. A kinematic body moves only when its
+    /// transform does, so it sleeps after a short rest and wakes when it is driven again; sleeping
+    /// pieces cost nothing per step and make no pairs with each other or with static colliders.
+    /// </summary>
+    private static void Rest(Jitter2.Dynamics.RigidBody body, MotionType motion) =>
+        body.DeactivationTime = motion switch
+        {
+            MotionType.Dynamic => TimeSpan.MaxValue,
+            MotionType.Kinematic => KinematicRest,
+            _ => TimeSpan.Zero,
+        };
 
     /// <summary>Applies the component's flags; true when the motion type changed.</summary>
     private bool ApplySettings()
@@ -40,7 +56,9 @@ internal sealed partial class BodyLink
         {
             body.MotionType = wanted;
             AppliedMotion = wanted;
+            physics.MotionChanged();
             massDirty = true;
+            Rest(body, wanted);
             if (wanted == MotionType.Kinematic)
             {
                 // A kinematic body moves only with its transform.

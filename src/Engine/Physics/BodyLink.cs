@@ -14,8 +14,13 @@ internal sealed partial class BodyLink
 {
     private readonly PhysicsWorld physics;
     private readonly List<Collider> colliders = [];
+    // The colliders on objects below the anchor: only their own moves need looking at separately.
+    private readonly List<Collider> childColliders = [];
     private int seenVersion = int.MinValue;
     private bool massDirty = true;
+    private bool layoutDirty = true;
+    private bool settingsDirty = true;
+    private bool purgeDirty;
 
     public BodyLink(PhysicsWorld physics, int id, RigidBody? owner, Collider? staticCollider, Transform anchor)
     {
@@ -50,15 +55,32 @@ internal sealed partial class BodyLink
     /// <summary>Centre of mass in the anchor's frame, world units (scale applied, rotation not).</summary>
     public Vector3 Com { get; private set; }
 
-    public bool LayoutDirty { get; set; } = true;
+    public bool LayoutDirty
+    {
+        get => layoutDirty;
+        set => layoutDirty = Note(value);
+    }
 
-    public bool SettingsDirty { get; set; } = true;
+    public bool SettingsDirty
+    {
+        get => settingsDirty;
+        set => settingsDirty = Note(value);
+    }
 
-    public bool PurgeDirty { get; set; }
+    public bool PurgeDirty
+    {
+        get => purgeDirty;
+        set => purgeDirty = Note(value);
+    }
 
     public bool ListensContacts { get; set; }
 
     public int WriteStamp { get; set; }
+
+    /// <summary>The physics step before which the transform last put the body somewhere else.</summary>
+    public long PlacedStep { get; private set; } = -1;
+
+    public bool PlacedThisStep => PlacedStep == physics.NextStep;
 
     public float UnitsPerMeter => physics.UnitsPerMeter;
 
@@ -69,14 +91,26 @@ internal sealed partial class BodyLink
 
     public void StructureChanged() => physics.StructureChanged();
 
+    /// <summary>A flag raised means work for the next flush.</summary>
+    private bool Note(bool raised)
+    {
+        if (raised)
+        {
+            physics.Touch();
+        }
+        return raised;
+    }
+
     /// <summary>Makes sure the Jitter2 body matches the components now (pushes need its mass and inertia).</summary>
     public void Refresh() => physics.Flush();
 
     public void Create()
     {
         Body = physics.World.CreateRigidBody();
+        physics.MotionChanged();
         Body.Tag = this;
         AppliedMotion = MotionType.Dynamic;
+        Rest(Body, MotionType.Dynamic);
         LayoutDirty = true;
         SettingsDirty = true;
         kinematicFresh = true;
@@ -96,6 +130,7 @@ internal sealed partial class BodyLink
         }
         physics.World.Remove(Body);
         Body = null;
+        physics.MotionChanged();
         foreach (var c in colliders)
         {
             c.Proxy = null;
@@ -111,6 +146,10 @@ internal sealed partial class BodyLink
             at--;
         }
         colliders.Insert(at, c);
+        if (c.Transform != Anchor)
+        {
+            childColliders.Add(c);
+        }
         c.Link = this;
         LayoutDirty = true;
     }
@@ -118,6 +157,7 @@ internal sealed partial class BodyLink
     public void Detach(Collider c)
     {
         colliders.Remove(c);
+        childColliders.Remove(c);
         c.Link = null;
         c.Proxy = null;
         c.Core = null;
@@ -136,14 +176,25 @@ internal sealed partial class BodyLink
         return null;
     }
 
-    /// <summary>Brings the body up to date with its components and transform; no step runs here.</summary>
-    public void Sync()
+    /// <summary>Nothing for <see cref="Sync"/> to do: no flag raised, nothing moved (the common case, asked of every body at every flush).</summary>
+    public bool IsSettled =>
+        !layoutDirty && !settingsDirty && !purgeDirty && !massDirty
+        && childColliders.Count == 0 && Anchor.Version == seenVersion;
+
+    /// <summary>
+    /// Brings the body up to date with its components and transform; no step runs here. True when
+    /// something moved that may have put a collider under another body.
+    /// </summary>
+    public bool Sync()
     {
         if (Body is null)
         {
-            return;
+            return false;
         }
-        bool moved = Anchor.Version != seenVersion || ChildMoved();
+        bool anchorMoved = Anchor.Version != seenVersion;
+        bool childMoved = ChildMoved();
+        bool stale = Owner is null ? anchorMoved : childMoved;
+        bool moved = anchorMoved || childMoved;
         if (LayoutDirty)
         {
             Rebuild();
@@ -161,35 +212,38 @@ internal sealed partial class BodyLink
         {
             PlaceFromTransform();
         }
-        if (massDirty && AppliedMotion == MotionType.Dynamic && Owner is not null)
+        if (massDirty)
         {
-            Body.SetMassInertia(Owner.Mass);
+            // Only a dynamic body has a mass to set; turning dynamic raises the flag again.
+            if (AppliedMotion == MotionType.Dynamic && Owner is not null)
+            {
+                Body.SetMassInertia(Owner.Mass);
+            }
             massDirty = false;
         }
         if (PurgeDirty)
         {
             Purge();
         }
+        return stale;
     }
-
-    /// <summary>Something moved that may have put a collider under another body (checked before syncing).</summary>
-    public bool NeedsMembershipCheck() =>
-        Body is not null && (Owner is null ? Anchor.Version != seenVersion : ChildMoved());
 
     public void RecordVersions()
     {
         seenVersion = Anchor.Version;
-        foreach (var c in colliders)
+        for (int i = 0; i < childColliders.Count; i++)
         {
+            var c = childColliders[i];
             c.SeenVersion = c.Transform.Version;
         }
     }
 
     private bool ChildMoved()
     {
-        foreach (var c in colliders)
+        for (int i = 0; i < childColliders.Count; i++)
         {
-            if (c.Transform != Anchor && c.Transform.Version != c.SeenVersion)
+            var c = childColliders[i];
+            if (c.Transform.Version != c.SeenVersion)
             {
                 return true;
             }

@@ -6,13 +6,18 @@ namespace TaklaSef.Engine.Physics;
 /// <summary>
 /// Jitter2's broad-phase filter: the layer matrix, and trigger volumes, which get no contact at all but
 /// have their overlaps written down. Jitter2 asks about every pair with overlapping bounding boxes on
-/// every step as long as one of the two moves (dynamic or kinematic; nothing sleeps in our world), so
-/// kinematic visitors and static triggers are seen; two static colliders never are.
+/// every step as long as one of the two is awake: dynamic bodies always are, kinematic ones while
+/// their transform drives them. So kinematic visitors and static triggers are seen; two resting
+/// bodies are not, and their pair keeps its state (see <see cref="TriggerTracker"/>).
 /// </summary>
 internal sealed class CollisionFilter(PhysicsWorld physics, TriggerTracker triggers) : IBroadPhaseFilter
 {
     /// <summary>Overlaps are written down only inside Jitter2's step.</summary>
     public bool Recording { get; set; }
+
+    /// <summary>Whether the two could still be a trigger and its visitor (flags and layers unchanged).</summary>
+    public bool MayOverlap(Collider trigger, Collider visitor) =>
+        trigger.IsTrigger && !visitor.IsTrigger && physics.LayersCollideUnchecked(trigger.LayerCache, visitor.LayerCache);
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {

@@ -9,10 +9,6 @@ namespace TaklaSef.Engine.Physics;
 internal readonly record struct ContactRecord(
     Collider First, Collider Second, long Key, int FirstPoint, int PointCount, Vector3 RelativeVelocity, bool Begun)
 {
-    public static IComparer<ContactRecord> ByKey { get; } = new KeyOrder();
-
-    private sealed class KeyOrder : IComparer<ContactRecord>
-    {
-        public int Compare(ContactRecord x, ContactRecord y) => x.Key.CompareTo(y.Key);
-    }
+    /// <summary>Pair order; a delegate, because sorting with a comparer object allocates on every call.</summary>
+    public static Comparison<ContactRecord> ByKey { get; } = static (x, y) => x.Key.CompareTo(y.Key);
 }

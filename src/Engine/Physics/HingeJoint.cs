@@ -17,6 +17,7 @@ public sealed class HingeJoint : Component
     private Vector3 connectedAnchor;
     private bool autoConfigure = true;
     private RigidBody? connectedBody;
+    private bool dirty = true;
 
     /// <summary>Turning axis in the object's frame.</summary>
     public Vector3 Axis
@@ -70,7 +71,18 @@ public sealed class HingeJoint : Component
 
     internal JBody? JointOther { get; set; }
 
-    internal bool Dirty { get; set; } = true;
+    internal bool Dirty
+    {
+        get => dirty;
+        set
+        {
+            dirty = value;
+            if (value)
+            {
+                SceneObject?.Engine.Physics.Touch();
+            }
+        }
+    }
 
     /// <summary>The connected anchor as the joint was made with it, in world units.</summary>
     internal void SetResolvedConnectedAnchor(Vector3 value) => connectedAnchor = value;

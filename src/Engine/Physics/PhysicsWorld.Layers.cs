@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld
             layerMasks[a] &= ~(1u << b);
             layerMasks[b] &= ~(1u << a);
             purgeAll = true;
+            Touch();
         }
     }
 

@@ -6,7 +6,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Applies every pending change of the scene to Jitter2. Safe between steps and inside callbacks.</summary>
     internal void Flush()
     {
-        if (world is null && links.Count == 0 && colliders.Count == 0)
+        if (changes == flushedAt || (world is null && links.Count == 0 && colliders.Count == 0))
         {
             return;
         }
@@ -26,18 +26,30 @@ public sealed partial class PhysicsWorld
         {
             RefreshListeners();
         }
+        if (motionsChanged)
+        {
+            RefreshDynamic();
+        }
         SyncHinges();
+        flushedAt = changes;
     }
 
     private void SyncLinks()
     {
         bool purgeEvery = purgeAll;
         purgeAll = false;
-        foreach (var link in links)
+        for (int i = 0; i < links.Count; i++)
         {
-            link.PurgeDirty |= purgeEvery;
-            bool wasStale = link.NeedsMembershipCheck();
-            link.Sync();
+            var link = links[i];
+            if (purgeEvery)
+            {
+                link.PurgeDirty = true;
+            }
+            if (link.IsSettled)
+            {
+                continue;
+            }
+            bool wasStale = link.Sync();
             if (wasStale && !structureDirty)
             {
                 structureDirty = MembershipChanged(link);
@@ -97,6 +109,7 @@ public sealed partial class PhysicsWorld
     private void DropLink(BodyLink link, int index)
     {
         links.RemoveAt(index);
+        motionsChanged = true;
         foreach (var c in link.Colliders)
         {
             c.Link = null;
@@ -139,6 +152,11 @@ public sealed partial class PhysicsWorld
 
     private void SyncLayers()
     {
+        if (!layersChanged)
+        {
+            return;
+        }
+        layersChanged = false;
         foreach (var c in colliders)
         {
             int version = c.SceneObject.LayerVersion;
@@ -168,5 +186,6 @@ public sealed partial class PhysicsWorld
             hinge.Dirty = true;
         }
         structureDirty = true;
+        Touch();
     }
 }

@@ -114,6 +114,9 @@ public sealed partial class PhysicsWorld
 
     internal List<Arbiter> ArbiterScratch { get; } = [];
 
+    /// <summary>Counts physics steps; changes made before a step are stamped with the step they go into.</summary>
+    internal long NextStep { get; private set; }
+
     /// <summary>Frees Jitter2's unmanaged buffers; for tools that build and drop many engines. The engine is unusable after.</summary>
     internal void ReleaseWorld()
     {
@@ -122,6 +125,8 @@ public sealed partial class PhysicsWorld
         links.Clear();
         colliders.Clear();
         hinges.Clear();
+        listening.Clear();
+        dynamic.Clear();
     }
 
     /// <summary>One physics step: sync, Jitter2's step, write-back, then the callbacks.</summary>
@@ -132,16 +137,17 @@ public sealed partial class PhysicsWorld
             return;
         }
         Flush();
-        foreach (var link in links)
+        for (int i = 0; i < links.Count; i++)
         {
-            link.Prepare(dt);
+            links[i].Prepare(dt);
         }
         filter.Recording = true;
         World.Step(dt, false);
         filter.Recording = false;
         WriteBack();
-        contacts.Collect(links, unitsPerMeter);
-        triggers.EndStep();
+        contacts.Collect(listening, unitsPerMeter);
+        triggers.EndStep(filter);
+        NextStep++;
         contacts.Dispatch(dispatcher);
         triggers.Dispatch(dispatcher);
     }
@@ -150,7 +156,8 @@ public sealed partial class PhysicsWorld
     {
         var w = new World
         {
-            AllowDeactivation = false,
+            // Only kinematic and static bodies ever sleep; see BodyLink.Rest.
+            AllowDeactivation = true,
             SolveMode = SolveMode.Deterministic,
             SubstepCount = substepCount,
             Gravity = gravity * ToPhysics,
@@ -162,16 +169,14 @@ public sealed partial class PhysicsWorld
     private void WriteBack()
     {
         writeStamp++;
-        foreach (var link in links)
+        for (int i = 0; i < dynamic.Count; i++)
         {
-            if (link.IsDynamic)
-            {
-                WriteBackParentFirst(link);
-            }
+            WriteBackParentFirst(dynamic[i]);
         }
         // Versions only after every write: a parent's write moves its children's transforms.
-        foreach (var link in links)
+        for (int i = 0; i < dynamic.Count; i++)
         {
+            var link = dynamic[i];
             if (link.IsDynamic)
             {
                 link.RecordVersions();

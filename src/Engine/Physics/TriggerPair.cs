@@ -3,10 +3,6 @@ namespace TaklaSef.Engine.Physics;
 /// <summary>A trigger volume and a collider overlapping it.</summary>
 internal readonly record struct TriggerPair(Collider Trigger, Collider Visitor, long Key)
 {
-    public static IComparer<TriggerPair> ByKey { get; } = new KeyOrder();
-
-    private sealed class KeyOrder : IComparer<TriggerPair>
-    {
-        public int Compare(TriggerPair x, TriggerPair y) => x.Key.CompareTo(y.Key);
-    }
+    /// <summary>Pair order; a delegate, because sorting with a comparer object allocates on every call.</summary>
+    public static Comparison<TriggerPair> ByKey { get; } = static (x, y) => x.Key.CompareTo(y.Key);
 }

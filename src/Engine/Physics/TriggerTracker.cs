@@ -8,6 +8,8 @@ internal sealed class TriggerTracker
 {
     private readonly List<TriggerPair> seen = [];
     private readonly List<TriggerPair> entries = [];
+    private List<TriggerPair> lastPairs = [];
+    private List<TriggerPair> nowPairs = [];
     private HashSet<long> last = [];
     private HashSet<long> now = [];
 
@@ -16,20 +18,34 @@ internal sealed class TriggerTracker
 
     public bool Contains(long key) => last.Contains(key);
 
-    public void EndStep()
+    public void EndStep(CollisionFilter filter)
     {
+        // Jitter2 only looks at pairs with an awake body, so a pair of two resting bodies keeps its state.
+        foreach (var pair in lastPairs)
+        {
+            if (Resting(pair.Trigger) && Resting(pair.Visitor) && filter.MayOverlap(pair.Trigger, pair.Visitor))
+            {
+                seen.Add(pair);
+            }
+        }
         seen.Sort(TriggerPair.ByKey);
         entries.Clear();
         now.Clear();
+        nowPairs.Clear();
         foreach (var pair in seen)
         {
-            if (now.Add(pair.Key) && !last.Contains(pair.Key))
+            if (now.Add(pair.Key))
             {
-                entries.Add(pair);
+                nowPairs.Add(pair);
+                if (!last.Contains(pair.Key))
+                {
+                    entries.Add(pair);
+                }
             }
         }
         seen.Clear();
         (last, now) = (now, last);
+        (lastPairs, nowPairs) = (nowPairs, lastPairs);
     }
 
     public void Dispatch(CallbackDispatcher dispatcher)
@@ -41,4 +57,8 @@ internal sealed class TriggerTracker
         }
         entries.Clear();
     }
+
+    /// <summary>Asleep (or static) in Jitter2 and not put somewhere else by its transform in this step.</summary>
+    private static bool Resting(Collider c) =>
+        c.Link is { Body.IsActive: false, PlacedThisStep: false } && c.IsActiveAndEnabled;
 }

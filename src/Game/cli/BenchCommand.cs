@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json.Nodes;
 using TaklaSef.Engine.Diagnostics.Overhead;
 using TaklaSef.Engine.Hosting;
@@ -7,14 +8,21 @@ namespace TaklaSef;
 
 /// <summary>
 /// `bench`: the headless performance figures of the game, as one JSON line. Run it in Release:
-/// dotnet run -c Release --project src/Game -- bench
+/// dotnet run -c Release --project src/Game -- bench. With --window (under a display) the drawing and
+/// the start-up of the real executable are measured too.
 /// </summary>
 internal static class BenchCommand
 {
     /// <summary>The level with the most ground blocks and objects.</summary>
     public const int LongestLevel = 70;
 
-    public static int Run(int seed)
+    private const int PlayFrames = 3000;
+    private const int MaxWarmPlays = 10;
+
+    // A play that compiles fewer methods than this runs on settled code.
+    private const int QuietCompiles = 10;
+
+    public static int Run(int seed, bool window)
     {
         var result = new JsonObject();
         Frames(result, seed);
@@ -23,27 +31,58 @@ internal static class BenchCommand
         SimSpeed(result, seed);
         Memory(result, seed);
         result["overheadRatio"] = Math.Round(OverheadRun.Measure().Ratio, 3);
+        if (window && !WindowBench.Measure(result, seed))
+        {
+            return 2;
+        }
         Console.Out.WriteLine(result.ToJsonString(OzetJson.Secenekler));
         return 0;
     }
 
-    /// <summary>Frame times on the longest level with random play running everything.</summary>
+    /// <summary>
+    /// Frame times on the longest level with random play running everything. The first plays of the
+    /// process pay for compiling the code they run (the runtime compiles quickly first, and again,
+    /// optimised, in the background once code runs often); the worst frame of the first play is
+    /// reported apart. Plays repeat until one compiles next to nothing, then the measured play is a
+    /// fresh game, started from a collected heap.
+    /// </summary>
     private static void Frames(JsonObject result, int seed)
     {
+        var first = PlayTimes(seed, 0);
+        first.Sort();
+        for (int play = 0; play < MaxWarmPlays; play++)
+        {
+            long compiled = JitInfo.GetCompiledMethodCount();
+            PlayTimes(seed, 0);
+            if (JitInfo.GetCompiledMethodCount() - compiled < QuietCompiles)
+            {
+                break;
+            }
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var times = PlayTimes(seed, 300);
+        times.Sort();
+        result["frameMedianMs"] = Math.Round(times[times.Count / 2], 4);
+        result["frameWorstMs"] = Math.Round(times[^1], 4);
+        result["firstPlayFrameWorstMs"] = Math.Round(first[^1], 4);
+    }
+
+    /// <summary>Times of <see cref="PlayFrames"/> frames of a fresh game on the longest level, after <paramref name="warm"/> unmeasured ones.</summary>
+    private static List<double> PlayTimes(int seed, int warm)
+    {
         var game = HeadlessGame.Start(LongestLevel, seed, PlayScript(seed));
-        Warm(game, 300);
-        var times = new List<double>(3000);
+        Warm(game, warm);
+        var times = new List<double>(PlayFrames);
         var clock = new Stopwatch();
-        for (int i = 0; i < 3000; i++)
+        for (int i = 0; i < PlayFrames; i++)
         {
             clock.Restart();
             game.Host.Step();
             times.Add(clock.Elapsed.TotalMilliseconds);
             KeepGoing(game);
         }
-        times.Sort();
-        result["frameMedianMs"] = Math.Round(times[times.Count / 2], 4);
-        result["frameWorstMs"] = Math.Round(times[^1], 4);
+        return times;
     }
 
     /// <summary>Bytes allocated in a frame that spawns nothing, and per frame over a played level.</summary>
@@ -153,7 +192,8 @@ internal static class BenchCommand
         }
     }
 
-    private static TouchScript PlayScript(int seed)
+    /// <summary>Random moves a player might make, one after another, until frame 20000.</summary>
+    internal static TouchScript PlayScript(int seed)
     {
         var script = new TouchScript();
         var random = new Engine.Core.RandomService(seed);

@@ -29,6 +29,7 @@ internal static class DesktopLauncher
             TouchScript = script,
             FixedFrameTime = sabit ? 1f / 60f : 0f,
             ShowFrameTime = false,
+            FrameTimesPath = options.FrameTimesPath is null ? null : Path.GetFullPath(options.FrameTimesPath),
             BeforeFrame = e =>
             {
                 if (baslat && ++kare == 2)

@@ -44,6 +44,7 @@ internal sealed class HeadlessGame
         OyunYonetimi.korunanNesne = null;
         SesYonetimi.korunanNesne = null;
         TitresimYonetimi.korunanNesne = null;
+        KaydetYukleYonetimi.Sifirla();
         SahneYuklemeYonetimi.ornek = null;
         var store = KeyValueStore.InMemory(log);
         store.SetString("Takla", "Gösterildi");

@@ -17,6 +17,11 @@ internal static class OyunKurulumu
         {
             FpsGosterge.Kur(engine);
         }
+        if (options.Editor)
+        {
+            EditorSahnesi.Ac(engine, options.Level ?? 1);
+            return;
+        }
         // A player starts behind the opening fade; scripted and level-chosen runs start in the game
         // scene at once, so that frame numbers and the game manager are there from frame 1.
         bool acilis = !options.Headless && options.Level is null && options.TouchScriptPath is null;

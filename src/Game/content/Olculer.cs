@@ -24,11 +24,21 @@ public static class Olculer
     public const float KirilmazUzunluk = 12f;
 
     /// <summary>The chef's body: width, height, depth.</summary>
-    public const float SefGenislik = 4f;
-    public const float SefBoy = 6f;
+    public const float SefGenislik = 5f;
+    public const float SefBoy = 7.5f;
 
-    /// <summary>The knife: the growing blade starts this far above the knife's foot, one unit long.</summary>
-    public const float BicakBosluk = 1f;
+    /// <summary>
+    /// The chef's box is shorter than his drawn body by twice this and ends at the drawn feet, so he
+    /// stands this much lower than half his drawn height: the ground ray (half the drawn height + 0.25)
+    /// then still finds the ground while he rocks back upright after a landing.
+    /// </summary>
+    public const float SefZeminPayi = 0.25f;
+
+    /// <summary>The knife: the growing blade starts this far above the knife's foot.</summary>
+    public const float BicakBosluk = 2.6f;
+
+    /// <summary>Length of the blade at y scale 1; the full knife is this times <see cref="BicakUzunlugu"/>.</summary>
+    public const float BicakBirimBoy = 1.5f;
     public const int BicakUzunlugu = 25;
     public const float BicakUzamaHizi = 50f;
 
@@ -45,6 +55,6 @@ public static class Olculer
     public const float SefZ = 0f;
 
     /// <summary>Gravity along y and the physics step, set here and nowhere else.</summary>
-    public const float Yercekimi = -160f;
+    public const float Yercekimi = -320f;
     public const float FizikAdimi = 1f / 60f;
 }

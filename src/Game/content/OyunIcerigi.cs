@@ -19,7 +19,10 @@ public static class OyunIcerigi
         TuzakSablonlari.Kaydet(engine);
         BitisSablonu.Kaydet(engine);
         EfektSablonlari.Kaydet(engine);
+        // The emoji faces are painted now, once per process, not at the first cut cube in play (a 50 ms frame).
+        _ = EmojiResimleri.Yuzler.Length;
         engine.Scenes.Register(OyunSahnesi.Isim, OyunSahnesi.Kur);
         engine.Scenes.Register(AcilisSahnesi.Isim, AcilisSahnesi.Kur);
+        EditorSahnesi.Kaydet(engine);
     }
 }

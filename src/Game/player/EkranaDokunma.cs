@@ -6,10 +6,9 @@ namespace TaklaSef;
 /// <summary>Turns the first touch's beginning and end into the chef's touch and release; beginnings can be gated.</summary>
 public sealed class EkranaDokunma : Component
 {
-    public Touch dokunmaAlgilama;
-    public bool dokunulabilir;
-
     private Oyuncu oyuncu = null!;
+    private Touch dokunmaAlgilama;
+    public bool dokunulabilir;
 
     protected override void WhenStarted() => oyuncu = Engine.FindFirst<Oyuncu>()!;
 

@@ -12,10 +12,10 @@ public sealed class KameraTakip : Component
     public Transform hedef = null!;
     public float yumusatma = 0.125f;
 
-    public Vector3 offset;
-    public Vector3 hiz;
-    public bool sallaniyor;
-    public bool takip;
+    private Vector3 offset;
+    private Vector3 hiz;
+    private bool sallaniyor;
+    private bool takip;
 
     protected override void WhenStarted() => offset = Transform.Position - hedef.Position;
 

@@ -8,6 +8,9 @@ namespace TaklaSef;
 /// <summary>The chef's ground ray, flip turn, fall timer, contacts, triggers and resets.</summary>
 public sealed partial class Oyuncu
 {
+    /// <summary>Below this height nothing of a course remains; a zombie is removed there too.</summary>
+    private const float DipSiniri = -100f;
+
     private readonly List<Zombi> zombiler = [];
 
     /// <summary>The ground ray, once per physics step.</summary>
@@ -82,14 +85,25 @@ public sealed partial class Oyuncu
         }
     }
 
-    /// <summary>The fall timer, after each frame: more than 0.5 s below the last block while falling is fatal.</summary>
+    /// <summary>
+    /// The fall timer, after each frame: more than 0.5 s below the last block while falling is fatal.
+    /// A flip that sinks below the block counts as a fall too: a flip ends only on a contact, so one
+    /// that drops through a wide gap would otherwise spin down for ever.
+    /// </summary>
     private void AtlamaKontrol()
     {
         if (aktifzemin is null)
         {
+            // With no block ever stood on (a course without ground under the start) the chef would
+            // fall for ever with no panel to leave by: far below every course counts as a fall.
+            if (Transform.Position.Y < DipSiniri)
+            {
+                bolumYonetimi.OyuncuOldu();
+            }
             return;
         }
-        if (durum == OyuncuDurumlari.Düşüyor && Transform.Position.Y < aktifzemin.Transform.Position.Y)
+        bool dusuyor = durum is OyuncuDurumlari.Düşüyor or OyuncuDurumlari.TaklaAtıyor;
+        if (dusuyor && Transform.Position.Y < aktifzemin.Transform.Position.Y)
         {
             float simdi = Engine.Time.Now;
             if (zaman == 0f)
@@ -98,6 +112,7 @@ public sealed partial class Oyuncu
             }
             else if (simdi - zaman > 0.5f)
             {
+                TaklaGosteriminiBitir();
                 bolumYonetimi.OyuncuOldu();
             }
         }
@@ -147,11 +162,11 @@ public sealed partial class Oyuncu
             durum = OyuncuDurumlari.Düşüyor;
             bolumYonetimi.KameraSallan();
             var blok = diger.GetComponent<ZeminBlok>();
-            if (blok is not null && aktifBicak is not null)
+            if (blok is not null)
             {
                 float y = diger.Transform.Position.Y;
                 float h = diger.GetComponent<Collider>()?.WorldBounds.Size.Y ?? 0f;
-                var kok = aktifBicak.Transform.Position;
+                var kok = (aktifBicak?.Transform ?? Transform).Position;
                 bolumYonetimi.SaplanmaDogur(new Vector3(kok.X, y + h + 0.8f, kok.Z), Quaternion.Identity);
                 bolumYonetimi.BlokYik(blok.id);
             }
@@ -218,8 +233,8 @@ public sealed partial class Oyuncu
         kup.YokEt();
         if (kup.CocukKontrol())
         {
-            // Read after the cut, which moved the cube up to its group's parent.
-            bolumYonetimi.EmojiDogur(nesne.Transform.Parent?.Position ?? nesne.Transform.Position);
+            // Where the emptied group stood: the group's parent is the level's container, far from the action.
+            bolumYonetimi.EmojiDogur(kup.Grup?.Transform.Position ?? nesne.Transform.Position);
         }
         Yavasla();
     }
@@ -239,7 +254,7 @@ public sealed partial class Oyuncu
         bonus.YokEt();
         if (bonus.CocukKontrol())
         {
-            bolumYonetimi.EmojiDogur(nesne.Transform.Parent?.Position ?? nesne.Transform.Position);
+            bolumYonetimi.EmojiDogur(bonus.Grup?.Transform.Position ?? nesne.Transform.Position);
         }
     }
 
@@ -321,8 +336,8 @@ public sealed partial class Oyuncu
     }
 
     /// <summary>
-    /// Ends the flip tutorial wherever the tutorial flip ends (landing, finish line, catch), so
-    /// the player is never left with touches that reach only the tutorial branch.
+    /// Ends the flip tutorial wherever the tutorial flip ends (landing, finish line, catch, fall), so
+    /// the player is never left in slow motion with touches that reach only the tutorial branch.
     /// </summary>
     private void TaklaGosteriminiBitir()
     {

@@ -16,28 +16,27 @@ public sealed partial class Oyuncu : Component
     private const float EkstraMesafe = 0.25f;
     private const float DonmeHizi = -400f;
 
+    private BolumYonetimi bolumYonetimi = null!;
     public OyuncuDurumlari durum;
+    private bool dokunuluyor;
+    private RigidBody rb = null!;
     public bool zeminde;
     public Template bicakPrefab = null!;
     public SceneObject? aktifBicak;
-    public int katmanMaskesi = ~0;
-    public Vector3 baslangicpoz;
-    public SceneObject? aktifzemin;
-
-    private BolumYonetimi bolumYonetimi = null!;
-    private bool dokunuluyor;
-    private RigidBody rb = null!;
     private readonly Vector3 kuvvetMiktari = new(ItisX, 0f, 0f);
     private SceneObject? bicakUzayanBolum;
     private SceneObject? bicakUcBolum;
     private TrailRenderer? bicakKuyruk;
     private int bicakUzunlugu;
     private float bicakUzamaHizi;
+    public int katmanMaskesi = ~0;
     private readonly float ekstramesafealtust = EkstraMesafe;
     private RaycastHit zeminhit;
     private float oyuncuyarisiY;
     private readonly float donmeHizi = DonmeHizi;
     private float basZ;
+    public Vector3 baslangicpoz;
+    public SceneObject? aktifzemin;
     private float titresimzamani;
     private float zaman;
     private bool sertcisim;

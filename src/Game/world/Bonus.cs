@@ -23,5 +23,8 @@ public sealed class Bonus : Component
         bolumYonetimi.BonusDogur(Transform.Position);
     }
 
+    /// <summary>The group the bonus stood in at creation.</summary>
+    public SceneObject? Grup => ebeveyn;
+
     public bool CocukKontrol() => ebeveyn is not null && ebeveyn.Transform.ChildCount == 0;
 }

@@ -86,6 +86,9 @@ public sealed class Kup : Component
     public void KatiCisimOl() => col.IsTrigger = false;
 
     /// <summary>True when the cube's group is empty now (ice groups never count).</summary>
+    /// <summary>The group the cube stood in at creation.</summary>
+    public SceneObject? Grup => ebeveyn;
+
     public bool CocukKontrol() => ebeveyn is not null && ebeveyn.Transform.ChildCount == 0 && ebeveyn.Tag != "Buz";
 
     protected override void ContactBegun(Contact contact)

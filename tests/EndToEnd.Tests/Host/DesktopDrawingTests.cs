@@ -18,7 +18,7 @@ public sealed class DesktopDrawingTests(VirtualScreen screen) : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
+    [WindowFact]
     public void DrawsTheLitWorldMirroredAndTheInterfaceOnTop()
     {
         Assert.True(screen.Display is not null, screen.Problem);

@@ -16,7 +16,7 @@ public sealed class DesktopInputTests(VirtualScreen screen) : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact(Timeout = 60_000)]
+    [WindowFact(withInput: true, Timeout = 60_000)]
     public async Task ButtonsAndThePauseMenuKeepTheirClicksFromTheGame()
     {
         Assert.True(screen.Display is not null, screen.Problem);

@@ -84,8 +84,8 @@ public class KupTests
         }
         var emoji = d.Engine.FindFirst<NormalEmoji>();
         Assert.NotNull(emoji);
-        var kap = grup.Transform.Parent!.Position;
-        Assert.Equal(kap + new Vector3(15f, 10f, -8f), emoji.Transform.Position);
+        // The emoji pops up beside the emptied group, where the player is looking.
+        Assert.Equal(grup.Transform.Position + new Vector3(15f, 10f, -8f), emoji.Transform.Position);
         Assert.Same(d.Bolum.eklenecekler.Transform, emoji.Transform.Parent);
         var puan = d.Engine.FindFirst<EkstraPuan>()!;
         Assert.Equal(emoji.Transform.Position, puan.Transform.Position);

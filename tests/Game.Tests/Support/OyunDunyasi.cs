@@ -69,6 +69,7 @@ internal sealed class OyunDunyasi
         OyunYonetimi.korunanNesne = null;
         SesYonetimi.korunanNesne = null;
         TitresimYonetimi.korunanNesne = null;
+        KaydetYukleYonetimi.Sifirla();
         SahneYuklemeYonetimi.ornek = null;
         Vibrator.ResetCounters();
     }

@@ -1,0 +1,8 @@
+namespace TaklaSef.Engine.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

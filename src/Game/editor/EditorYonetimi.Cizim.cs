@@ -1,0 +1,156 @@
+using System.Globalization;
+using System.Numerics;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Mathematics;
+using TaklaSef.Engine.Rendering;
+using TaklaSef.Engine.Ui;
+
+namespace TaklaSef;
+
+/// <summary>What the editor shows beside the world: the panels' texts, and the grid and outlines over the view.</summary>
+public sealed partial class EditorYonetimi
+{
+    private static readonly Rgba Ince = Rgba.FromHex("#FFFFFF1C");
+    private static readonly Rgba Kalin = Rgba.FromHex("#FFFFFF40");
+    private static readonly Rgba Eksen = Rgba.FromHex("#FFE06699");
+    private static readonly Rgba SecimRengi = Rgba.FromHex("#FFD23F");
+    private static readonly Rgba UzerindeRengi = Rgba.FromHex("#FFFFFF99");
+
+    private readonly List<Transform> zeminSirasi = [];
+
+    /// <summary>Ground blocks take the game's two alternating colours in course order, so each block's extent shows.</summary>
+    private void ZeminleriBoya()
+    {
+        zeminSirasi.Clear();
+        var zemin = bolumYoneticisi.zeminler!.Transform;
+        for (int i = 0; i < zemin.ChildCount; i++)
+        {
+            var c = zemin.GetChild(i);
+            if (c.SceneObject.IsActive && c.SceneObject.GetComponent<ZeminBlok>() is not null)
+            {
+                zeminSirasi.Add(c);
+            }
+        }
+        zeminSirasi.Sort(static (a, b) => a.Position.X.CompareTo(b.Position.X));
+        var (r1, r2) = Palet.ZeminGruplari[0];
+        for (int i = 0; i < zeminSirasi.Count; i++)
+        {
+            var blok = zeminSirasi[i];
+            for (int j = 0; j < blok.ChildCount; j++)
+            {
+                if (blok.GetChild(j).SceneObject.GetComponent<MeshRenderer>() is { } cizici)
+                {
+                    cizici.Material = i % 2 == 0 ? r1 : r2;
+                }
+            }
+        }
+    }
+
+    private (bool, bool, SablonBilgisi?, BolumNesnesi?, int, Vector3, bool, string, List<BolumBulgusu>, int, int) gosterilen;
+
+    /// <summary>Rewrites the panels' texts when something they show has changed (not every frame: texts cost strings).</summary>
+    private void ArayuzuGuncelle()
+    {
+        var simdi = (degisti, EditorOturumu.izgara, firca, secili, secili?.Transform.Version ?? -1, imlec, imlecDunyada, durum, bulgular,
+            EditorOturumu.geriAlma.GeriSayisi, EditorOturumu.geriAlma.IleriSayisi);
+        if (simdi.Equals(gosterilen))
+        {
+            return;
+        }
+        gosterilen = simdi;
+        arayuz.bolumYazisi.Text = "Level " + bolumYoneticisi.bolumNo.ToString(CultureInfo.InvariantCulture) + (degisti ? " *" : "");
+        arayuz.yukleDugme.Interactable = Yol.Length > 0 && File.Exists(Yol);
+        arayuz.geriDugme.Interactable = EditorOturumu.geriAlma.GeriSayisi > 0;
+        arayuz.yineleDugme.Interactable = EditorOturumu.geriAlma.IleriSayisi > 0;
+        arayuz.izgaraDugme.Text = EditorOturumu.izgara ? "Grid: on (G)" : "Grid: off (G)";
+        foreach (var (isim, dugme) in arayuz.paletDugmeleri)
+        {
+            bool secilen = firca?.Isim == isim;
+            dugme.Color = secilen ? Rgba.White : EditorArayuzu.GrupRengi(katalog.Bul(isim)!.Ebeveyn);
+            dugme.TextColor = secilen ? Rgba.Black : ArayuzYapi.Yazi;
+        }
+        arayuz.secDugme.Color = firca is null ? Rgba.White : Rgba.FromHex("#3A4660");
+        arayuz.secDugme.TextColor = firca is null ? Rgba.Black : ArayuzYapi.Yazi;
+        BulgulariYaz();
+        SecimiYaz();
+        arayuz.durumYazisi.Text = durum;
+        arayuz.imlecYazisi.Text = imlecDunyada ? $"x {Sayi(imlec.X)}  y {Sayi(imlec.Y)}" : "";
+    }
+
+    private void SecimiYaz()
+    {
+        if (secili is null || secili.SceneObject.IsRemoved)
+        {
+            arayuz.secimBasligi.Text = firca is null ? "Nothing selected" : "Placing " + firca.Isim;
+            arayuz.secimSatiri.Text = "";
+            return;
+        }
+        var t = secili.Transform;
+        arayuz.secimBasligi.Text = $"{secili.prefabAdi} under {t.Parent?.SceneObject.Name}";
+        arayuz.secimSatiri.Text = $"at ({Sayi(t.Position.X)}, {Sayi(t.Position.Y)})  turned {Sayi(t.EulerAngles.Z)}°  scale {Sayi(t.LocalScale.X)}";
+    }
+
+    protected override void DrawLabels(LabelPass pass)
+    {
+        var ekran = new Vector2(pass.ScreenWidth, pass.ScreenHeight);
+        var alan = arayuz.DunyaAlani(ekran);
+        IzgarayiCiz(pass, ekran, alan);
+        if (imlecDunyada && firca is null && !surukleniyor && NesneBul(imlecHam(ekran)) is { } uzerinde && uzerinde != secili)
+        {
+            Cerceve(pass, ekran, alan, uzerinde, UzerindeRengi, 1f);
+        }
+        if (secili is not null && !secili.SceneObject.IsRemoved)
+        {
+            Cerceve(pass, ekran, alan, secili, SecimRengi, 3f);
+        }
+    }
+
+    private Vector3 imlecHam(Vector2 ekran) => kamera.EkrandanDunyaya(Engine.Pointer.Position, ekran);
+
+    private void IzgarayiCiz(LabelPass pass, Vector2 ekran, ScreenRect alan)
+    {
+        float aralik = Izgara.CizgiAraligi(kamera.BirimBasinaPiksel(ekran));
+        var solUst = kamera.EkrandanDunyaya(new Vector2(alan.X, alan.Y), ekran);
+        var sagAlt = kamera.EkrandanDunyaya(new Vector2(alan.Right, alan.Bottom), ekran);
+        for (float x = MathF.Ceiling(solUst.X / aralik) * aralik; x <= sagAlt.X; x += aralik)
+        {
+            float sx = kamera.DunyadanEkrana(new Vector3(x, 0f, 0f), ekran).X;
+            var renk = MathF.Abs(x - Olculer.SefBaslangicX) < aralik * 0.5f ? Eksen : Yuvarlak(x, aralik * 5f) ? Kalin : Ince;
+            pass.Box(sx, alan.Y, 1f, alan.Height, renk);
+        }
+        for (float y = MathF.Ceiling(sagAlt.Y / aralik) * aralik; y <= solUst.Y; y += aralik)
+        {
+            float sy = kamera.DunyadanEkrana(new Vector3(0f, y, 0f), ekran).Y;
+            var renk = MathF.Abs(y) < aralik * 0.5f ? Eksen : Yuvarlak(y, aralik * 5f) ? Kalin : Ince;
+            pass.Box(alan.X, sy, alan.Width, 1f, renk);
+        }
+    }
+
+    /// <summary>An outline around the object's shapes as drawn, kept inside the world's part of the window.</summary>
+    private void Cerceve(LabelPass pass, Vector2 ekran, ScreenRect alan, BolumNesnesi n, Rgba renk, float kalinlik)
+    {
+        if (Sinir(n) is not Bounds b)
+        {
+            return;
+        }
+        // The face nearest the camera is the largest on screen.
+        var a = kamera.DunyadanEkrana(new Vector3(b.Min.X, b.Max.Y, b.Min.Z), ekran);
+        var c = kamera.DunyadanEkrana(new Vector3(b.Max.X, b.Min.Y, b.Min.Z), ekran);
+        float x0 = MathF.Max(a.X, alan.X);
+        float y0 = MathF.Max(a.Y, alan.Y);
+        float x1 = MathF.Min(c.X, alan.Right);
+        float y1 = MathF.Min(c.Y, alan.Bottom);
+        if (x1 <= x0 || y1 <= y0)
+        {
+            return;
+        }
+        pass.Box(x0, y0, x1 - x0, kalinlik, renk);
+        pass.Box(x0, y1 - kalinlik, x1 - x0, kalinlik, renk);
+        pass.Box(x0, y0, kalinlik, y1 - y0, renk);
+        pass.Box(x1 - kalinlik, y0, kalinlik, y1 - y0, renk);
+    }
+
+    private static bool Yuvarlak(float deger, float kat) => MathF.Abs(deger / kat - MathF.Round(deger / kat)) < 1e-3f;
+
+    private static string Sayi(float f) => f.ToString("0.##", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Input;
+using TaklaSef.Engine.Mathematics;
+using TaklaSef.Engine.Rendering;
+
+namespace TaklaSef;
+
+/// <summary>The mouse: place with a template, pick and drag objects, pan with the right button, zoom with the wheel.</summary>
+public sealed partial class EditorYonetimi
+{
+    /// <summary>A right click that moves less than this many pixels is a click (drop the tool), not a pan.</summary>
+    private const float TiklamaPayi = 4f;
+
+    private readonly List<MeshRenderer> cizerler = [];
+    private Vector3 imlec;
+    private bool imlecDunyada;
+    private bool surukleniyor;
+    private bool suruklemeOynadi;
+    private Vector3 suruklemeBaslangici;
+    private Vector3 nesneBaslangici;
+    private List<NesneVerileri>? suruklemeOncesi;
+    private Vector2 kaydirmaNoktasi;
+    private float kaydirmaYolu;
+    private SceneObject? onizleme;
+
+    /// <summary>The point on the course under the pointer, snapped when the grid is on.</summary>
+    public Vector3 Imlec => imlec;
+
+    public bool ImlecDunyada => imlecDunyada;
+
+    private void Fare()
+    {
+        var p = Engine.Pointer;
+        if (!p.IsPresent)
+        {
+            return;
+        }
+        var alan = arayuz.DunyaAlani(p.ScreenSize);
+        imlecDunyada = !p.OverInterface && alan.Contains(p.Position);
+        var ham = kamera.EkrandanDunyaya(p.Position, p.ScreenSize);
+        imlec = Izgara.Yasla(ham, EditorOturumu.izgara);
+        Kaydirma(p);
+        if (imlecDunyada && p.WheelDelta != 0f)
+        {
+            kamera.Yakinlas(MathF.Pow(0.87f, p.WheelDelta), p.Position, p.ScreenSize);
+        }
+        if (p.WasPressed(PointerButton.Left) && imlecDunyada)
+        {
+            SolBasildi(ham);
+        }
+        if (surukleniyor && p.IsDown(PointerButton.Left))
+        {
+            Surukle(ham);
+        }
+        if (surukleniyor && !p.IsDown(PointerButton.Left))
+        {
+            SuruklemeBitti();
+        }
+        OnizlemeyiGuncelle();
+    }
+
+    private void SolBasildi(Vector3 ham)
+    {
+        if (firca is not null)
+        {
+            Yerlestir(firca, imlec);
+            return;
+        }
+        Sec(NesneBul(ham));
+        if (secili is null)
+        {
+            return;
+        }
+        surukleniyor = true;
+        suruklemeOynadi = false;
+        suruklemeBaslangici = ham;
+        nesneBaslangici = secili.Transform.Position;
+        suruklemeOncesi = KaydetYukleYonetimi.DuzeniTopla();
+    }
+
+    private void Surukle(Vector3 ham)
+    {
+        if (secili is null || secili.SceneObject.IsRemoved)
+        {
+            surukleniyor = false;
+            return;
+        }
+        var hedef = nesneBaslangici + (ham - suruklemeBaslangici);
+        hedef = Izgara.Yasla(hedef, EditorOturumu.izgara) with { Z = nesneBaslangici.Z };
+        if (hedef != secili.Transform.Position)
+        {
+            // The checks wait for the drop: each one builds the level in a game scene of its own.
+            secili.Transform.Position = hedef;
+            suruklemeOynadi = true;
+        }
+    }
+
+    private void SuruklemeBitti()
+    {
+        surukleniyor = false;
+        if (suruklemeOynadi && suruklemeOncesi is not null)
+        {
+            EditorOturumu.geriAlma.Kaydet(suruklemeOncesi);
+            Degisiklik();
+        }
+        suruklemeOncesi = null;
+    }
+
+    /// <summary>Right or middle button held: the view follows the pointer. A right click that does not move drops the tool.</summary>
+    private void Kaydirma(PointerInput p)
+    {
+        bool basildi = (p.WasPressed(PointerButton.Right) || p.WasPressed(PointerButton.Middle)) && imlecDunyada;
+        if (basildi)
+        {
+            kaydirmaNoktasi = p.Position;
+            kaydirmaYolu = 0f;
+            return;
+        }
+        if (p.IsDown(PointerButton.Right) || p.IsDown(PointerButton.Middle))
+        {
+            var fark = p.Position - kaydirmaNoktasi;
+            kaydirmaNoktasi = p.Position;
+            kaydirmaYolu += fark.Length();
+            float birim = 1f / kamera.BirimBasinaPiksel(p.ScreenSize);
+            kamera.Kaydir(-fark.X * birim, fark.Y * birim);
+        }
+        else if (p.WasReleased(PointerButton.Right) && kaydirmaYolu < TiklamaPayi)
+        {
+            AraciBirak();
+        }
+    }
+
+    /// <summary>The level object whose shapes cover the point; the smallest when several do, so a cube on a block wins.</summary>
+    public BolumNesnesi? NesneBul(Vector3 nokta)
+    {
+        BolumNesnesi? bulunan = null;
+        float enKucuk = float.MaxValue;
+        foreach (var n in Nesneler())
+        {
+            if (Sinir(n) is not { } b || nokta.X < b.Min.X || nokta.X > b.Max.X || nokta.Y < b.Min.Y || nokta.Y > b.Max.Y)
+            {
+                continue;
+            }
+            float alan = b.Size.X * b.Size.Y;
+            if (alan <= enKucuk)
+            {
+                enKucuk = alan;
+                bulunan = n;
+            }
+        }
+        return bulunan;
+    }
+
+    /// <summary>The world box around an object's drawn shapes, or none when it draws nothing.</summary>
+    public Bounds? Sinir(BolumNesnesi n)
+    {
+        cizerler.Clear();
+        n.SceneObject.GetComponentsInChildren(cizerler);
+        Bounds? kutu = null;
+        foreach (var c in cizerler)
+        {
+            if (!c.IsDrawn)
+            {
+                continue;
+            }
+            var b = c.WorldBounds;
+            kutu = kutu is { } k ? Bounds.FromMinMax(Vector3.Min(k.Min, b.Min), Vector3.Max(k.Max, b.Max)) : b;
+        }
+        return kutu;
+    }
+
+    private void OnizlemeyiGuncelle()
+    {
+        if (onizleme is null)
+        {
+            return;
+        }
+        onizleme.SetActive(imlecDunyada && !surukleniyor);
+        onizleme.Transform.Position = imlec;
+    }
+}

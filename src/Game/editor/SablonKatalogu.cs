@@ -1,0 +1,81 @@
+using System.Numerics;
+using TaklaSef.Engine.Animation;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Rendering;
+
+namespace TaklaSef;
+
+/// <summary>
+/// Every template under "Prefabs/", each built once (never brought to life) to see what kind of
+/// object it makes, and so which of the game scene's parents its copies belong under.
+/// </summary>
+public sealed class SablonKatalogu
+{
+    public const string Onek = "Prefabs/";
+
+    /// <summary>The game scene's parent for anything that is not one of the course's kinds.</summary>
+    public const string DigerEbeveyn = "Eklenecekler";
+
+    /// <summary>The parents a level record may name: the game scene's course parents, in palette order.</summary>
+    public static readonly string[] Ebeveynler = [.. OyunSahnesi.Ebeveynler, DigerEbeveyn];
+
+    private readonly Dictionary<string, SablonBilgisi> bilgiler = new(StringComparer.Ordinal);
+
+    public SablonKatalogu(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        foreach (var yol in engine.Resources.TemplatePaths)
+        {
+            if (yol.StartsWith(Onek, StringComparison.Ordinal) && engine.Resources.LoadTemplate(yol) is { } sablon)
+            {
+                string isim = yol[Onek.Length..];
+                bilgiler[isim] = Incele(engine, isim, sablon);
+            }
+        }
+        Sirali = [.. bilgiler.Values.OrderBy(b => Array.IndexOf(Ebeveynler, b.Ebeveyn)).ThenBy(b => b.Isim, StringComparer.Ordinal)];
+    }
+
+    /// <summary>Grouped by parent in the course's order, then by name.</summary>
+    public IReadOnlyList<SablonBilgisi> Sirali { get; }
+
+    public SablonBilgisi? Bul(string? isim) => isim is not null && bilgiler.TryGetValue(isim, out var b) ? b : null;
+
+    private static SablonBilgisi Incele(GameEngine engine, string isim, Template sablon)
+    {
+        var kok = sablon.Build(engine);
+        bool zemin = kok.GetComponent<ZeminBlok>() is not null;
+        string ebeveyn = zemin ? BolumBolucu.ZeminEbeveyni
+            : kok.GetComponent<BuzKup>() is not null ? "Buzlar"
+            : Var<Kup>(kok) ? "Kutular"
+            : Var<Bonus>(kok) ? "Bonuslar"
+            : Var<BitisPuan>(kok) ? "Bitis"
+            // A trap moves by its animation (and may kill); a zombie moves by one too but is not a trap.
+            : Var<Animator>(kok) && !Var<Zombi>(kok) ? "Tuzaklar"
+            : Var<Olum>(kok) || kok.Tag == "SertCisim" ? "Engeller"
+            : DigerEbeveyn;
+        var (min, max) = Kapsam(kok);
+        return new SablonBilgisi(isim, ebeveyn, zemin, kok.Transform.LocalScale, min, max);
+    }
+
+    private static bool Var<T>(SceneObject kok) where T : class => kok.GetComponentInChildren<T>(includeInactive: true) is not null;
+
+    /// <summary>The box around the template's shapes, relative to its position at rest.</summary>
+    private static (Vector3 Min, Vector3 Max) Kapsam(SceneObject kok)
+    {
+        var cizerler = new List<MeshRenderer>();
+        kok.GetComponentsInChildren(cizerler, includeInactive: false);
+        if (cizerler.Count == 0)
+        {
+            return (new Vector3(-1f), new Vector3(1f));
+        }
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var c in cizerler)
+        {
+            var b = c.WorldBounds;
+            min = Vector3.Min(min, b.Min);
+            max = Vector3.Max(max, b.Max);
+        }
+        return (min - kok.Transform.Position, max - kok.Transform.Position);
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using System.Text;
+using TaklaSef.Engine.Xml;
+
+namespace TaklaSef;
+
+/// <summary>
+/// Saving and loading level files: one shared level container, the save and load broadcasts the
+/// level objects listen to, and the file operations. Class-level only; the editor's buttons start
+/// every broadcast.
+/// </summary>
+public static class KaydetYukleYonetimi
+{
+    /// <summary>Appended to the level file's name for the copy being written, in the same folder.</summary>
+    public const string GeciciUzanti = ".yaziliyor";
+
+    private static readonly List<Olaylar> kaydetDinleyicisi = [];
+    private static readonly List<Olaylar> yukleDinleyicisi = [];
+
+    /// <summary>The shared level container: filled by a save's broadcast, replaced by a load.</summary>
+    public static BolumNesnesiKapsul kapsul = new();
+
+    public static int KaydetDinleyiciSayisi => kaydetDinleyicisi.Count;
+
+    public static int YukleDinleyiciSayisi => yukleDinleyicisi.Count;
+
+    /// <summary>Files written whole since start-up; the editor watches it to tell a save went through.</summary>
+    public static int YazilanDosyaSayisi { get; private set; }
+
+    public static void KaydetDinleyicisiEkle(Olaylar olay) => kaydetDinleyicisi.Add(olay);
+
+    public static void KaydetDinleyicisiCikar(Olaylar olay) => Cikar(kaydetDinleyicisi, olay);
+
+    public static void YukleDinleyicisiEkle(Olaylar olay) => yukleDinleyicisi.Add(olay);
+
+    public static void YukleDinleyicisiCikar(Olaylar olay) => Cikar(yukleDinleyicisi, olay);
+
+    /// <summary>Save: every registered level object refreshes its record and appends it, then the file is written and the list emptied.</summary>
+    public static void BolumuKaydet(string xmlCihazYolu, BolumNesnesiKapsul kapsul)
+    {
+        // Records left from a load or a failed write would be written twice: the broadcast appends them again.
+        BolumNesneleriListesiniTemizle();
+        Yayinla(kaydetDinleyicisi);
+        BolumNesneleriniKaydet(xmlCihazYolu, kapsul);
+        BolumNesneleriListesiniTemizle();
+    }
+
+    /// <summary>
+    /// Writes the container to the file at the path, replacing it whole: the text goes to a copy in
+    /// the same folder, forced to disk, then renamed over the file, so a crash or a full disk leaves
+    /// the old file or the new one, never half of one. The folder must exist.
+    /// </summary>
+    public static void BolumNesneleriniKaydet(string xmlCihazYolu, BolumNesnesiKapsul kapsul)
+    {
+        ArgumentNullException.ThrowIfNull(kapsul);
+        ArgumentException.ThrowIfNullOrEmpty(xmlCihazYolu);
+        string gecici = xmlCihazYolu + GeciciUzanti;
+        try
+        {
+            using (var akis = new FileStream(gecici, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                BolumBelgesi.Yaz(kapsul, akis);
+                akis.Flush(flushToDisk: true);
+            }
+            File.Move(gecici, xmlCihazYolu, overwrite: true);
+        }
+        catch
+        {
+            SilmeyiDene(gecici);
+            throw;
+        }
+        YazilanDosyaSayisi++;
+    }
+
+    /// <summary>Load: the file's container replaces the shared one, its objects are spawned in file order, then the load broadcast places them.</summary>
+    public static void BolumYukle(string xmlCihazYolu)
+    {
+        var okunan = BolumNesneleriniYukle(xmlCihazYolu, out string? hata)
+            ?? throw new InvalidDataException($"{xmlCihazYolu} is not a level file: {hata}");
+        KapsulYukle(okunan);
+    }
+
+    /// <summary>Spawns a container's objects and broadcasts the load, as a load from a file does after reading it.</summary>
+    public static void KapsulYukle(BolumNesnesiKapsul okunan)
+    {
+        ArgumentNullException.ThrowIfNull(okunan);
+        kapsul = okunan;
+        var kayitlar = okunan.bolumNesneleriListesi.ToArray();
+        foreach (var kayit in kayitlar)
+        {
+            BolumYoneticisi.BolumNesnesiDogur(kayit, new Vector3(kayit.pozX, kayit.pozY, kayit.pozZ), Quaternion.Identity);
+        }
+        Yayinla(yukleDinleyicisi);
+    }
+
+    /// <summary>Reads the file at the path; none when its text is not a level container.</summary>
+    public static BolumNesnesiKapsul? BolumNesneleriniYukle(string xmlCihazYolu) => BolumNesneleriniYukle(xmlCihazYolu, out _);
+
+    /// <summary>Reads the file through a text reader, at most one character past the size limit, and closes it.</summary>
+    public static BolumNesnesiKapsul? BolumNesneleriniYukle(string xmlCihazYolu, out string? hata)
+    {
+        string metin;
+        using (var okuyucu = new StreamReader(xmlCihazYolu, Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
+        {
+            var tampon = new char[SafeXml.MaxDocumentCharacters + 1];
+            int okunan = okuyucu.ReadBlock(tampon, 0, tampon.Length);
+            metin = new string(tampon, 0, okunan);
+        }
+        return BolumBelgesi.Oku(metin, out hata);
+    }
+
+    public static void BolumNesneleriListesiniTemizle() => kapsul.bolumNesneleriListesi.Clear();
+
+    public static void BolumNesneleriListesineNesneEkle(NesneVerileri nesne) => kapsul.bolumNesneleriListesi.Add(nesne);
+
+    /// <summary>
+    /// What a save would write now, as copies, without touching the file: the editor's undo steps,
+    /// checks and play-tests work on this.
+    /// </summary>
+    public static List<NesneVerileri> DuzeniTopla()
+    {
+        BolumNesneleriListesiniTemizle();
+        Yayinla(kaydetDinleyicisi);
+        var kopya = kapsul.bolumNesneleriListesi.Select(KayitKopyasi).ToList();
+        BolumNesneleriListesiniTemizle();
+        return kopya;
+    }
+
+    public static NesneVerileri KayitKopyasi(NesneVerileri k) => new()
+    {
+        isim = k.isim,
+        ebeveyn = k.ebeveyn,
+        pozX = k.pozX,
+        pozY = k.pozY,
+        pozZ = k.pozZ,
+        rotX = k.rotX,
+        rotY = k.rotY,
+        rotZ = k.rotZ,
+        SkalaX = k.SkalaX,
+        SkalaY = k.SkalaY,
+        SkalaZ = k.SkalaZ,
+    };
+
+    /// <summary>
+    /// Runs work that builds level objects in an engine of its own (the level checker builds the game
+    /// scene) without letting them join this run's broadcasts: the listeners and the container are put
+    /// aside for it and back afterwards.
+    /// </summary>
+    public static void DinleyicilerDisinda(Action islem)
+    {
+        ArgumentNullException.ThrowIfNull(islem);
+        var kaydet = kaydetDinleyicisi.ToArray();
+        var yukle = yukleDinleyicisi.ToArray();
+        var eski = kapsul;
+        kaydetDinleyicisi.Clear();
+        yukleDinleyicisi.Clear();
+        kapsul = new BolumNesnesiKapsul();
+        try
+        {
+            islem();
+        }
+        finally
+        {
+            kaydetDinleyicisi.Clear();
+            kaydetDinleyicisi.AddRange(kaydet);
+            yukleDinleyicisi.Clear();
+            yukleDinleyicisi.AddRange(yukle);
+            kapsul = eski;
+        }
+    }
+
+    /// <summary>Forgets every listener and the container. Each new engine of a process starts from here (tools and tests run many).</summary>
+    public static void Sifirla()
+    {
+        kaydetDinleyicisi.Clear();
+        yukleDinleyicisi.Clear();
+        kapsul = new BolumNesnesiKapsul();
+    }
+
+    /// <summary>Every notification once, in registration order; those added or removed meanwhile count from the next broadcast.</summary>
+    private static void Yayinla(List<Olaylar> liste)
+    {
+        if (liste.Count == 0)
+        {
+            return;
+        }
+        foreach (var olay in liste.ToArray())
+        {
+            olay();
+        }
+    }
+
+    /// <summary>Removes one registration of exactly this handler on exactly this object: the latest, as delegate removal does.</summary>
+    private static void Cikar(List<Olaylar> liste, Olaylar olay)
+    {
+        for (int i = liste.Count - 1; i >= 0; i--)
+        {
+            if (liste[i].Equals(olay))
+            {
+                liste.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    private static void SilmeyiDene(string yol)
+    {
+        try
+        {
+            if (File.Exists(yol))
+            {
+                File.Delete(yol);
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using System.Text.Json;
+using TaklaSef.EndToEnd.Tests.Support;
+
+namespace TaklaSef.EndToEnd.Tests.Headless;
+
+/// <summary>The real executable without a window: its one-line JSON summary, and a scripted flip moving the chef.</summary>
+public sealed class HeadlessRunTests : IDisposable
+{
+    private static readonly string[] SummaryKeys =
+        ["frames", "frameMeanMs", "frameWorstMs", "errors", "level", "chefX", "state", "gold", "over", "won", "savedLevel"];
+
+    private readonly string folder = Directory.CreateTempSubdirectory("taklasef-headless-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("game")]
+    [InlineData("demo")]
+    public async Task SixHundredFramesExitCleanlyWithTheirSummaryLine(string what)
+    {
+        string[] args = ["--headless", "--frames", "600", "--data-dir", Path.Combine(folder, what)];
+        var summary = await Run(what == "demo" ? ["--demo", .. args] : args);
+
+        foreach (var key in SummaryKeys)
+        {
+            Assert.True(summary.TryGetProperty(key, out _), $"the summary of the {what} run should have \"{key}\": {summary}");
+        }
+        Assert.True(summary.GetProperty("frames").GetInt64() == 600, $"the {what} run should report the 600 frames it was asked for: {summary}");
+        Assert.True(summary.GetProperty("errors").GetInt32() == 0, $"the {what} run should log no errors: {summary}");
+    }
+
+    [Fact]
+    public async Task AScriptedHoldReleaseAndTapCarryTheChefAhead()
+    {
+        // The chef lands by frame 60; hold for half a second, let go to tip, tap a quarter second later to flip.
+        string script = Path.Combine(folder, "flip.txt");
+        await File.WriteAllTextAsync(script, "60 down\n90 up\n105 down\n107 up\n");
+        string[] common = ["--headless", "--level", "1", "--frames", "400"];
+        var still = Run([.. common, "--data-dir", Path.Combine(folder, "still")]);
+        var flipped = Run([.. common, "--touch-script", script, "--data-dir", Path.Combine(folder, "flip")]);
+        var (standing, flip) = (await still, await flipped);
+
+        double stayed = standing.GetProperty("chefX").GetDouble();
+        double moved = flip.GetProperty("chefX").GetDouble();
+        Assert.True(moved > stayed + 5, $"one flip should carry the chef ahead along +x: {stayed} without touches, {moved} with the flip");
+        Assert.True(flip.GetProperty("state").GetString() == "Zeminde", $"after the flip the chef should be back on the ground: {flip}");
+        Assert.False(flip.GetProperty("over").GetBoolean(), $"one clean flip must not end the try: {flip}");
+    }
+
+    private static async Task<JsonElement> Run(string[] args)
+    {
+        var (status, output, errors) = await GameExecutable.RunAsync(args, TimeSpan.FromSeconds(60));
+        Assert.True(status == 0, $"'{string.Join(' ', args)}' should exit 0, got {status}: {errors}");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(lines.Length > 0, $"'{string.Join(' ', args)}' should print its summary line; stderr: {errors}");
+        using var json = JsonDocument.Parse(lines[^1]);
+        return json.RootElement.Clone();
+    }
+}

@@ -8,11 +8,9 @@ namespace TaklaSef.Tools;
 /// </summary>
 internal static class Program
 {
-    public const int DefaultSeed = 20261223;
-
     private static int Main(string[] args)
     {
-        int seed = DefaultSeed;
+        int seed = SeviyeUretici.Tohum;
         string output = Path.Combine("src", "Game", "Resources", "BolumlerXML");
         for (int i = 0; i + 1 < args.Length; i += 2)
         {

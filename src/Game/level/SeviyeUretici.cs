@@ -4,18 +4,22 @@ namespace TaklaSef;
 
 /// <summary>
 /// Lays out the built-in levels from a seed and a difficulty curve: longer courses, more gaps to
-/// flip over, and new kinds of objects one at a time as the level number grows.
+/// flip over, and new kinds of objects one at a time as the level number grows. The ground is laid
+/// in <see cref="SeviyeZemini"/>; every trap gets whole ground to wait on and to land on.
 /// </summary>
 public static class SeviyeUretici
 {
     public const int BolumSayisi = 70;
 
+    /// <summary>The seed the shipped level documents are written with.</summary>
+    public const int Tohum = 20261223;
+
     /// <summary>The level that first brings each kind of object.</summary>
     public static class Ilk
     {
-        public const int Buz = 3;
+        public const int Kirilmaz = 1;
         public const int Bonus = 2;
-        public const int Kirilmaz = 6;
+        public const int Buz = 3;
         public const int Tuzak = 8;
         public const int SertCisim = 12;
         public const int OlumAlani = 16;
@@ -31,6 +35,10 @@ public static class SeviyeUretici
         ("Asansor", 24),
     ];
 
+    /// <summary>How often a block carries cubes, and coins; what is left is shared by rocks, death zones and bare ground.</summary>
+    private const float Kupler = 0.45f;
+    private const float Bonuslar = 0.15f;
+
     /// <summary>Blocks at least between two traps, so each can be read and timed on its own.</summary>
     public const int TuzakAraligi = 3;
 
@@ -40,83 +48,75 @@ public static class SeviyeUretici
         var kapsul = new BolumNesnesiKapsul();
         var liste = kapsul.bolumNesneleriListesi;
         float zorluk = (n - 1) / (float)(BolumSayisi - 1);
-        int blokSayisi = 16 + n / 2 + r.Range(0, 3);
-
-        float x = -Olculer.ZeminBloklari[1].Uzunluk / 2f;
-        var bloklar = new List<(float Orta, float Uzunluk)>();
-        for (int i = 0; i < blokSayisi; i++)
+        var zemin = SeviyeZemini.Uret(n, zorluk, r);
+        foreach (var b in zemin.Bloklar)
         {
-            bool kirilmaz = n >= Ilk.Kirilmaz && i > 2 && r.Value < 0.06f + 0.08f * zorluk;
-            string isim;
-            float uzunluk;
-            if (kirilmaz)
-            {
-                isim = Olculer.KirilmazZemin;
-                uzunluk = Olculer.KirilmazUzunluk;
-            }
-            else
-            {
-                // Short blocks make the collapsing ground harder to read as levels go on.
-                int secim = i < 2 ? 1 : r.Value < 0.2f + 0.5f * zorluk ? 0 : r.Range(1, 3);
-                (isim, uzunluk) = Olculer.ZeminBloklari[secim];
-            }
-            float orta = x + uzunluk / 2f;
-            liste.Add(Kayit(isim, "Zemin", orta, -Olculer.ZeminYuksekligi / 2f, 0f));
-            bloklar.Add((orta, uzunluk));
-            x += uzunluk;
+            liste.Add(Kayit(b.Isim, "Zemin", b.Orta, -Olculer.ZeminYuksekligi / 2f, 0f));
         }
-
-        int sonTuzak = -TuzakAraligi;
-        bool yeniTuzakKondu = false;
+        var bloklar = zemin.Bloklar;
+        var dolu = new bool[bloklar.Count];
+        foreach (int i in zemin.TuzakBloklari)
+        {
+            liste.Add(Kayit(TuzakSec(n, r, i == zemin.TuzakBloklari[0]), "Tuzaklar", bloklar[i].Orta, 0f, 0f));
+            // The trap's block and its neighbours stay clear: a trap is read and timed on its own.
+            for (int j = Math.Max(0, i - 1); j <= Math.Min(bloklar.Count - 1, i + 1); j++)
+            {
+                dolu[j] = true;
+            }
+        }
+        bool gostergeli = false;
+        // The steady levels keep their one ice block for the end: a zombie woken early would run down a steady flipper.
+        bool sabit = n <= SeviyeZemini.RitimSonu;
         for (int i = 3; i < bloklar.Count - 1; i++)
         {
-            float bx = bloklar[i].Orta;
-            if (n >= Ilk.Tuzak && i >= 4 && i < bloklar.Count - 2 && i % 5 != 2 && i - sonTuzak >= TuzakAraligi
-                && r.Value < 0.2f + 0.2f * zorluk)
+            if (dolu[i])
             {
-                liste.Add(Kayit(TuzakSec(n, r, ref yeniTuzakKondu), "Tuzaklar", bx, 0f, 0f));
-                sonTuzak = i;
                 continue;
             }
+            float bx = bloklar[i].Orta;
             float olasilik = r.Value;
-            if (n >= Ilk.Buz && i % 5 == 2 && olasilik < 0.35f + 0.4f * zorluk)
+            if (n >= Ilk.Buz && (sabit ? i == bloklar.Count - 2 : i % 5 == 2 && (olasilik < 0.35f + 0.4f * zorluk || (n == Ilk.Buz && !gostergeli))))
             {
-                string buz = n == Ilk.Buz ? "BuzKupGostergeli" : "BuzKup";
+                // The first ice block of the level that brings ice points at where to tip over.
+                string buz = n == Ilk.Buz && !gostergeli ? "BuzKupGostergeli" : "BuzKup";
+                gostergeli = true;
                 liste.Add(Kayit(buz, "Buzlar", bx, 0f, 0f));
             }
-            else if (olasilik < 0.45f)
+            else if (olasilik < Kupler && (!sabit || i < SeviyeZemini.IlkBolumBasi.Length))
             {
+                // Cutting cubes slows a flip: past their run-up the steady levels carry coins instead.
                 var grup = KupSablonlari.Gruplar[r.Range(0, Math.Min(KupSablonlari.Gruplar.Length, 2 + n / 6))].Isim;
                 liste.Add(Kayit(grup, "Kutular", bx, r.Range(6f, 18f), 0f));
             }
-            else if (n >= Ilk.Bonus && olasilik < 0.6f)
+            else if (n >= Ilk.Bonus && (olasilik < Kupler + Bonuslar || sabit))
             {
                 liste.Add(Kayit(r.Value < 0.5f ? "Bonus3" : "Bonus5", "Bonuslar", bx, r.Range(10f, 24f), 0f));
             }
-            else if (n >= Ilk.SertCisim && olasilik < 0.68f)
+            else if (n >= Ilk.SertCisim && olasilik < Kupler + Bonuslar + 0.06f + 0.1f * zorluk)
             {
                 liste.Add(Kayit("SertKaya", "Engeller", bx, 6f, 0f));
             }
-            else if (n >= Ilk.OlumAlani && olasilik < 0.74f)
+            else if (n >= Ilk.OlumAlani && olasilik < Kupler + Bonuslar + 0.16f + 0.3f * zorluk && bloklar[i].Uzunluk >= 12f && !dolu[i - 1])
             {
+                // A death zone leaves room beside it on its block and never meets another one.
                 liste.Add(Kayit("OlumAlani", "Engeller", bx, 0f, 0f));
+                dolu[i + 1] = true;
             }
         }
-        liste.Add(Kayit("BitisCizgisi", "Bitis", x, 0f, 0f));
+        liste.Add(Kayit("BitisCizgisi", "Bitis", zemin.Bitis, 0f, 0f));
         return kapsul;
     }
 
     /// <summary>The newest trap first on the level that brings it, so it is met there; then any trap the level knows.</summary>
-    private static string TuzakSec(int n, RandomService r, ref bool yeniTuzakKondu)
+    private static string TuzakSec(int n, RandomService r, bool ilk)
     {
         int adet = 0;
         while (adet < Tuzaklar.Length && Tuzaklar[adet].Ilk <= n)
         {
             adet++;
         }
-        if (!yeniTuzakKondu && Tuzaklar[adet - 1].Ilk == n)
+        if (ilk && Tuzaklar[adet - 1].Ilk == n)
         {
-            yeniTuzakKondu = true;
             return Tuzaklar[adet - 1].Isim;
         }
         return Tuzaklar[r.Range(0, adet)].Isim;

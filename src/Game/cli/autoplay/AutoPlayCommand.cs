@@ -6,8 +6,10 @@ using System.Text.Json.Nodes;
 namespace TaklaSef;
 
 /// <summary>
-/// `autoplay --levels 1-70 [--seed N] [--out FOLDER] [--simple] [--threads N] [--resources FOLDER]`:
+/// `autoplay --levels 1-70 [--seed N] [--out FOLDER] [--simple] [--threads N] [--resources FOLDER] [--trace] [--table]`:
 /// plays each level through touches only, prints a line per level and ends with one JSON line.
+/// The levels are played side by side and each level's candidates too; the answers do not depend
+/// on the number of threads.
 /// </summary>
 internal static class AutoPlayCommand
 {
@@ -20,24 +22,16 @@ internal static class AutoPlayCommand
         var threads = new Option<int>("--threads") { Description = "Games simulated at once (1: one after the other)", DefaultValueFactory = _ => Environment.ProcessorCount };
         var resources = new Option<string?>("--resources") { Description = "Folder with BolumlerXML/ to play instead of the built-in levels" };
         var trace = new Option<bool>("--trace") { Description = "Tell each round of the search on the error output" };
-        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace };
-        command.SetAction(p => Run(p.GetValue(levels)!, p.GetValue(seed), p.GetValue(output), p.GetValue(simple), p.GetValue(threads), p.GetValue(resources), p.GetValue(trace)));
+        var table = new Option<bool>("--table") { Description = "Only print how far each move carries the chef on flat ground" };
+        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace, table };
+        command.SetAction(p => p.GetValue(table)
+            ? PrintTable(p.GetValue(threads))
+            : Run(p.GetValue(levels)!, p.GetValue(seed), p.GetValue(output), p.GetValue(simple), p.GetValue(threads), p.GetValue(resources), p.GetValue(trace)));
         return command;
     }
 
-    public static int Run(string levels, int seed, string? outFolder, bool simpleOnly, int threads, string? resources, bool trace = false)
+    public static int Run(string levels, int seed, string? outFolder, bool simpleOnly, int threads, string? resources, bool trace)
     {
-        if (levels.StartsWith("alloc", StringComparison.Ordinal))
-        {
-            DebugAlloc.Run(int.Parse(levels[5..], CultureInfo.InvariantCulture));
-            return 0;
-        }
-        if (levels.StartsWith("debug", StringComparison.Ordinal))
-        {
-            var a = levels.Split(':');
-            DebugTrace.Run(int.Parse(a[1], CultureInfo.InvariantCulture), a[2], int.Parse(a[3], CultureInfo.InvariantCulture));
-            return 0;
-        }
         if (!TryParseRange(levels, out int first, out int last))
         {
             Console.Error.WriteLine("--levels expects N or A-B with 1 <= A <= B <= 70");
@@ -73,10 +67,6 @@ internal static class AutoPlayCommand
             ["seconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1),
             ["simulations"] = evaluator.Simulations,
             ["simulatedFrames"] = evaluator.Frames,
-            ["gc0"] = GC.CollectionCount(0),
-            ["gc2"] = GC.CollectionCount(2),
-            ["gcPause"] = GC.GetTotalPauseDuration().TotalSeconds,
-            ["alloc"] = GC.GetTotalAllocatedBytes() / 1000000,
         };
         Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
         return won == numbers.Length ? 0 : 1;
@@ -93,14 +83,14 @@ internal static class AutoPlayCommand
             play = player.Search();
             how = "search";
         }
-        return new AutoPlayResult(course.Level, play, how, clock.Elapsed.TotalSeconds);
+        return new AutoPlayResult(course.Level, play, how, player.Plays, player.Rounds, clock.Elapsed.TotalSeconds);
     }
 
     private static void Report(AutoPlayResult r, string? outFolder, int seed)
     {
         var p = r.Play;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level {r.Level}: {(r.Won ? "won" : "lost")} ({r.How}) frames {p.Frames} gold {p.Gold} touches {r.Touches} moves {p.Moves.Count} reached x {(p.Stands.Count == 0 ? 0 : p.Stands.Max(s => s.X)):F0} in {r.Seconds:F1} s"));
+            $"level {r.Level}: {(r.Won ? "won" : "lost")} ({r.How}) frames {p.Frames} gold {p.Gold} touches {r.Touches} moves {p.Moves.Count} flips {p.Flips} reached x {(p.Stands.Count == 0 ? 0 : p.Stands.Max(s => s.X)):F0} plays {r.Plays} rounds {r.Rounds} in {r.Seconds:F1} s"));
         if (outFolder is null)
         {
             return;
@@ -117,6 +107,15 @@ internal static class AutoPlayCommand
             File.WriteAllText(Path.Combine(outFolder, $"Bolum{r.Level}.lost.txt"),
                 $"# level {r.Level}, seed {seed}: lost after {p.Frames} frames, {p.Moves.Count} moves: {string.Join("; ", p.Moves)}\n" + p.Script);
         }
+    }
+
+    private static int PrintTable(int threads)
+    {
+        foreach (var e in MoveTable.Measure(new Evaluator(threads)).Entries)
+        {
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{e.Move}: {e.Dx:F1} units in {e.Frames} frames"));
+        }
+        return 0;
     }
 
     public static bool TryParseRange(string text, out int first, out int last)

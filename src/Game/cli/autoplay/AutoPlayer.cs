@@ -12,7 +12,7 @@ namespace TaklaSef;
 internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluator, TextWriter? trace = null)
 {
     /// <summary>The forgiving policy early levels are won with: the same move over and over.</summary>
-    public static readonly Move Simple = new(22, 28);
+    public static readonly Move Simple = new(26, 34);
 
     /// <summary>Candidate moves tried at a stand in one round, and how many of them again after a pause.</summary>
     public const int Tries = 10;
@@ -30,20 +30,30 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
     /// <summary>Rounds of candidates a level may take before the search gives up.</summary>
     public const int MaxRounds = 60;
 
+    /// <summary>Plays this player has run, and rounds of the search.</summary>
+    public int Plays { get; private set; }
+
+    public int Rounds { get; private set; }
+
     /// <summary>Plays the simple policy only.</summary>
-    public RolloutResult PlaySimple() => evaluator.Run([() => Rollout.Play(course, [], _ => Simple)])[0]!;
+    public RolloutResult PlaySimple()
+    {
+        Plays++;
+        return evaluator.Run([() => Rollout.Play(course, [], _ => Simple)])[0]!;
+    }
 
     /// <summary>The full search; the best play found, won or not.</summary>
     public RolloutResult Search()
     {
         // The policy alone shows where the level first needs more than it.
+        Plays++;
         var best = evaluator.Run([() => Rollout.Play(course, [], policy.Choose)])[0]!;
         if (best.Won || best.Stands.Count == 0)
         {
             return best;
         }
-        var frontier = new Frontier();
-        frontier.Add(best, best.Moves.Count - 1, 0f);
+        var frontier = new SearchFrontier();
+        frontier.Add(best, best.Stands.Count - 1, 0f);
         for (int round = 0; round < MaxRounds && frontier.TryTake(out var node); round++)
         {
             var (from, at, cost) = node;
@@ -56,6 +66,8 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
                 .ToList();
             float enough = best.Progress + GoodStep;
             var results = evaluator.Run(plays, r => r.Won || r.Progress >= enough);
+            Plays += results.Count(r => r is not null);
+            Rounds++;
             var found = Evaluator.Best(results);
             if (found is null)
             {
@@ -71,9 +83,9 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
             {
                 best = found;
             }
-            if (found.Moves.Count > at + 1)
+            if (found.Stands.Count > at + 1)
             {
-                frontier.Add(found, found.Moves.Count - 1, cost + (found.Progress > from.Progress + 1f ? 0f : PlateauCost));
+                frontier.Add(found, found.Stands.Count - 1, cost + (found.Progress > from.Progress + 1f ? 0f : PlateauCost));
             }
             if (at > 0)
             {
@@ -81,42 +93,5 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
             }
         }
         return best;
-    }
-
-    /// <summary>Branch points not tried yet, the most promising first.</summary>
-    private sealed class Frontier
-    {
-        private readonly List<(RolloutResult From, int At, float Cost)> nodes = [];
-        private readonly HashSet<string> seen = [];
-
-        public void Add(RolloutResult from, int at, float cost)
-        {
-            // A branch point is its moves so far; the same moves reached twice are one point.
-            string key = string.Join(";", from.Moves.Take(at));
-            if (seen.Add(key))
-            {
-                nodes.Add((from, at, cost));
-            }
-        }
-
-        public bool TryTake(out (RolloutResult From, int At, float Cost) node)
-        {
-            int best = -1;
-            for (int i = 0; i < nodes.Count; i++)
-            {
-                if (best < 0 || Priority(nodes[i]) > Priority(nodes[best]))
-                {
-                    best = i;
-                }
-            }
-            node = best >= 0 ? nodes[best] : default;
-            if (best >= 0)
-            {
-                nodes.RemoveAt(best);
-            }
-            return best >= 0;
-        }
-
-        private static float Priority((RolloutResult From, int At, float Cost) n) => n.From.Progress - n.Cost;
     }
 }

@@ -7,7 +7,7 @@ namespace TaklaSef;
 internal sealed class MoveTable
 {
     public static readonly int[] Holds = [6, 10, 14, 18, 22, 26, 30];
-    public static readonly int[] Waits = [3, 6, 9, 12, 16, 20, 24, 28, 34, 40];
+    public static readonly int[] Waits = [3, 6, 9, 12, 16, 20, 24, 28, 31, 34, 37, 40, 44];
 
     private MoveTable(IReadOnlyList<Entry> entries) => Entries = entries;
 
@@ -36,7 +36,8 @@ internal sealed class MoveTable
         for (int i = 0; i < moves.Count; i++)
         {
             var r = results[i]!;
-            if (r.Stands.Count == 2)
+            // A tap that comes after the chef is down already is no flip: that move is its tip-over.
+            if (r.Stands.Count == 2 && (r.Flips == 1) == moves[i].Flips)
             {
                 entries.Add(new Entry(moves[i], r.Stands[1].X - r.Stands[0].X, (int)(r.Stands[1].Frame - r.Stands[0].Frame)));
             }

@@ -13,27 +13,31 @@ internal sealed class Policy(MoveTable table)
     /// <summary>Distance a landing keeps from a death zone or trap.</summary>
     public const float HazardMargin = 5f;
 
+    /// <summary>The least way forward the policy makes a move for.</summary>
+    public const float MinStep = 3f;
+
     /// <summary>Landings closer than this are one spot when choosing candidates.</summary>
     public const float Spread = 2.5f;
 
     private static readonly int[] Delays = [20, 45];
 
     /// <summary>Pauses that together cover a trap's whole cycle, for finding the moment to pass it.</summary>
-    private static readonly int[] TrapDelays = [15, 35, 55, 80, 110, 140];
+    private static readonly int[] TrapDelays = [15, 30, 45, 60, 75, 90, 105, 120, 135, 150, 165];
 
     /// <summary>Best moves tried again after each pause near a trap.</summary>
-    private const int TrapMoves = 3;
+    private const int TrapMoves = 5;
 
     public MoveTable Table { get; } = table;
 
+    /// <summary>The move to a safe landing furthest ahead; none when there is no safe way forward, which ends a play.</summary>
     public Move? Choose(CourseView view)
     {
         Move? best = null;
-        float score = float.MinValue;
+        float score = view.ChefX + MinStep;
         foreach (var e in Table.Entries)
         {
             float s = Score(view, e);
-            if (s > score)
+            if (s >= score)
             {
                 score = s;
                 best = e.Move;

@@ -24,7 +24,8 @@ internal static class Rollout
         var played = new List<Move>();
         var stands = new List<Stand>();
         long earliest = 0;
-        while (WaitStanding(game, earliest))
+        int flips = 0;
+        while (WaitStanding(game, earliest, ref flips))
         {
             var view = CourseView.Read(game);
             stands.Add(new Stand(game.Frame, view));
@@ -42,20 +43,22 @@ internal static class Rollout
             earliest = game.Frame + move.Length;
         }
         int gold = game.Engine.Store.GetInt("Altın");
-        return new RolloutResult(played, stands, script, game.Won, game.Lost, game.Frame, gold);
+        return new RolloutResult(played, stands, script, game.Won, game.Lost, game.Frame, gold, flips);
     }
 
     /// <summary>
     /// Runs until the chef has stood still for <see cref="Settle"/> frames after <paramref name="earliest"/>;
-    /// false when the try ended first or the chef did not get back on his feet.
+    /// false when the try ended first or the chef did not get back on his feet. Counts the flips begun.
     /// </summary>
-    private static bool WaitStanding(HeadlessGame game, long earliest)
+    private static bool WaitStanding(HeadlessGame game, long earliest, ref int flips)
     {
         int standing = 0;
         long limit = Math.Min(Math.Max(earliest, game.Frame) + StandLimit, FrameLimit);
         while (game.Frame < limit)
         {
+            bool flipping = game.Chef.durum == OyuncuDurumlari.TaklaAtıyor;
             game.Host.Step();
+            flips += !flipping && game.Chef.durum == OyuncuDurumlari.TaklaAtıyor ? 1 : 0;
             if (game.Level.oyunBitti)
             {
                 return false;

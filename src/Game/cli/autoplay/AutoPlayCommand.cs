@@ -19,13 +19,25 @@ internal static class AutoPlayCommand
         var simple = new Option<bool>("--simple") { Description = "Only the simple policy, no search" };
         var threads = new Option<int>("--threads") { Description = "Games simulated at once (1: one after the other)", DefaultValueFactory = _ => Environment.ProcessorCount };
         var resources = new Option<string?>("--resources") { Description = "Folder with BolumlerXML/ to play instead of the built-in levels" };
-        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources };
-        command.SetAction(p => Run(p.GetValue(levels)!, p.GetValue(seed), p.GetValue(output), p.GetValue(simple), p.GetValue(threads), p.GetValue(resources)));
+        var trace = new Option<bool>("--trace") { Description = "Tell each round of the search on the error output" };
+        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace };
+        command.SetAction(p => Run(p.GetValue(levels)!, p.GetValue(seed), p.GetValue(output), p.GetValue(simple), p.GetValue(threads), p.GetValue(resources), p.GetValue(trace)));
         return command;
     }
 
-    public static int Run(string levels, int seed, string? outFolder, bool simpleOnly, int threads, string? resources)
+    public static int Run(string levels, int seed, string? outFolder, bool simpleOnly, int threads, string? resources, bool trace = false)
     {
+        if (levels.StartsWith("alloc", StringComparison.Ordinal))
+        {
+            DebugAlloc.Run(int.Parse(levels[5..], CultureInfo.InvariantCulture));
+            return 0;
+        }
+        if (levels.StartsWith("debug", StringComparison.Ordinal))
+        {
+            var a = levels.Split(':');
+            DebugTrace.Run(int.Parse(a[1], CultureInfo.InvariantCulture), a[2], int.Parse(a[3], CultureInfo.InvariantCulture));
+            return 0;
+        }
         if (!TryParseRange(levels, out int first, out int last))
         {
             Console.Error.WriteLine("--levels expects N or A-B with 1 <= A <= B <= 70");
@@ -40,7 +52,7 @@ internal static class AutoPlayCommand
         var gate = new Lock();
         Parallel.For(0, numbers.Length, new ParallelOptions { MaxDegreeOfParallelism = evaluator.Threads }, i =>
         {
-            results[i] = PlayLevel(new Course(numbers[i], seed, resources), policy, evaluator, simpleOnly);
+            results[i] = PlayLevel(new Course(numbers[i], seed, resources), policy, evaluator, simpleOnly, trace ? Console.Error : null);
             lock (gate)
             {
                 // Lines come out in level order, whatever order the levels finish in.
@@ -61,15 +73,19 @@ internal static class AutoPlayCommand
             ["seconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1),
             ["simulations"] = evaluator.Simulations,
             ["simulatedFrames"] = evaluator.Frames,
+            ["gc0"] = GC.CollectionCount(0),
+            ["gc2"] = GC.CollectionCount(2),
+            ["gcPause"] = GC.GetTotalPauseDuration().TotalSeconds,
+            ["alloc"] = GC.GetTotalAllocatedBytes() / 1000000,
         };
         Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
         return won == numbers.Length ? 0 : 1;
     }
 
-    private static AutoPlayResult PlayLevel(Course course, Policy policy, Evaluator evaluator, bool simpleOnly)
+    private static AutoPlayResult PlayLevel(Course course, Policy policy, Evaluator evaluator, bool simpleOnly, TextWriter? trace)
     {
         var clock = Stopwatch.StartNew();
-        var player = new AutoPlayer(course, policy, evaluator);
+        var player = new AutoPlayer(course, policy, evaluator, trace);
         var play = player.PlaySimple();
         string how = "simple";
         if (!play.Won && !simpleOnly)
@@ -85,11 +101,21 @@ internal static class AutoPlayCommand
         var p = r.Play;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level {r.Level}: {(r.Won ? "won" : "lost")} ({r.How}) frames {p.Frames} gold {p.Gold} touches {r.Touches} moves {p.Moves.Count} reached x {(p.Stands.Count == 0 ? 0 : p.Stands.Max(s => s.X)):F0} in {r.Seconds:F1} s"));
-        if (r.Won && outFolder is not null)
+        if (outFolder is null)
         {
-            Directory.CreateDirectory(outFolder);
+            return;
+        }
+        Directory.CreateDirectory(outFolder);
+        if (r.Won)
+        {
             File.WriteAllText(Path.Combine(outFolder, $"Bolum{r.Level}.txt"),
                 $"# level {r.Level}, seed {seed}: won in {p.Frames} frames, {r.How} policy\n" + p.Script);
+        }
+        else
+        {
+            // The furthest play, for a look at where the level stops the autoplayer.
+            File.WriteAllText(Path.Combine(outFolder, $"Bolum{r.Level}.lost.txt"),
+                $"# level {r.Level}, seed {seed}: lost after {p.Frames} frames, {p.Moves.Count} moves: {string.Join("; ", p.Moves)}\n" + p.Script);
         }
     }
 

@@ -1,19 +1,31 @@
+using System.Globalization;
+
 namespace TaklaSef;
 
 /// <summary>
 /// Finds a winning touch script for a level by search over deterministic re-simulation. Every
-/// candidate is played from the level's start: the moves kept so far, one move tried at the stand
-/// where the last best play went wrong, then the policy for the rest of the level. The furthest play
-/// is kept; when no candidate gets further, the search tries one stand earlier.
+/// candidate is played from the level's start: the moves of an earlier play up to one of its stands,
+/// one move tried there, then the policy for the rest of the level. Best first: the search goes on
+/// from the stand where the furthest play went wrong, and backs up one stand at a time, at a price,
+/// when nothing gets further from there.
 /// </summary>
-internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluator)
+internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluator, TextWriter? trace = null)
 {
     /// <summary>The forgiving policy early levels are won with: the same move over and over.</summary>
     public static readonly Move Simple = new(22, 28);
 
     /// <summary>Candidate moves tried at a stand in one round, and how many of them again after a pause.</summary>
-    public const int Tries = 14;
-    public const int DelayedTries = 4;
+    public const int Tries = 10;
+    public const int DelayedTries = 2;
+
+    /// <summary>A candidate that gets this much further than the best play ends its round early.</summary>
+    public const float GoodStep = 60f;
+
+    /// <summary>What backing up one stand costs a branch point, in units of progress.</summary>
+    public const float BackUpCost = 12f;
+
+    /// <summary>What a play that gets no further than the one it branched from costs, so plateaus are left.</summary>
+    public const float PlateauCost = 8f;
 
     /// <summary>Rounds of candidates a level may take before the search gives up.</summary>
     public const int MaxRounds = 60;
@@ -24,37 +36,87 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
     /// <summary>The full search; the best play found, won or not.</summary>
     public RolloutResult Search()
     {
-        var start = Rollout.Play(course, [], maxMoves: 0);
-        RolloutResult? best = null;
-        int at = 0;
-        for (int round = 0; round < MaxRounds && at >= 0; round++)
+        // The policy alone shows where the level first needs more than it.
+        var best = evaluator.Run([() => Rollout.Play(course, [], policy.Choose)])[0]!;
+        if (best.Won || best.Stands.Count == 0)
         {
-            var prefix = best is null ? [] : best.Moves.Take(at).ToList();
-            var view = best is null ? start.Stands[0].View : best.Stands[at].View;
-            var tried = best is not null && at < best.Moves.Count ? best.Moves[at] : (Move?)null;
+            return best;
+        }
+        var frontier = new Frontier();
+        frontier.Add(best, best.Moves.Count - 1, 0f);
+        for (int round = 0; round < MaxRounds && frontier.TryTake(out var node); round++)
+        {
+            var (from, at, cost) = node;
+            var prefix = from.Moves.Take(at).ToList();
+            var view = from.Stands[at].View;
+            var tried = at < from.Moves.Count ? from.Moves[at] : (Move?)null;
             var plays = policy.Candidates(view, Tries, DelayedTries)
                 .Where(m => m != tried)
                 .Select(m => (Func<RolloutResult>)(() => Rollout.Play(course, [.. prefix, m], policy.Choose)))
                 .ToList();
-            var found = Evaluator.Best(evaluator.Run(plays, static r => r.Won));
+            float enough = best.Progress + GoodStep;
+            var results = evaluator.Run(plays, r => r.Won || r.Progress >= enough);
+            var found = Evaluator.Best(results);
             if (found is null)
             {
-                break;
+                continue;
             }
+            trace?.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"level {course.Level} round {round}: stand {at} at x {view.ChefX:F0} (cost {cost:F0}), {plays.Count} tries, best reaches x {(found.Won ? "finish" : found.Progress.ToString("F0", CultureInfo.InvariantCulture))} (so far {best.Progress:F0})"));
             if (found.Won)
             {
                 return found;
             }
-            if (best is null || found.Progress > best.Progress + 0.5f)
+            if (found.Beats(best))
             {
                 best = found;
-                at = found.Moves.Count - 1;
             }
-            else
+            if (found.Moves.Count > at + 1)
             {
-                at--;
+                frontier.Add(found, found.Moves.Count - 1, cost + (found.Progress > from.Progress + 1f ? 0f : PlateauCost));
+            }
+            if (at > 0)
+            {
+                frontier.Add(from, at - 1, cost + BackUpCost);
             }
         }
-        return best ?? start;
+        return best;
+    }
+
+    /// <summary>Branch points not tried yet, the most promising first.</summary>
+    private sealed class Frontier
+    {
+        private readonly List<(RolloutResult From, int At, float Cost)> nodes = [];
+        private readonly HashSet<string> seen = [];
+
+        public void Add(RolloutResult from, int at, float cost)
+        {
+            // A branch point is its moves so far; the same moves reached twice are one point.
+            string key = string.Join(";", from.Moves.Take(at));
+            if (seen.Add(key))
+            {
+                nodes.Add((from, at, cost));
+            }
+        }
+
+        public bool TryTake(out (RolloutResult From, int At, float Cost) node)
+        {
+            int best = -1;
+            for (int i = 0; i < nodes.Count; i++)
+            {
+                if (best < 0 || Priority(nodes[i]) > Priority(nodes[best]))
+                {
+                    best = i;
+                }
+            }
+            node = best >= 0 ? nodes[best] : default;
+            if (best >= 0)
+            {
+                nodes.RemoveAt(best);
+            }
+            return best >= 0;
+        }
+
+        private static float Priority((RolloutResult From, int At, float Cost) n) => n.From.Progress - n.Cost;
     }
 }

@@ -6,11 +6,15 @@ namespace TaklaSef;
 /// </summary>
 internal sealed class CourseView
 {
-    private CourseView(float chefX, Span[] ground, Span[] hazards, float finishX)
+    /// <summary>How far either side of its foot a trap reaches.</summary>
+    public const float TrapReach = 9f;
+
+    private CourseView(float chefX, Span[] ground, Span[] hazards, float[] traps, float finishX)
     {
         ChefX = chefX;
         Ground = ground;
         Hazards = hazards;
+        Traps = traps;
         FinishX = finishX;
     }
 
@@ -21,6 +25,9 @@ internal sealed class CourseView
 
     /// <summary>The x ranges of the death zones and traps.</summary>
     public Span[] Hazards { get; }
+
+    /// <summary>Where the moving traps stand: they are passed by timing, not only by aim.</summary>
+    public float[] Traps { get; }
 
     public float FinishX { get; }
 
@@ -55,6 +62,12 @@ internal sealed class CourseView
                 hazards.Add(new Span(b.Min.X, b.Max.X));
             }
         }
+        var traps = new List<float>();
+        var trapParent = engine.FindByName("Tuzaklar");
+        for (int i = 0; trapParent is not null && i < trapParent.Transform.ChildCount; i++)
+        {
+            traps.Add(trapParent.Transform.GetChild(i).Position.X);
+        }
         var finish = new List<BitisPuan>();
         engine.FindAll(finish);
         float finishX = float.MaxValue;
@@ -66,7 +79,7 @@ internal sealed class CourseView
         {
             Join(ground, new Span(finishX, finishX + 8f * finish.Count));
         }
-        return new CourseView(game.Chef.Transform.Position.X, [.. ground], [.. hazards], finishX);
+        return new CourseView(game.Chef.Transform.Position.X, [.. ground], [.. hazards], [.. traps], finishX);
     }
 
     /// <summary>Blocks that touch make one stretch of ground: only the gaps matter to a landing.</summary>
@@ -91,6 +104,19 @@ internal sealed class CourseView
             }
         }
         return null;
+    }
+
+    /// <summary>A trap stands between a little behind the chef and <paramref name="ahead"/> in front of him.</summary>
+    public bool TrapAhead(float ahead)
+    {
+        foreach (float t in Traps)
+        {
+            if (t + TrapReach >= ChefX - 4f && t - TrapReach <= ChefX + ahead)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public bool NearHazard(float x, float margin)

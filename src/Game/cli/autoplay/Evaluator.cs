@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace TaklaSef;
 
 /// <summary>
@@ -53,7 +55,9 @@ internal sealed class Evaluator(int threads)
         }
         else
         {
-            Parallel.For(0, plays.Count, new ParallelOptions { MaxDegreeOfParallelism = Threads }, One);
+            // Handed out one at a time in order, so little is begun past an early stop.
+            var order = Partitioner.Create(Enumerable.Range(0, plays.Count), EnumerablePartitionerOptions.NoBuffering);
+            Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = Threads }, One);
         }
         for (int i = first + 1; i < results.Length && first != int.MaxValue; i++)
         {

@@ -13,7 +13,16 @@ internal sealed class Policy(MoveTable table)
     /// <summary>Distance a landing keeps from a death zone or trap.</summary>
     public const float HazardMargin = 5f;
 
+    /// <summary>Landings closer than this are one spot when choosing candidates.</summary>
+    public const float Spread = 2.5f;
+
     private static readonly int[] Delays = [20, 45];
+
+    /// <summary>Pauses that together cover a trap's whole cycle, for finding the moment to pass it.</summary>
+    private static readonly int[] TrapDelays = [15, 35, 55, 80, 110, 140];
+
+    /// <summary>Best moves tried again after each pause near a trap.</summary>
+    private const int TrapMoves = 3;
 
     public MoveTable Table { get; } = table;
 
@@ -33,14 +42,29 @@ internal sealed class Policy(MoveTable table)
         return best;
     }
 
-    /// <summary>The moves to try from this stand, best first: the ranked table, then the best few again after a pause.</summary>
+    /// <summary>
+    /// The moves to try from this stand, best first: the best move for each landing spot (a flip and
+    /// a tip-over, which collapses nothing, count apart), then the best few again after a pause.
+    /// </summary>
     public List<Move> Candidates(CourseView view, int count, int delayed)
     {
-        var ranked = Table.Entries.OrderByDescending(e => Score(view, e)).Select(e => e.Move).ToList();
-        var list = ranked.Take(count).ToList();
-        foreach (int d in Delays)
+        var ranked = Table.Entries.OrderByDescending(e => Score(view, e)).ToList();
+        var list = new List<Move>();
+        var spots = new List<(float X, bool Flips)>();
+        foreach (var e in ranked)
         {
-            list.AddRange(ranked.Take(delayed).Select(m => m with { Delay = d }));
+            float x = view.ChefX + e.Dx;
+            if (list.Count < count && !spots.Any(s => s.Flips == e.Move.Flips && MathF.Abs(s.X - x) < Spread))
+            {
+                list.Add(e.Move);
+                spots.Add((x, e.Move.Flips));
+            }
+        }
+        var firsts = list.ToList();
+        bool trap = view.TrapAhead(Table.Entries.Max(e => e.Dx));
+        foreach (int d in trap ? TrapDelays : Delays)
+        {
+            list.AddRange(firsts.Take(trap ? TrapMoves : delayed).Select(m => m with { Delay = d }));
         }
         return list;
     }

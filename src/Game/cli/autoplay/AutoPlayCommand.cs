@@ -27,17 +27,6 @@ internal static class AutoPlayCommand
 
     public static int Run(string levels, int seed, string? outFolder, bool simpleOnly, int threads, string? resources, bool trace = false)
     {
-        if (levels.StartsWith("alloc", StringComparison.Ordinal))
-        {
-            DebugAlloc.Run(int.Parse(levels[5..], CultureInfo.InvariantCulture));
-            return 0;
-        }
-        if (levels.StartsWith("debug", StringComparison.Ordinal))
-        {
-            var a = levels.Split(':');
-            DebugTrace.Run(int.Parse(a[1], CultureInfo.InvariantCulture), a[2], int.Parse(a[3], CultureInfo.InvariantCulture));
-            return 0;
-        }
         if (!TryParseRange(levels, out int first, out int last))
         {
             Console.Error.WriteLine("--levels expects N or A-B with 1 <= A <= B <= 70");

@@ -6,7 +6,7 @@ using System.Text.Json.Nodes;
 namespace TaklaSef;
 
 /// <summary>
-/// `autoplay --levels 1-70 [--seed N] [--out FOLDER] [--simple] [--threads N] [--resources FOLDER] [--trace] [--table]`:
+/// `autoplay --levels 1-70 [--seed N] [--out FOLDER] [--simple] [--threads N] [--resources FOLDER] [--trace] [--table] [--tolerance]`:
 /// plays each level through touches only, prints a line per level and ends with one JSON line.
 /// The levels are played side by side and each level's candidates too; the answers do not depend
 /// on the number of threads.
@@ -23,14 +23,15 @@ internal static class AutoPlayCommand
         var resources = new Option<string?>("--resources") { Description = "Folder with BolumlerXML/ to play instead of the built-in levels" };
         var trace = new Option<bool>("--trace") { Description = "Tell each round of the search on the error output" };
         var table = new Option<bool>("--table") { Description = "Only print how far each move carries the chef on flat ground" };
-        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace, table };
+        var tolerance = new Option<bool>("--tolerance") { Description = "Also replay each winning move with its hold and tap off by up to two frames, and tell how many near-misses still land safely" };
+        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace, table, tolerance };
         command.SetAction(p => p.GetValue(table)
             ? PrintTable(p.GetValue(threads))
-            : Run(p.GetValue(levels)!, p.GetValue(seed), p.GetValue(output), p.GetValue(simple), p.GetValue(threads), p.GetValue(resources), p.GetValue(trace)));
+            : Run(p.GetValue(levels)!, p.GetValue(seed), p.GetValue(output), p.GetValue(simple), p.GetValue(threads), p.GetValue(resources), p.GetValue(trace), p.GetValue(tolerance)));
         return command;
     }
 
-    public static int Run(string levels, int seed, string? outFolder, bool simpleOnly, int threads, string? resources, bool trace)
+    public static int Run(string levels, int seed, string? outFolder, bool simpleOnly, int threads, string? resources, bool trace, bool tolerance = false)
     {
         if (!TryParseRange(levels, out int first, out int last))
         {
@@ -46,7 +47,7 @@ internal static class AutoPlayCommand
         var gate = new Lock();
         Parallel.For(0, numbers.Length, new ParallelOptions { MaxDegreeOfParallelism = evaluator.Threads }, i =>
         {
-            results[i] = PlayLevel(new Course(numbers[i], seed, resources), policy, evaluator, simpleOnly, trace ? Console.Error : null);
+            results[i] = PlayLevel(new Course(numbers[i], seed, resources), policy, evaluator, simpleOnly, trace ? Console.Error : null, tolerance);
             lock (gate)
             {
                 // Lines come out in level order, whatever order the levels finish in.
@@ -72,7 +73,7 @@ internal static class AutoPlayCommand
         return won == numbers.Length ? 0 : 1;
     }
 
-    private static AutoPlayResult PlayLevel(Course course, Policy policy, Evaluator evaluator, bool simpleOnly, TextWriter? trace)
+    private static AutoPlayResult PlayLevel(Course course, Policy policy, Evaluator evaluator, bool simpleOnly, TextWriter? trace, bool tolerance)
     {
         var clock = Stopwatch.StartNew();
         var player = new AutoPlayer(course, policy, evaluator, trace);
@@ -83,14 +84,15 @@ internal static class AutoPlayCommand
             play = player.Search();
             how = "search";
         }
-        return new AutoPlayResult(course.Level, play, how, player.Plays, player.Rounds, clock.Elapsed.TotalSeconds);
+        var shares = tolerance && play.Won ? Tolerance.Measure(course, play, evaluator) : null;
+        return new AutoPlayResult(course.Level, play, how, player.Plays, player.Rounds, clock.Elapsed.TotalSeconds, shares);
     }
 
     private static void Report(AutoPlayResult r, string? outFolder, int seed)
     {
         var p = r.Play;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level {r.Level}: {(r.Won ? "won" : "lost")} ({r.How}) frames {p.Frames} gold {p.Gold} touches {r.Touches} moves {p.Moves.Count} flips {p.Flips} reached x {(p.Stands.Count == 0 ? 0 : p.Stands.Max(s => s.X)):F0} plays {r.Plays} rounds {r.Rounds} in {r.Seconds:F1} s"));
+            $"level {r.Level}: {(r.Won ? "won" : "lost")} ({r.How}) frames {p.Frames} gold {p.Gold} touches {r.Touches} moves {p.Moves.Count} flips {p.Flips} reached x {(p.Stands.Count == 0 ? 0 : p.Stands.Max(s => s.X)):F0} plays {r.Plays} rounds {r.Rounds} in {r.Seconds:F1} s{ToleranceText(r)}"));
         if (outFolder is null)
         {
             return;
@@ -99,7 +101,7 @@ internal static class AutoPlayCommand
         if (r.Won)
         {
             File.WriteAllText(Path.Combine(outFolder, $"Bolum{r.Level}.txt"),
-                $"# level {r.Level}, seed {seed}: won in {p.Frames} frames, {r.How} policy\n" + p.Script);
+                $"# level {r.Level}, seed {seed}: won in {p.Frames} frames, {r.How} policy; played with the flip tutorial already shown\n" + p.Script);
         }
         else
         {
@@ -107,6 +109,19 @@ internal static class AutoPlayCommand
             File.WriteAllText(Path.Combine(outFolder, $"Bolum{r.Level}.lost.txt"),
                 $"# level {r.Level}, seed {seed}: lost after {p.Frames} frames, {p.Moves.Count} moves: {string.Join("; ", p.Moves)}\n" + p.Script);
         }
+    }
+
+    /// <summary>", near-misses landing safely: median 88%, worst 40% (move 7 from x 210)", or nothing when not measured.</summary>
+    private static string ToleranceText(AutoPlayResult r)
+    {
+        if (r.Tolerance is not { Length: > 0 } shares)
+        {
+            return "";
+        }
+        var sorted = shares.Order().ToArray();
+        int worst = Array.IndexOf(shares, sorted[0]);
+        return string.Create(CultureInfo.InvariantCulture,
+            $", near-misses landing safely: median {sorted[sorted.Length / 2] * 100:F0}%, worst {sorted[0] * 100:F0}% (move {worst + 1} from x {r.Play.Stands[worst].X:F0})");
     }
 
     private static int PrintTable(int threads)

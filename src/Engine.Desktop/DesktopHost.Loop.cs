@@ -14,6 +14,7 @@ public sealed partial class DesktopHost
         long screenshotAt = options.ScreenshotPath is null ? 0 : Math.Max(options.Frames, 1);
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
+            DesktopKeys.Poll();
             HandleWindowKeys();
             if (options.Frames == 0)
             {

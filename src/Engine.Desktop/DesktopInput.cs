@@ -11,13 +11,18 @@ internal static class DesktopInput
 {
     private const int Pad = 0;
 
-    /// <summary>Any touch source is down this frame. Enter with Alt held is the full-screen key, not a touch.</summary>
+    /// <summary>
+    /// Any touch source is down this frame. Enter with Alt held is the full-screen key, not a touch. A
+    /// key tapped so quickly that it was down and up again within one frame counts as held for this
+    /// frame: the flip's tap is the game's quickest press and must never be lost.
+    /// </summary>
     public static bool TouchHeld()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         return Raylib.IsMouseButtonDown(MouseButton.Left)
-            || Raylib.IsKeyDown(KeyboardKey.Space)
-            || (!alt && (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)))
+            || Raylib.IsKeyDown(KeyboardKey.Space) || DesktopKeys.Pressed(KeyboardKey.Space)
+            || (!alt && (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)
+                || DesktopKeys.Pressed(KeyboardKey.Enter) || DesktopKeys.Pressed(KeyboardKey.KpEnter)))
             || Raylib.GetTouchPointCount() > 0
             || (Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
     }

@@ -13,7 +13,8 @@ internal static class DesktopKeys
     // poll shows here, though IsKeyPressed misses it.
     private static readonly bool[] Queued = new bool[512];
 
-    public static void Report(KeyboardInput keyboard)
+    /// <summary>Takes raylib's queue of pressed keys; once at the top of every loop, paused or not, so no press lingers.</summary>
+    public static void Poll()
     {
         Array.Clear(Queued);
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
@@ -23,6 +24,13 @@ internal static class DesktopKeys
                 Queued[k] = true;
             }
         }
+    }
+
+    /// <summary>The key went down since the last poll, whether or not it is still down.</summary>
+    public static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Queued[(int)key];
+
+    public static void Report(KeyboardInput keyboard)
+    {
         foreach (var (key, first, second) in Map)
         {
             bool down = Down(key, first) || (second != KeyboardKey.Null && Down(key, second));
@@ -42,8 +50,6 @@ internal static class DesktopKeys
     /// </summary>
     private static bool Down(Key key, KeyboardKey raw) =>
         Raylib.IsKeyDown(raw) || (key is Key.Shift or Key.Control or Key.Alt && Raylib.IsKeyReleased(raw));
-
-    private static bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || Queued[(int)key];
 
     public static void ReportPointer(PointerInput pointer, Vector2 position, int width, int height, bool overInterface) =>
         pointer.Report(

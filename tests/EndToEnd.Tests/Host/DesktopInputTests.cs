@@ -30,7 +30,7 @@ public sealed class DesktopInputTests(VirtualScreen screen) : IDisposable
         button.AddHandler(() => clicks++);
         var touches = engine.CreateObject("touches").AddComponent<TouchRecorder>();
 
-        // Presses are held for 150 ms: a press and release within one poll of the window is not seen.
+        // Presses are held for 150 ms: a mouse press and release within one poll of the window is not seen.
         string steps = string.Join(' ',
             "mousemove 640 620 sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.3",   // the button
             "mousemove 200 200 sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.3",   // the world: a touch
@@ -63,6 +63,39 @@ public sealed class DesktopInputTests(VirtualScreen screen) : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, "screenshot-1.png")), "F12 saves screenshot-1.png in the data folder");
     }
 
+    [WindowFact(withInput: true, Timeout = 60_000)]
+    public async Task AKeyTappedWithinOneFrameIsStillATouch()
+    {
+        Assert.True(screen.Display is not null, screen.Problem);
+        var engine = new GameEngine();
+        var touches = engine.CreateObject("touches").AddComponent<TouchRecorder>();
+
+        // No delay between press and release: both arrive in one poll of the window, as a quick
+        // flip tap can on a busy machine.
+        string steps = "mousemove 200 200 sleep 0.3 key --delay 0 space sleep 0.3 key --delay 0 Return sleep 0.3";
+        Process? driver = null;
+        var host = new DesktopHost(engine, new DesktopHostOptions
+        {
+            Frames = 150,
+            DataFolder = folder,
+            BeforeFrame = e =>
+            {
+                if (e.Time.FrameCount == 5)
+                {
+                    driver = Process.Start(new ProcessStartInfo("xdotool", steps.Split(' ')) { UseShellExecute = false });
+                }
+            },
+        });
+
+        int status = await RunOnOwnThread(host);
+        driver?.WaitForExit(10_000);
+        driver?.Dispose();
+
+        Assert.True(status == 0, $"the run should end after its frames with 0, got {status}");
+        Assert.True(touches.Began == 2, $"the quick Space and Enter taps should each begin a touch, saw {touches.Began}");
+        Assert.True(touches.Ended == 2, $"each quick tap should end its touch on the next frame, saw {touches.Ended} ends");
+    }
+
     /// <summary>The window lives on one thread; a background one, so a stuck run cannot keep the test process alive.</summary>
     private static Task<int> RunOnOwnThread(DesktopHost host)
     {
@@ -87,11 +120,15 @@ public sealed class DesktopInputTests(VirtualScreen screen) : IDisposable
     {
         public int Began { get; private set; }
 
+        public int Ended { get; private set; }
+
         protected override void EachFrame()
         {
-            if (Engine.Input.TouchCount > 0 && Engine.Input.GetTouch(0).Phase == TouchPhase.Began)
+            if (Engine.Input.TouchCount > 0)
             {
-                Began++;
+                var phase = Engine.Input.GetTouch(0).Phase;
+                Began += phase == TouchPhase.Began ? 1 : 0;
+                Ended += phase == TouchPhase.Ended ? 1 : 0;
             }
         }
     }

@@ -1,7 +1,5 @@
 using TaklaSef.Engine.Core;
-using TaklaSef.Engine.Diagnostics;
 using TaklaSef.Engine.Hosting;
-using TaklaSef.Engine.Storage;
 
 namespace TaklaSef.Benchmarks;
 
@@ -11,50 +9,23 @@ internal sealed class GameScene
     /// <summary>The level with the most ground blocks and objects.</summary>
     public const int LongestLevel = 70;
 
-    private GameScene(GameEngine engine, TouchScript script)
+    private readonly HeadlessGame game;
+
+    private GameScene(HeadlessGame game)
     {
-        Engine = engine;
-        Host = new HeadlessHost(engine, script);
+        this.game = game;
+        Interface = game.Engine.FindFirst<UIYonetimi>()!;
     }
 
-    public GameEngine Engine { get; }
+    public HeadlessHost Host => game.Host;
 
-    public HeadlessHost Host { get; }
+    public BolumYonetimi Level => game.Level;
 
-    public BolumYonetimi Level { get; private set; } = null!;
+    public Oyuncu Chef => game.Chef;
 
-    public Oyuncu Chef { get; private set; } = null!;
+    public UIYonetimi Interface { get; }
 
-    public UIYonetimi Interface { get; private set; } = null!;
-
-    public static GameScene Start(int level, int seed, TouchScript? script = null)
-    {
-        OyunYonetimi.korunanNesne = null;
-        SesYonetimi.korunanNesne = null;
-        TitresimYonetimi.korunanNesne = null;
-        var store = KeyValueStore.InMemory(null);
-        // The flip tutorial counts as shown, so that nothing waits for a tutorial touch.
-        store.SetString("Takla", "Gösterildi");
-        var engine = new GameEngine(new EngineOptions
-        {
-            Seed = seed,
-            Store = store,
-            Log = new DebugLog(null, TextWriter.Null),
-            ResourceFolder = Path.Combine(AppContext.BaseDirectory, "Resources"),
-        });
-        OyunIcerigi.Kaydet(engine);
-        engine.Scenes.Load(OyunSahnesi.Isim);
-        var manager = engine.FindFirst<OyunYonetimi>()!;
-        manager.testBolumu = true;
-        manager.bolumNumarasi = level;
-        var scene = new GameScene(engine, script ?? new TouchScript());
-        scene.Host.Step();
-        scene.Level = engine.FindFirst<BolumYonetimi>()!;
-        scene.Chef = engine.FindFirst<Oyuncu>()!;
-        scene.Interface = engine.FindFirst<UIYonetimi>()!;
-        scene.Interface.EkranaDokunmayiAc();
-        return scene;
-    }
+    public static GameScene Start(int level, int seed, TouchScript? script = null) => new(HeadlessGame.Start(level, seed, script));
 
     /// <summary>One frame; after a loss the play continues, as a player watching the advert would.</summary>
     public void Frame()

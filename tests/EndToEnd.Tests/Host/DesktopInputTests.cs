@@ -39,23 +39,7 @@ public sealed class DesktopInputTests(VirtualScreen screen) : IDisposable
             "keydown F12 sleep 0.15 keyup F12 sleep 0.3",                               // screenshot of the menu
             "mousemove 640 385 sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.3",   // Resume: no touch
             "mousemove 200 200 keydown space sleep 0.15 keyup space sleep 0.3");        // Space: a touch
-        Process? driver = null;
-        var host = new DesktopHost(engine, new DesktopHostOptions
-        {
-            Frames = 300,
-            DataFolder = folder,
-            BeforeFrame = e =>
-            {
-                if (e.Time.FrameCount == 5)
-                {
-                    driver = Process.Start(new ProcessStartInfo("xdotool", steps.Split(' ')) { UseShellExecute = false });
-                }
-            },
-        });
-
-        int status = await RunOnOwnThread(host);
-        driver?.WaitForExit(10_000);
-        driver?.Dispose();
+        int status = await RunWithDriver(engine, 300, steps);
 
         Assert.True(status == 0, $"the run should end after its frames with 0, got {status}");
         Assert.True(clicks == 1, $"the button should run its handler once, ran {clicks} times");
@@ -73,10 +57,20 @@ public sealed class DesktopInputTests(VirtualScreen screen) : IDisposable
         // No delay between press and release: both arrive in one poll of the window, as a quick
         // flip tap can on a busy machine.
         string steps = "mousemove 200 200 sleep 0.3 key --delay 0 space sleep 0.3 key --delay 0 Return sleep 0.3";
+        int status = await RunWithDriver(engine, 150, steps);
+
+        Assert.True(status == 0, $"the run should end after its frames with 0, got {status}");
+        Assert.True(touches.Began == 2, $"the quick Space and Enter taps should each begin a touch, saw {touches.Began}");
+        Assert.True(touches.Ended == 2, $"each quick tap should end its touch on the next frame, saw {touches.Ended} ends");
+    }
+
+    /// <summary>Runs the engine in a window for <paramref name="frames"/> frames, with xdotool playing <paramref name="steps"/> from frame 5.</summary>
+    private async Task<int> RunWithDriver(GameEngine engine, int frames, string steps)
+    {
         Process? driver = null;
         var host = new DesktopHost(engine, new DesktopHostOptions
         {
-            Frames = 150,
+            Frames = frames,
             DataFolder = folder,
             BeforeFrame = e =>
             {
@@ -86,14 +80,10 @@ public sealed class DesktopInputTests(VirtualScreen screen) : IDisposable
                 }
             },
         });
-
         int status = await RunOnOwnThread(host);
         driver?.WaitForExit(10_000);
         driver?.Dispose();
-
-        Assert.True(status == 0, $"the run should end after its frames with 0, got {status}");
-        Assert.True(touches.Began == 2, $"the quick Space and Enter taps should each begin a touch, saw {touches.Began}");
-        Assert.True(touches.Ended == 2, $"each quick tap should end its touch on the next frame, saw {touches.Ended} ends");
+        return status;
     }
 
     /// <summary>The window lives on one thread; a background one, so a stuck run cannot keep the test process alive.</summary>

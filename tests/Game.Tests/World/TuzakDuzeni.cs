@@ -43,29 +43,17 @@ internal sealed class TuzakDuzeni
 
     public static void SesCal(SceneObject tuzak)
     {
-        tuzak.GetComponent<Dikenler>()?.SesCal();
-        tuzak.GetComponent<Giyotin>()?.SesCal();
-        tuzak.GetComponent<PressMakinasi>()?.SesCal();
-        tuzak.GetComponent<Asansor>()?.SesCal();
+        tuzak.GetComponent<SesliTuzak>()?.SesCal();
         tuzak.GetComponent<Gurz>()?.SesCal();
     }
 
     public static bool Gorunuyor(SceneObject tuzak) =>
-        tuzak.GetComponent<Dikenler>()?.Gorunuyor ?? tuzak.GetComponent<Giyotin>()?.Gorunuyor ?? tuzak.GetComponent<PressMakinasi>()?.Gorunuyor
-        ?? tuzak.GetComponent<Asansor>()?.Gorunuyor ?? tuzak.GetComponent<Gurz>()!.Gorunuyor;
+        tuzak.GetComponent<SesliTuzak>()?.Gorunuyor ?? tuzak.GetComponent<Gurz>()!.Gorunuyor;
 
     /// <summary>The clip list of a trap that has one (all but the mace).</summary>
-    public static AudioClip[] Sesler(SceneObject tuzak) =>
-        tuzak.GetComponent<Dikenler>()?.sesler ?? tuzak.GetComponent<Giyotin>()?.sesler ?? tuzak.GetComponent<PressMakinasi>()?.sesler
-        ?? tuzak.GetComponent<Asansor>()!.sesler;
+    public static AudioClip[] Sesler(SceneObject tuzak) => tuzak.GetComponent<SesliTuzak>()!.sesler;
 
-    public static void SesleriVer(SceneObject tuzak, AudioClip[] sesler)
-    {
-        tuzak.GetComponent<Dikenler>()?.sesler = sesler;
-        tuzak.GetComponent<Giyotin>()?.sesler = sesler;
-        tuzak.GetComponent<PressMakinasi>()?.sesler = sesler;
-        tuzak.GetComponent<Asansor>()?.sesler = sesler;
-    }
+    public static void SesleriVer(SceneObject tuzak, AudioClip[] sesler) => tuzak.GetComponent<SesliTuzak>()!.sesler = sesler;
 
     public static AudioSource Kaynak(SceneObject tuzak) => tuzak.GetComponent<AudioSource>()!;
 

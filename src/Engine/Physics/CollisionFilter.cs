@@ -8,9 +8,11 @@ namespace TaklaSef.Engine.Physics;
 /// have their overlaps written down. Jitter2 asks about every pair with overlapping bounding boxes on
 /// every step as long as one of the two is awake: dynamic bodies always are, kinematic ones while
 /// their transform drives them. So kinematic visitors and static triggers are seen; two resting
-/// bodies are not, and their pair keeps its state (see <see cref="TriggerTracker"/>).
+/// bodies are not, and their pair keeps its state (see <see cref="TriggerTracker"/>). Pairs of two
+/// bodies that cannot be pushed get no contact from the physics; those that asked for one are
+/// written down here too (see <see cref="KinematicContacts"/>).
 /// </summary>
-internal sealed class CollisionFilter(PhysicsWorld physics, TriggerTracker triggers) : IBroadPhaseFilter
+internal sealed class CollisionFilter(PhysicsWorld physics, TriggerTracker triggers, KinematicContacts kinematic) : IBroadPhaseFilter
 {
     /// <summary>Overlaps are written down only inside Jitter2's step.</summary>
     public bool Recording { get; set; }
@@ -35,6 +37,11 @@ internal sealed class CollisionFilter(PhysicsWorld physics, TriggerTracker trigg
         bool triggerB = b.IsTrigger;
         if (!triggerA && !triggerB)
         {
+            if (Recording && KinematicContacts.Wanted(a, b) && proxyA is RigidBodyShape solidA && proxyB is RigidBodyShape solidB
+                && solidA.RigidBody != solidB.RigidBody)
+            {
+                kinematic.Record(solidA, solidB, a, b);
+            }
             return true;
         }
         if (triggerA && triggerB)

@@ -19,6 +19,9 @@ internal sealed class ContactTracker
 
     public bool Contains(long key) => last.Contains(key);
 
+    /// <summary>Contacts between bodies that cannot be pushed, which the physics does not make.</summary>
+    public KinematicContacts Kinematic { get; } = new();
+
     public void Collect(List<BodyLink> links, float unitsPerMeter)
     {
         records.Clear();
@@ -40,6 +43,7 @@ internal sealed class ContactTracker
                 Read(arbiter, unitsPerMeter);
             }
         }
+        Kinematic.AddTo(records, points, unitsPerMeter);
         records.Sort(ContactRecord.ByKey);
         now.Clear();
         for (int i = 0; i < records.Count; i++)

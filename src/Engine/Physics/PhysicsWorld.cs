@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld
         this.engine = engine;
         this.gravity = gravity;
         dispatcher = new CallbackDispatcher(engine);
-        filter = new CollisionFilter(this, triggers);
+        filter = new CollisionFilter(this, triggers, contacts.Kinematic);
         rayPre = AcceptRayCandidate;
         rayPost = AcceptRayHit;
         Array.Fill(layerMasks, uint.MaxValue);

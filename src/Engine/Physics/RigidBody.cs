@@ -42,6 +42,13 @@ public sealed partial class RigidBody : Component
         }
     }
 
+    /// <summary>
+    /// While this body is kinematic, also report its contacts with other kinematic and static bodies.
+    /// The physics makes no contact between two bodies that cannot be pushed, so without this a
+    /// moving blade passes through a kinematic body unnoticed. Such contacts push nothing.
+    /// </summary>
+    public bool ReportsKinematicContacts { get; set; }
+
     public bool UseGravity
     {
         get => useGravity;

@@ -36,6 +36,33 @@ public class TuzakOlumTests
         }
     }
 
+    /// <summary>
+    /// The chef holds the touch under the trap and stands on his growing knife, where both he and the
+    /// knife cannot be pushed: a blade or a press that comes down on him still catches him, while the
+    /// spikes rising out of the ground meet only his knife, which stands in them and keeps him safe.
+    /// </summary>
+    [Theory]
+    [InlineData("Giyotin", true)]
+    [InlineData("PressMakinasi", true)]
+    [InlineData("Dikenler", false)]
+    public void AChefRisingOnHisKnifeUnderATrapMeetsItsMovingParts(string sablon, bool yakalar)
+    {
+        var t = TuzakDuzeni.Kur(sefiTut: false);
+        var d = t.Dunya;
+        t.Koy(sablon, new Vector3(d.Sef.Transform.Position.X, 0f, 0f));
+
+        d.Bas();
+        bool yakalandi = d.KareKadar(() => d.Bolum.oyunBitti, 6 * 60);
+
+        Assert.True(yakalar == yakalandi, $"a chef on his knife at the {sablon} must {(yakalar ? "" : "not ")}be caught within two passes of its motion (state {d.Sef.durum})");
+        if (!yakalar)
+        {
+            Assert.Equal(OyuncuDurumlari.Bıçakta, d.Sef.durum);
+            var parca = d.Sef.aktifBicak!.GetComponent<Bicak>()!.uzayanBolum.GetComponent<BicakParca>()!;
+            Assert.True(parca.olumalaninacarpti, $"the {sablon} rose into the chef's knife, which must know it stands in a death zone");
+        }
+    }
+
     [Fact]
     public void OnlyTheMacesZoneIsMarkedToKillThroughAKnifeInADeathZone()
     {

@@ -89,7 +89,7 @@ public static class TuzakSablonlari
         var top = sarkac.CreateChild("Top");
         top.Transform.LocalPosition = new Vector3(0f, -zincir, 0f);
         Yapi.Cizici(top, new Vector3(8f, 8f, 8f), Demir, MeshKind.Sphere);
-        Yapi.Govde(top, kinematik: true, kutle: 20f);
+        Yapi.Govde(top, kinematik: true, kutle: 20f).ReportsKinematicContacts = true;
         top.AddComponent<SphereCollider>().Radius = 4.6f;
         top.AddComponent<Olum>().gurz = true;
         Vector3[] yonler = [new(0f, 0f, 90f), new(0f, 0f, -90f), new(180f, 0f, 0f), new(90f, 0f, 0f), new(-90f, 0f, 0f),
@@ -167,13 +167,16 @@ public static class TuzakSablonlari
         return kok;
     }
 
-    /// <summary>A moving lethal part: a kinematic body with a solid box and a death zone.</summary>
+    /// <summary>
+    /// A moving lethal part: a kinematic body with a solid box and a death zone. It asks for its
+    /// contacts with kinematic bodies too, so that it also meets a chef rising on his knife.
+    /// </summary>
     private static SceneObject OlumParcasi(SceneObject ebeveyn, string isim, Vector3 yer, Vector3 boyut, Vector3 merkez)
     {
         var o = ebeveyn.CreateChild(isim);
         o.Transform.LocalPosition = yer;
         Yapi.Kutu(o, boyut, merkez);
-        Yapi.Govde(o, kinematik: true, kutle: 10f);
+        Yapi.Govde(o, kinematik: true, kutle: 10f).ReportsKinematicContacts = true;
         o.AddComponent<Olum>();
         return o;
     }

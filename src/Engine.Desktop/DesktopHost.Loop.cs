@@ -9,6 +9,10 @@ public sealed partial class DesktopHost
     private bool screenshotRequested;
     private bool clickBeganOnButton;
 
+    // Where the pointer was on the last frame the button was still held. A release and a move that
+    // reach the window in one poll must click where the button was let go, not where the pointer went.
+    private Vector2 heldPointer;
+
     private int Loop()
     {
         long screenshotAt = options.ScreenshotPath is null ? 0 : Math.Max(options.Frames, 1);
@@ -25,14 +29,19 @@ public sealed partial class DesktopHost
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
             var pointer = DesktopInput.Pointer();
+            var releasedAt = DesktopInput.ClickEnded() ? heldPointer : pointer;
+            if (Raylib.IsMouseButtonDown(MouseButton.Left))
+            {
+                heldPointer = pointer;
+            }
             if (pause.IsPaused)
             {
                 touches.Route(DesktopInput.TouchHeld(), beginsOnButton: false, paused: true);
-                HandleMenu(pointer, width, height);
+                HandleMenu(releasedAt, width, height);
             }
             else
             {
-                RunFrame(pointer);
+                RunFrame(pointer, releasedAt);
             }
 
             Raylib.BeginDrawing();
@@ -104,7 +113,7 @@ public sealed partial class DesktopHost
         }
     }
 
-    private void RunFrame(Vector2 pointer)
+    private void RunFrame(Vector2 pointer, Vector2 releasedAt)
     {
         bool onButton = renderer!.Interface.TakesPressAt(pointer);
         bool down = touches.Route(DesktopInput.TouchHeld(), onButton, paused: false);
@@ -115,7 +124,7 @@ public sealed partial class DesktopHost
         if (DesktopInput.ClickEnded() && clickBeganOnButton)
         {
             clickBeganOnButton = false;
-            renderer.Interface.Click(pointer);
+            renderer.Interface.Click(releasedAt);
         }
 
         if (options.TouchScript is { } script)

@@ -48,6 +48,28 @@ public sealed class DesktopInputTests(VirtualScreen screen) : IDisposable
     }
 
     [WindowFact(withInput: true, Timeout = 60_000)]
+    public async Task AClickLetGoAsThePointerMovesAwayStillPressesTheButton()
+    {
+        Assert.True(screen.Display is not null, screen.Problem);
+        var engine = new GameEngine();
+        engine.CreateObject("canvas").AddComponent<Canvas>();
+        var button = engine.CreateObject("play", engine.FindByName("canvas")).AddComponent<UiButton>();
+        button.Rect = UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(600f, 180f));
+        int clicks = 0;
+        button.AddHandler(() => clicks++);
+        var touches = engine.CreateObject("touches").AddComponent<TouchRecorder>();
+
+        // The pointer leaves at once after the release: both reach the window in the same poll.
+        string steps = "mousemove 640 620 sleep 0.3 mousedown 1 sleep 0.15 mouseup 1 mousemove 200 200 sleep 0.3"
+            + " mousemove 640 620 sleep 0.3 mousedown 1 sleep 0.1 mousemove 200 200 sleep 0.2 mouseup 1 sleep 0.3";
+        int status = await RunWithDriver(engine, 150, steps);
+
+        Assert.True(status == 0, $"the run should end after its frames with 0, got {status}");
+        Assert.True(clicks == 1, $"the first click should press the button and the second, dragged off before its release, should not: ran {clicks} times");
+        Assert.True(touches.Began == 0, $"neither press began on the world, saw {touches.Began} touches");
+    }
+
+    [WindowFact(withInput: true, Timeout = 60_000)]
     public async Task AKeyTappedWithinOneFrameIsStillATouch()
     {
         Assert.True(screen.Display is not null, screen.Problem);

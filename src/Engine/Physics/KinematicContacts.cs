@@ -14,6 +14,7 @@ namespace TaklaSef.Engine.Physics;
 internal sealed class KinematicContacts
 {
     private readonly List<Touch> seen = [];
+    private readonly List<Touch> last = [];
     private readonly HashSet<long> added = [];
 
     /// <summary>Whether the pair is one of these: neither body dynamic, one asking, one listening.</summary>
@@ -38,12 +39,20 @@ internal sealed class KinematicContacts
     }
 
     /// <summary>
-    /// Adds this step's touches to the tracker's records, once a pair. Jitter2 asks about such a pair
-    /// on every step while its boxes overlap, even when both bodies sleep, so a pair at rest goes on touching.
+    /// Adds this step's touches to the tracker's records, once a pair. Jitter2 does not always ask
+    /// about a pair of two sleeping bodies, so a pair that touched and has rested since goes on touching.
     /// </summary>
     public void AddTo(List<ContactRecord> records, List<ContactPoint> points, float unitsPerMeter)
     {
+        foreach (var t in last)
+        {
+            if (Resting(t.First) && Resting(t.Second) && Wanted(t.First, t.Second))
+            {
+                seen.Add(t);
+            }
+        }
         added.Clear();
+        last.Clear();
         foreach (var t in seen)
         {
             if (!added.Add(t.Key) || t.First.Link?.Body is not { } body1 || t.Second.Link?.Body is not { } body2)
@@ -56,11 +65,16 @@ internal sealed class KinematicContacts
             JVector v2 = link2.VelocityBefore + JVector.Cross(link2.AngularVelocityBefore, t.Point - body2.Position);
             records.Add(new ContactRecord(t.First, t.Second, t.Key, points.Count, 1, (Vector3)(v1 - v2) * unitsPerMeter, false));
             points.Add(new ContactPoint((Vector3)t.Point * unitsPerMeter, (Vector3)t.Normal, -t.Depth * unitsPerMeter));
+            last.Add(t);
         }
         seen.Clear();
     }
 
     private static bool Asks(BodyLink link) => link.Owner is { IsKinematic: true, ReportsKinematicContacts: true };
+
+    /// <summary>Asleep (or static) in the physics and not put somewhere else by its transform in this step.</summary>
+    private static bool Resting(Collider c) =>
+        c.Link is { Body.IsActive: false, PlacedThisStep: false } && c.IsActiveAndEnabled;
 
     private readonly record struct Touch(Collider First, Collider Second, long Key, JVector Point, JVector Normal, float Depth);
 }

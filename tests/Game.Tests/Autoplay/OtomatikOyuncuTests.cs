@@ -68,4 +68,17 @@ public class OtomatikOyuncuTests
         Assert.Contains(paylar, pay => pay < 1f);
         Assert.All(paylar, pay => Assert.InRange(pay, 0f, 1f));
     }
+
+    [Fact]
+    public void WithoutFlipsTheSearchNeverTapsAndStillCrossesAFreeFormLevel()
+    {
+        var evaluator = new Evaluator(4);
+        var tablo = MoveTable.Measure(evaluator, flips: false);
+        Assert.All(tablo.Entries, e => Assert.False(e.Move.Flips, $"{e.Move} taps to flip"));
+
+        var oyun = new AutoPlayer(new Course(6, 1), new Policy(tablo), evaluator).Search();
+
+        Assert.True(oyun.Won, "level 6 is laid so that tipping over alone gets through it");
+        Assert.Equal(0, oyun.Flips);
+    }
 }

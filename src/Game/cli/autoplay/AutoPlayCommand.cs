@@ -6,7 +6,7 @@ using System.Text.Json.Nodes;
 namespace TaklaSef;
 
 /// <summary>
-/// `autoplay --levels 1-70 [--seed N] [--out FOLDER] [--simple] [--threads N] [--resources FOLDER] [--trace] [--table] [--tolerance]`:
+/// `autoplay --levels 1-70 [--seed N] [--out FOLDER] [--simple] [--threads N] [--resources FOLDER] [--trace] [--table] [--tolerance] [--tip-overs-only]`:
 /// plays each level through touches only, prints a line per level and ends with one JSON line.
 /// The levels are played side by side and each level's candidates too; the answers do not depend
 /// on the number of threads.
@@ -24,36 +24,48 @@ internal static class AutoPlayCommand
         var trace = new Option<bool>("--trace") { Description = "Tell each round of the search on the error output" };
         var table = new Option<bool>("--table") { Description = "Only print how far each move carries the chef on flat ground" };
         var tolerance = new Option<bool>("--tolerance") { Description = "Also replay each winning move with its hold and tap off by up to two frames, and tell how many near-misses still land safely" };
-        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace, table, tolerance };
+        var tipOvers = new Option<bool>("--tip-overs-only") { Description = "Play without ever tapping to flip: shows which levels need a flip" };
+        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace, table, tolerance, tipOvers };
         command.SetAction(p => p.GetValue(table)
             ? PrintTable(p.GetValue(threads))
-            : Run(p.GetValue(levels)!, p.GetValue(seed), p.GetValue(output), p.GetValue(simple), p.GetValue(threads), p.GetValue(resources), p.GetValue(trace), p.GetValue(tolerance)));
+            : Run(new AutoPlayOptions
+            {
+                Levels = p.GetValue(levels)!,
+                Seed = p.GetValue(seed),
+                OutFolder = p.GetValue(output),
+                SimpleOnly = p.GetValue(simple),
+                Threads = p.GetValue(threads),
+                Resources = p.GetValue(resources),
+                Trace = p.GetValue(trace),
+                Tolerance = p.GetValue(tolerance),
+                TipOversOnly = p.GetValue(tipOvers),
+            }));
         return command;
     }
 
-    public static int Run(string levels, int seed, string? outFolder, bool simpleOnly, int threads, string? resources, bool trace, bool tolerance = false)
+    public static int Run(AutoPlayOptions options)
     {
-        if (!TryParseRange(levels, out int first, out int last))
+        if (!TryParseRange(options.Levels, out int first, out int last))
         {
             Console.Error.WriteLine("--levels expects N or A-B with 1 <= A <= B <= 70");
             return 2;
         }
         var clock = Stopwatch.StartNew();
-        var evaluator = new Evaluator(threads);
-        var policy = new Policy(MoveTable.Measure(evaluator));
+        var evaluator = new Evaluator(options.Threads);
+        var policy = new Policy(MoveTable.Measure(evaluator, flips: !options.TipOversOnly));
         var numbers = Enumerable.Range(first, last - first + 1).ToArray();
         var results = new AutoPlayResult?[numbers.Length];
         int printed = 0;
         var gate = new Lock();
         Parallel.For(0, numbers.Length, new ParallelOptions { MaxDegreeOfParallelism = evaluator.Threads }, i =>
         {
-            results[i] = PlayLevel(new Course(numbers[i], seed, resources), policy, evaluator, simpleOnly, trace ? Console.Error : null, tolerance);
+            results[i] = PlayLevel(new Course(numbers[i], options.Seed, options.Resources), policy, evaluator, options);
             lock (gate)
             {
                 // Lines come out in level order, whatever order the levels finish in.
                 while (printed < results.Length && results[printed] is { } r)
                 {
-                    Report(r, outFolder, seed);
+                    Report(r, options.OutFolder, options.Seed);
                     printed++;
                 }
             }
@@ -73,19 +85,20 @@ internal static class AutoPlayCommand
         return won == numbers.Length ? 0 : 1;
     }
 
-    private static AutoPlayResult PlayLevel(Course course, Policy policy, Evaluator evaluator, bool simpleOnly, TextWriter? trace, bool tolerance)
+    private static AutoPlayResult PlayLevel(Course course, Policy policy, Evaluator evaluator, AutoPlayOptions options)
     {
         var clock = Stopwatch.StartNew();
-        var player = new AutoPlayer(course, policy, evaluator, trace);
-        var play = player.PlaySimple();
+        var player = new AutoPlayer(course, policy, evaluator, options.Trace ? Console.Error : null);
+        // The simple move is a flip; without flips the search starts from the policy at once.
+        var play = options.TipOversOnly ? null : player.PlaySimple();
         string how = "simple";
-        if (!play.Won && !simpleOnly)
+        if (play is not { Won: true } && !options.SimpleOnly)
         {
             play = player.Search();
             how = "search";
         }
-        var shares = tolerance && play.Won ? Tolerance.Measure(course, play, evaluator) : null;
-        return new AutoPlayResult(course.Level, play, how, player.Plays, player.Rounds, clock.Elapsed.TotalSeconds, shares);
+        var shares = options.Tolerance && play!.Won ? Tolerance.Measure(course, play, evaluator) : null;
+        return new AutoPlayResult(course.Level, play!, how, player.Plays, player.Rounds, clock.Elapsed.TotalSeconds, shares);
     }
 
     private static void Report(AutoPlayResult r, string? outFolder, int seed)

@@ -14,11 +14,12 @@ internal sealed class MoveTable
     /// <summary>Moves that bring the chef back to his feet on flat ground, shortest first.</summary>
     public IReadOnlyList<Entry> Entries { get; }
 
-    public static IEnumerable<Move> Grid()
+    /// <summary>Every hold, each with every tap delay (unless <paramref name="flips"/> is false) and as a tip-over.</summary>
+    public static IEnumerable<Move> Grid(bool flips = true)
     {
         foreach (int h in Holds)
         {
-            foreach (int w in Waits)
+            foreach (int w in flips ? Waits : [])
             {
                 yield return new Move(h, w);
             }
@@ -26,10 +27,10 @@ internal sealed class MoveTable
         }
     }
 
-    public static MoveTable Measure(Evaluator evaluator)
+    public static MoveTable Measure(Evaluator evaluator, bool flips = true)
     {
         using var flat = FlatCourse.Create();
-        var moves = Grid().ToList();
+        var moves = Grid(flips).ToList();
         var plays = moves.Select(m => (Func<RolloutResult>)(() => Rollout.Play(flat.Course, [m]))).ToList();
         var results = evaluator.Run(plays);
         var entries = new List<Entry>();

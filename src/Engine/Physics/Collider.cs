@@ -70,6 +70,12 @@ public abstract class Collider : Component
 
     internal BodyLink? StaticLink { get; set; }
 
+    /// <summary>
+    /// Asleep (or static) in the physics and not put somewhere else by its transform in this step:
+    /// the broad phase may not ask about a pair of two such colliders, so the trackers keep its state.
+    /// </summary>
+    internal bool IsResting => Link is { Body.IsActive: false, PlacedThisStep: false } && IsActiveAndEnabled;
+
     internal RigidBodyShape? Proxy { get; set; }
 
     internal RigidBodyShape? Core { get; set; }

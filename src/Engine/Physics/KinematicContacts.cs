@@ -46,7 +46,7 @@ internal sealed class KinematicContacts
     {
         foreach (var t in last)
         {
-            if (Resting(t.First) && Resting(t.Second) && Wanted(t.First, t.Second))
+            if (t.First.IsResting && t.Second.IsResting && Wanted(t.First, t.Second))
             {
                 seen.Add(t);
             }
@@ -71,10 +71,6 @@ internal sealed class KinematicContacts
     }
 
     private static bool Asks(BodyLink link) => link.Owner is { IsKinematic: true, ReportsKinematicContacts: true };
-
-    /// <summary>Asleep (or static) in the physics and not put somewhere else by its transform in this step.</summary>
-    private static bool Resting(Collider c) =>
-        c.Link is { Body.IsActive: false, PlacedThisStep: false } && c.IsActiveAndEnabled;
 
     private readonly record struct Touch(Collider First, Collider Second, long Key, JVector Point, JVector Normal, float Depth);
 }

@@ -23,7 +23,7 @@ internal sealed class TriggerTracker
         // Jitter2 only looks at pairs with an awake body, so a pair of two resting bodies keeps its state.
         foreach (var pair in lastPairs)
         {
-            if (Resting(pair.Trigger) && Resting(pair.Visitor) && filter.MayOverlap(pair.Trigger, pair.Visitor))
+            if (pair.Trigger.IsResting && pair.Visitor.IsResting && filter.MayOverlap(pair.Trigger, pair.Visitor))
             {
                 seen.Add(pair);
             }
@@ -57,8 +57,4 @@ internal sealed class TriggerTracker
         }
         entries.Clear();
     }
-
-    /// <summary>Asleep (or static) in Jitter2 and not put somewhere else by its transform in this step.</summary>
-    private static bool Resting(Collider c) =>
-        c.Link is { Body.IsActive: false, PlacedThisStep: false } && c.IsActiveAndEnabled;
 }

@@ -28,7 +28,7 @@ public class KinematicContactTests
         var targetLog = target.AddComponent<PhysicsLog>();
         var bladeLog = blade.AddComponent<PhysicsLog>();
 
-        Drive(engine, blade, Frames, new Vector3(0f, -1f, 0f));
+        PhysicsScene.Drive(engine, blade, Frames, new Vector3(0f, -1f, 0f));
 
         var bladeCollider = blade.GetComponent<Collider>()!;
         Assert.True((targetLog.Count("begun", bladeCollider) == 1) == told, $"{meaning}: the target should {(told ? "be told once" : "never be told")} that the blade began to touch it");
@@ -54,7 +54,7 @@ public class KinematicContactTests
         blade.GetComponent<RigidBody>()!.ReportsKinematicContacts = true;
         var targetLog = target.AddComponent<PhysicsLog>();
 
-        Drive(engine, blade, 35, new Vector3(0f, -1f, 0f));
+        PhysicsScene.Drive(engine, blade, 35, new Vector3(0f, -1f, 0f));
         PhysicsScene.Run(engine, 60);
 
         Assert.Equal(1, targetLog.Count("begun"));
@@ -72,14 +72,5 @@ public class KinematicContactTests
             block.AddComponent<RigidBody>().IsKinematic = true;
         }
         return block;
-    }
-
-    private static void Drive(GameEngine engine, SceneObject piece, int frames, Vector3 perFrame)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            piece.Transform.Position += perFrame;
-            engine.Frame(PhysicsScene.Step);
-        }
     }
 }

@@ -31,6 +31,16 @@ internal static class PhysicsScene
         return box;
     }
 
+    /// <summary>Moves <paramref name="piece"/> by its transform each frame, as an animation would.</summary>
+    public static void Drive(GameEngine engine, SceneObject piece, int frames, Vector3 perFrame)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            piece.Transform.Position += perFrame;
+            engine.Frame(Step);
+        }
+    }
+
     public static void Run(GameEngine engine, int frames)
     {
         for (int i = 0; i < frames; i++)

@@ -19,15 +19,15 @@ public class RestingBodyTests
         var piece = Cube(engine, "piece", new Vector3(-40f, 0f, 0f), new Vector3(4f), trigger: false, kinematic: true);
         var log = piece.AddComponent<PhysicsLog>();
         var trigger = volume.GetComponent<Collider>()!;
-        Drive(engine, piece, 40, new Vector3(1f, 0f, 0f));
+        PhysicsScene.Drive(engine, piece, 40, new Vector3(1f, 0f, 0f));
         PhysicsScene.Run(engine, Rest);
         Assert.True(engine.Physics.IsOverlapping(trigger, piece.GetComponent<Collider>()!),
             "a piece resting inside a volume for two seconds is still inside it");
-        Drive(engine, piece, 4, new Vector3(0.5f, 0f, 0f));
+        PhysicsScene.Drive(engine, piece, 4, new Vector3(0.5f, 0f, 0f));
         Assert.Equal(1, log.Count("trigger", trigger));
-        Drive(engine, piece, 40, new Vector3(1f, 0f, 0f));
+        PhysicsScene.Drive(engine, piece, 40, new Vector3(1f, 0f, 0f));
         PhysicsScene.Run(engine, Rest);
-        Drive(engine, piece, 40, new Vector3(-1f, 0f, 0f));
+        PhysicsScene.Drive(engine, piece, 40, new Vector3(-1f, 0f, 0f));
         Assert.Equal(2, log.Count("trigger", trigger));
     }
 
@@ -81,14 +81,5 @@ public class RestingBodyTests
             cube.AddComponent<RigidBody>().IsKinematic = true;
         }
         return cube;
-    }
-
-    private static void Drive(GameEngine engine, SceneObject piece, int frames, Vector3 perFrame)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            piece.Transform.Position += perFrame;
-            engine.Frame(PhysicsScene.Step);
-        }
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using TaklaSef.Engine.Diagnostics;
 using TaklaSef.Engine.Storage;
+using TaklaSef.EndToEnd.Tests.Support;
 
 namespace TaklaSef.EndToEnd.Tests;
 
@@ -26,8 +27,8 @@ public sealed class StoreKillTests : IDisposable
         {
             return;
         }
-        string game = Path.Combine(AppContext.BaseDirectory, "TaklaSef.dll");
-        Assert.True(File.Exists(game), $"the game is not beside the tests: {game}");
+        string game = GameExecutable.ToolsDllPath;
+        Assert.True(File.Exists(game), $"the tools are not beside the tests: {game}");
         int[] survived = new int[Writers];
         Parallel.For(0, Writers, w => survived[w] = KillRepeatedly(game, Path.Combine(root, "w" + w), new Random(12345 + w), Kills / Writers));
         Assert.Equal(Kills, survived.Sum());

@@ -17,7 +17,7 @@ internal static class DesktopLauncher
         OyunKurulumu.SahneyiAc(engine, options);
         bool sabit = script is not null || options.ScreenshotPath is not null;
         // A scripted run presses start after the first frame, as the headless host does, so both play the same frames.
-        bool baslat = script is not null && !options.NoAutostart && !options.Demo;
+        bool baslat = script is not null && !options.NoAutostart;
         long kare = 0;
         return new DesktopHost(engine, new DesktopHostOptions
         {

@@ -15,7 +15,6 @@ internal static class GameRunner
         using var log = new DebugLog(dataFolder);
         var store = new KeyValueStore(dataFolder, log);
         var engine = new GameEngine(new EngineOptions { Seed = options.Seed, Log = log, Store = store, DataFolder = dataFolder });
-        ContentRegistry.RegisterAll(engine);
         OyunIcerigi.Kaydet(engine);
 
         TouchScript? script = null;
@@ -39,7 +38,7 @@ internal static class GameRunner
 
         OyunKurulumu.SahneyiAc(engine, options);
         var host = new HeadlessHost(engine, script);
-        if (!options.NoAutostart && !options.Demo)
+        if (!options.NoAutostart)
         {
             host.Step();
             OyunKurulumu.BaslatDugmesineBas(engine);

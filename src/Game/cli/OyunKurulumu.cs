@@ -8,11 +8,6 @@ internal static class OyunKurulumu
 {
     public static void SahneyiAc(GameEngine engine, RunOptions options)
     {
-        if (options.Demo)
-        {
-            engine.Scenes.Load(DemoScene.Name);
-            return;
-        }
         if (options.ShowFps)
         {
             FpsGosterge.Kur(engine);

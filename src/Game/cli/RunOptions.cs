@@ -26,8 +26,6 @@ internal sealed class RunOptions
 
     public bool NoAutostart { get; init; }
 
-    public bool Demo { get; init; }
-
     /// <summary>Window runs for measurement: unthrottled, frame times written here.</summary>
     public string? FrameTimesPath { get; init; }
 }

@@ -143,7 +143,7 @@ public sealed partial class EditorYonetimi
     /// <summary>Opens the level before or after this one; with unsaved changes only on a second press.</summary>
     public void BolumDegistir(int yon)
     {
-        int hedef = Math.Clamp(bolumYoneticisi.bolumNo + yon, 1, SeviyeUretici.BolumSayisi);
+        int hedef = Math.Clamp(bolumYoneticisi.bolumNo + yon, 1, OyunYonetimi.BolumSayisi);
         if (hedef == bolumYoneticisi.bolumNo)
         {
             return;

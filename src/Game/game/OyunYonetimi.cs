@@ -9,6 +9,9 @@ namespace TaklaSef;
 /// </summary>
 public class OyunYonetimi : Component
 {
+    /// <summary>The levels the game ships with, Bolum1 to Bolum70.</summary>
+    public const int BolumSayisi = 70;
+
     /// <summary>When set, every load plays <see cref="bolumNumarasi"/> instead of the saved level.</summary>
     public bool testBolumu;
 

@@ -19,7 +19,7 @@ public sealed class DemoWindowTests(VirtualScreen screen) : IDisposable
         Assert.True(screen.Display is not null, screen.Problem);
         string shot = Path.Combine(folder, "demo.png");
         var (status, _, errors) = await GameExecutable.RunAsync(
-            ["--demo", "--screenshot", shot, "--frames", "60", "--data-dir", folder], TimeSpan.FromSeconds(60), screen.Display);
+            ["demo", "--screenshot", shot, "--frames", "60", "--data-dir", folder], TimeSpan.FromSeconds(60), screen.Display, GameExecutable.ToolsDllPath);
 
         Assert.True(status == 0, $"a screenshot run of the demo should exit 0, got {status}: {errors}");
         var image = PngImage.Load(shot);
@@ -44,7 +44,7 @@ public sealed class DemoWindowTests(VirtualScreen screen) : IDisposable
     public void ClickingDropABoxDropsOneIntoTheTriggerAndTheLabelsCountIt()
     {
         Assert.True(screen.Display is not null, screen.Problem);
-        using var game = GameWindow.Open(screen.Display!, folder, "--demo");
+        using var game = GameWindow.OpenDemo(screen.Display!, folder);
         var before = game.Screenshot();
         Assert.True(Pixels.Find(before, IsDropped).Count == 0, "no dropped box before the button is clicked");
 

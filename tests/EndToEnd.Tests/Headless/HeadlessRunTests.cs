@@ -13,13 +13,11 @@ public sealed class HeadlessRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Theory]
-    [InlineData("game")]
-    [InlineData("demo")]
-    public async Task SixHundredFramesExitCleanlyWithTheirSummaryLine(string what)
+    [Fact]
+    public async Task SixHundredFramesExitCleanlyWithTheirSummaryLine()
     {
-        string[] args = ["--headless", "--frames", "600", "--data-dir", Path.Combine(folder, what)];
-        var summary = await Run(what == "demo" ? ["--demo", .. args] : args);
+        const string what = "game";
+        var summary = await Run(["--headless", "--frames", "600", "--data-dir", Path.Combine(folder, what)]);
 
         foreach (var key in SummaryKeys)
         {

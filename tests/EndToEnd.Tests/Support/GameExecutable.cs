@@ -13,6 +13,9 @@ public static class GameExecutable
 
     public static string DllPath => Located.Value;
 
+    /// <summary>The developer tools (the demo scene, the store-writer probe), built beside the tests by the project reference.</summary>
+    public static string ToolsDllPath => Path.Combine(AppContext.BaseDirectory, "TaklaSef.Tools.dll");
+
     /// <summary>The dotnet host that runs the tests, so the game runs on the same runtime.</summary>
     public static string DotnetHost
     {
@@ -28,16 +31,17 @@ public static class GameExecutable
         }
     }
 
-    public static ProcessStartInfo StartInfo(IEnumerable<string> arguments, string? display = null)
+    public static ProcessStartInfo StartInfo(IEnumerable<string> arguments, string? display = null, string? dll = null)
     {
+        dll ??= DllPath;
         var start = new ProcessStartInfo(DotnetHost)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(DllPath)!,
+            WorkingDirectory = Path.GetDirectoryName(dll)!,
         };
-        start.ArgumentList.Add(DllPath);
+        start.ArgumentList.Add(dll);
         foreach (var a in arguments)
         {
             start.ArgumentList.Add(a);
@@ -52,9 +56,9 @@ public static class GameExecutable
     }
 
     /// <summary>Runs the game to its end and returns its exit status and output.</summary>
-    public static async Task<(int Status, string Output, string Errors)> RunAsync(IEnumerable<string> arguments, TimeSpan timeout, string? display = null)
+    public static async Task<(int Status, string Output, string Errors)> RunAsync(IEnumerable<string> arguments, TimeSpan timeout, string? display = null, string? dll = null)
     {
-        using var process = Process.Start(StartInfo(arguments, display))!;
+        using var process = Process.Start(StartInfo(arguments, display, dll))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         using var cancel = new CancellationTokenSource(timeout);

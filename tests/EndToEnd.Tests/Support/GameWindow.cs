@@ -48,10 +48,17 @@ public sealed class GameWindow : IDisposable
     /// Starts the game and waits until its window is open and drawing (its first F12 screenshot is
     /// saved). The frame limit only ends a run that the test forgot to stop.
     /// </summary>
-    public static GameWindow Open(string display, string dataFolder, params string[] arguments)
+    public static GameWindow Open(string display, string dataFolder, params string[] arguments) =>
+        Open(GameExecutable.DllPath, display, dataFolder, arguments);
+
+    /// <summary>The developer tools' demo scene in a window, opened as <see cref="Open(string, string, string[])"/> opens the game.</summary>
+    public static GameWindow OpenDemo(string display, string dataFolder) =>
+        Open(GameExecutable.ToolsDllPath, display, dataFolder, ["demo"]);
+
+    private static GameWindow Open(string dll, string display, string dataFolder, string[] arguments)
     {
         string[] all = [.. arguments, "--data-dir", dataFolder, "--frames", "6000"];
-        var window = new GameWindow(Process.Start(GameExecutable.StartInfo(all, display))!, dataFolder, new XDoTool(display));
+        var window = new GameWindow(Process.Start(GameExecutable.StartInfo(all, display, dll))!, dataFolder, new XDoTool(display));
         try
         {
             window.WaitForWindow();

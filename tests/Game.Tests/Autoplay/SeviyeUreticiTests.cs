@@ -19,7 +19,7 @@ public class SeviyeUreticiTests
             .Where(n => BolumBelgesi.Yaz(SeviyeUretici.Uret(n, SeviyeUretici.Tohum)) != Belge(n))
             .ToList();
         Assert.True(farkli.Count == 0,
-            $"levels {string.Join(", ", farkli)} differ from what the generator writes: run `dotnet run --project tools/LevelGenerator` and the autoplayer again");
+            $"levels {string.Join(", ", farkli)} differ from what the generator writes: run `dotnet run --project tools/Tools -- generate-levels` and the autoplayer again");
     }
 
     [Fact]

@@ -1,9 +1,0 @@
-namespace TaklaSef;
-
-/// <summary>The outcome of the autoplayer on one level; <see cref="Tolerance"/>, when measured, holds each winning move's share of near-misses that land safely.</summary>
-internal sealed record AutoPlayResult(int Level, RolloutResult Play, string How, int Plays, int Rounds, double Seconds, float[]? Tolerance = null)
-{
-    public bool Won => Play.Won;
-
-    public int Touches => Play.Script.Events.Count(e => e.Value);
-}

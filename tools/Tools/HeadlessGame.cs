@@ -1,0 +1,79 @@
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Diagnostics;
+using TaklaSef.Engine.Hosting;
+using TaklaSef.Engine.Storage;
+
+namespace TaklaSef.Tools;
+
+/// <summary>
+/// One seeded play of one level without a window, for the tools (autoplayer, soak, bench): the game
+/// scene on that level, the start control pressed on the first frame, the touches from a script.
+/// </summary>
+internal sealed class HeadlessGame
+{
+    private HeadlessGame(GameEngine engine, TouchScript script)
+    {
+        Engine = engine;
+        Host = new HeadlessHost(engine, script);
+    }
+
+    public GameEngine Engine { get; }
+
+    public HeadlessHost Host { get; }
+
+    public BolumYonetimi Level { get; private set; } = null!;
+
+    public Oyuncu Chef { get; private set; } = null!;
+
+    public long Frame => Host.Frames;
+
+    /// <summary>The finish line was reached.</summary>
+    public bool Won => Level.KazanildiMi;
+
+    /// <summary>The try ended without reaching the finish line.</summary>
+    public bool Lost => Level.oyunBitti && !Level.KazanildiMi;
+
+    /// <summary>
+    /// A fresh game on <paramref name="level"/>. The flip tutorial counts as already shown, so a
+    /// zombie's break-out never waits for a tutorial touch in a scripted run. The managers' class-level
+    /// fields are per thread, so games on different threads each keep their own.
+    /// <paramref name="resources"/> is a folder of level documents to play instead of the built-in ones.
+    /// </summary>
+    public static HeadlessGame Start(int level, int seed, TouchScript? script = null, DebugLog? log = null, string? resources = null)
+    {
+        OyunYonetimi.korunanNesne = null;
+        SesYonetimi.korunanNesne = null;
+        TitresimYonetimi.korunanNesne = null;
+        KaydetYukleYonetimi.Sifirla();
+        SahneYuklemeYonetimi.ornek = null;
+        var store = KeyValueStore.InMemory(log);
+        store.SetString("Takla", "Gösterildi");
+        var engine = new GameEngine(new EngineOptions
+        {
+            Seed = seed,
+            Store = store,
+            Log = log ?? new DebugLog(null, TextWriter.Null),
+            ResourceFolder = resources,
+        });
+        OyunIcerigi.Kaydet(engine);
+        engine.Scenes.Load(OyunSahnesi.Isim);
+        var manager = engine.FindFirst<OyunYonetimi>()!;
+        manager.testBolumu = true;
+        manager.bolumNumarasi = level;
+        var game = new HeadlessGame(engine, script ?? new TouchScript());
+        game.Host.Step();
+        game.Level = engine.FindFirst<BolumYonetimi>()!;
+        game.Chef = engine.FindFirst<Oyuncu>()!;
+        engine.FindFirst<UIYonetimi>()!.EkranaDokunmayiAc();
+        return game;
+    }
+
+    /// <summary>Runs until the condition holds, the try is over, or <paramref name="untilFrame"/>.</summary>
+    public void RunUntil(Func<HeadlessGame, bool> condition, long untilFrame)
+    {
+        while (Frame < untilFrame && !Level.oyunBitti && !condition(this))
+        {
+            Host.Step();
+        }
+    }
+}

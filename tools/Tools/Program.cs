@@ -1,0 +1,50 @@
+using System.CommandLine;
+
+namespace TaklaSef.Tools;
+
+/// <summary>The developer tools: dotnet run -c Release --project tools/Tools -- COMMAND [options].</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var root = new RootCommand("TaklaSef's developer tools: the autoplayer, soak, benchmarks, the level generator and probes.")
+        {
+            AutoPlayCommand.Create(),
+            SoakCommandLine(),
+            BenchCommandLine(),
+            GenerateLevelsCommand.Create(),
+            DemoCommand.Create(),
+            StoreWriterCommandLine(),
+        };
+        return root.Parse(args).Invoke();
+    }
+
+    private static Command BenchCommandLine()
+    {
+        var seed = new Option<int>("--seed") { Description = "Seed of the measured play", DefaultValueFactory = _ => 1 };
+        var window = new Option<bool>("--window") { Description = "Also measure drawing and start-up in a window (needs a display)" };
+        var command = new Command("bench", "Measure the game's headless performance and print one JSON line (run with -c Release)") { seed, window };
+        command.SetAction(p => BenchCommand.Run(p.GetValue(seed), p.GetValue(window)));
+        return command;
+    }
+
+    private static Command SoakCommandLine()
+    {
+        var levels = new Option<string>("--levels") { Description = "Levels to soak: N or A-B", DefaultValueFactory = _ => "1-70" };
+        var scripts = new Option<int>("--scripts") { Description = "Random touch scripts per level", DefaultValueFactory = _ => 3 };
+        var seconds = new Option<int>("--seconds") { Description = "Game seconds per script", DefaultValueFactory = _ => 60 };
+        var seed = new Option<int>("--seed") { Description = "Seed of the scripts", DefaultValueFactory = _ => 1 };
+        var command = new Command("soak", "Play every level with random touches and check that nothing breaks") { levels, scripts, seconds, seed };
+        command.SetAction(p => SoakCommand.Run(p.GetValue(levels)!, p.GetValue(scripts), p.GetValue(seconds), p.GetValue(seed)));
+        return command;
+    }
+
+    private static Command StoreWriterCommandLine()
+    {
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder of the store", Required = true };
+        var count = new Option<int>("--count") { Description = "How many values to write", DefaultValueFactory = _ => 1_000_000 };
+        var command = new Command("store-writer", "Write gold totals to the store continuously (a crash-safety probe)") { dataDir, count };
+        command.SetAction(p => StoreWriterCommand.Run(p.GetValue(dataDir)!, p.GetValue(count)));
+        return command;
+    }
+}

@@ -1,0 +1,27 @@
+namespace TaklaSef.Tools;
+
+/// <summary>What one `autoplay` run was asked to do.</summary>
+internal sealed record AutoPlayOptions
+{
+    /// <summary>N or A-B.</summary>
+    public string Levels { get; init; } = "1-70";
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Folder for the winning touch scripts; none writes nothing.</summary>
+    public string? OutFolder { get; init; }
+
+    public bool SimpleOnly { get; init; }
+
+    public int Threads { get; init; } = Environment.ProcessorCount;
+
+    /// <summary>Folder with BolumlerXML/ to play instead of the built-in levels.</summary>
+    public string? Resources { get; init; }
+
+    public bool Trace { get; init; }
+
+    public bool Tolerance { get; init; }
+
+    /// <summary>Moves without the flip's tap only: which levels can be won without a flip.</summary>
+    public bool TipOversOnly { get; init; }
+}

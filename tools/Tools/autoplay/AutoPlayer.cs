@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace TaklaSef.Tools;
+
+/// <summary>
+/// Finds a winning touch script for a level by search over deterministic re-simulation. Every
+/// candidate is played from the level's start: the moves of an earlier play up to one of its stands,
+/// one move tried there, then the policy for the rest of the level. Best first: the search goes on
+/// from the stand where the furthest play went wrong, and backs up one stand at a time, at a price,
+/// when nothing gets further from there.
+/// </summary>
+internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluator, TextWriter? trace = null)
+{
+    /// <summary>The forgiving policy early levels are won with: the same move over and over.</summary>
+    public static readonly Move Simple = new(26, 34);
+
+    /// <summary>Candidate moves tried at a stand in one round, and how many of them again after a pause.</summary>
+    public const int Tries = 10;
+    public const int DelayedTries = 2;
+
+    /// <summary>A candidate that gets this much further than the best play ends its round early.</summary>
+    public const float GoodStep = 60f;
+
+    /// <summary>What backing up one stand costs a branch point, in units of progress.</summary>
+    public const float BackUpCost = 12f;
+
+    /// <summary>What a play that gets no further than the one it branched from costs, so plateaus are left.</summary>
+    public const float PlateauCost = 8f;
+
+    /// <summary>Rounds of candidates a level may take before the search gives up.</summary>
+    public const int MaxRounds = 60;
+
+    /// <summary>Plays this player has run, and rounds of the search.</summary>
+    public int Plays { get; private set; }
+
+    public int Rounds { get; private set; }
+
+    /// <summary>Plays the simple policy only.</summary>
+    public RolloutResult PlaySimple()
+    {
+        Plays++;
+        return evaluator.Run([() => Rollout.Play(course, [], _ => Simple)])[0]!;
+    }
+
+    /// <summary>The full search; the best play found, won or not.</summary>
+    public RolloutResult Search()
+    {
+        // The policy alone shows where the level first needs more than it.
+        Plays++;
+        var best = evaluator.Run([() => Rollout.Play(course, [], policy.Choose)])[0]!;
+        if (best.Won || best.Stands.Count == 0)
+        {
+            return best;
+        }
+        var frontier = new SearchFrontier();
+        frontier.Add(best, best.Stands.Count - 1, 0f);
+        for (int round = 0; round < MaxRounds && frontier.TryTake(out var node); round++)
+        {
+            var (from, at, cost) = node;
+            var prefix = from.Moves.Take(at).ToList();
+            var view = from.Stands[at].View;
+            var tried = at < from.Moves.Count ? from.Moves[at] : (Move?)null;
+            var plays = policy.Candidates(view, Tries, DelayedTries)
+                .Where(m => m != tried)
+                .Select(m => (Func<RolloutResult>)(() => Rollout.Play(course, [.. prefix, m], policy.Choose)))
+                .ToList();
+            float enough = best.Progress + GoodStep;
+            var results = evaluator.Run(plays, r => r.Won || r.Progress >= enough);
+            Plays += results.Count(r => r is not null);
+            Rounds++;
+            var found = Evaluator.Best(results);
+            if (found is null)
+            {
+                continue;
+            }
+            trace?.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"level {course.Level} round {round}: stand {at} at x {view.ChefX:F0} (cost {cost:F0}), {plays.Count} tries, best reaches x {(found.Won ? "finish" : found.Progress.ToString("F0", CultureInfo.InvariantCulture))} (so far {best.Progress:F0})"));
+            if (found.Won)
+            {
+                return found;
+            }
+            if (found.Beats(best))
+            {
+                best = found;
+            }
+            if (found.Stands.Count > at + 1)
+            {
+                frontier.Add(found, found.Stands.Count - 1, cost + (found.Progress > from.Progress + 1f ? 0f : PlateauCost));
+            }
+            if (at > 0)
+            {
+                frontier.Add(from, at - 1, cost + BackUpCost);
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,52 @@
+namespace TaklaSef.Tools;
+
+/// <summary>
+/// How far each move of a grid carries the chef and how long it takes, measured on a flat course
+/// that never collapses. Measured at run time, so it follows the chef's feel however it is tuned.
+/// </summary>
+internal sealed class MoveTable
+{
+    public static readonly int[] Holds = [6, 10, 14, 18, 22, 26, 30];
+    public static readonly int[] Waits = [3, 6, 9, 12, 16, 20, 24, 28, 31, 34, 37, 40, 44];
+
+    private MoveTable(IReadOnlyList<Entry> entries) => Entries = entries;
+
+    /// <summary>Moves that bring the chef back to his feet on flat ground, shortest first.</summary>
+    public IReadOnlyList<Entry> Entries { get; }
+
+    /// <summary>Every hold, each with every tap delay (unless <paramref name="flips"/> is false) and as a tip-over.</summary>
+    public static IEnumerable<Move> Grid(bool flips = true)
+    {
+        foreach (int h in Holds)
+        {
+            foreach (int w in flips ? Waits : [])
+            {
+                yield return new Move(h, w);
+            }
+            yield return Move.TipOver(h);
+        }
+    }
+
+    public static MoveTable Measure(Evaluator evaluator, bool flips = true)
+    {
+        using var flat = FlatCourse.Create();
+        var moves = Grid(flips).ToList();
+        var plays = moves.Select(m => (Func<RolloutResult>)(() => Rollout.Play(flat.Course, [m]))).ToList();
+        var results = evaluator.Run(plays);
+        var entries = new List<Entry>();
+        for (int i = 0; i < moves.Count; i++)
+        {
+            var r = results[i]!;
+            // A tap that comes after the chef is down already is no flip: that move is its tip-over.
+            if (r.Stands.Count == 2 && (r.Flips == 1) == moves[i].Flips)
+            {
+                entries.Add(new Entry(moves[i], r.Stands[1].X - r.Stands[0].X, (int)(r.Stands[1].Frame - r.Stands[0].Frame)));
+            }
+        }
+        entries.Sort(static (a, b) => a.Dx.CompareTo(b.Dx));
+        return new MoveTable(entries);
+    }
+
+    /// <summary>A move and what it does on flat ground.</summary>
+    internal readonly record struct Entry(Move Move, float Dx, int Frames);
+}

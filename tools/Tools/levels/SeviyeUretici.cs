@@ -1,0 +1,136 @@
+using TaklaSef.Engine.Core;
+
+namespace TaklaSef.Tools;
+
+/// <summary>
+/// Lays out the built-in levels from a seed and a difficulty curve: longer courses, more gaps to
+/// flip over, and new kinds of objects one at a time as the level number grows. The ground is laid
+/// in <see cref="SeviyeZemini"/>; every trap gets whole ground to wait on and to land on.
+/// </summary>
+public static class SeviyeUretici
+{
+    public const int BolumSayisi = OyunYonetimi.BolumSayisi;
+
+    /// <summary>The seed the shipped level documents are written with.</summary>
+    public const int Tohum = 20261223;
+
+    /// <summary>The level that first brings each kind of object.</summary>
+    public static class Ilk
+    {
+        public const int Kirilmaz = 1;
+        public const int Bonus = 2;
+        public const int Buz = 3;
+        public const int Tuzak = 8;
+        public const int SertCisim = 12;
+        public const int OlumAlani = 16;
+    }
+
+    /// <summary>The traps in the order they come in, each with the level that first brings it.</summary>
+    public static readonly (string Isim, int Ilk)[] Tuzaklar =
+    [
+        ("Dikenler", Ilk.Tuzak),
+        ("Giyotin", 11),
+        ("Gurz", 14),
+        ("PressMakinasi", 19),
+        ("Asansor", 24),
+    ];
+
+    /// <summary>How often a block carries cubes, and coins; what is left is shared by rocks, death zones and bare ground.</summary>
+    private const float Kupler = 0.45f;
+    private const float Bonuslar = 0.15f;
+
+    /// <summary>Blocks at least between two traps, so each can be read and timed on its own.</summary>
+    public const int TuzakAraligi = 3;
+
+    public static BolumNesnesiKapsul Uret(int n, int tohum)
+    {
+        var r = new RandomService(unchecked(tohum * 7919 + n * 104729));
+        var kapsul = new BolumNesnesiKapsul();
+        var liste = kapsul.bolumNesneleriListesi;
+        float zorluk = (n - 1) / (float)(BolumSayisi - 1);
+        var zemin = SeviyeZemini.Uret(n, zorluk, r);
+        foreach (var b in zemin.Bloklar)
+        {
+            liste.Add(Kayit(b.Isim, "Zemin", b.Orta, -Olculer.ZeminYuksekligi / 2f, 0f));
+        }
+        var bloklar = zemin.Bloklar;
+        var dolu = new bool[bloklar.Count];
+        foreach (int i in zemin.TuzakBloklari)
+        {
+            liste.Add(Kayit(TuzakSec(n, r, i == zemin.TuzakBloklari[0]), "Tuzaklar", bloklar[i].Orta, 0f, 0f));
+            // The trap's block and its neighbours stay clear: a trap is read and timed on its own.
+            for (int j = Math.Max(0, i - 1); j <= Math.Min(bloklar.Count - 1, i + 1); j++)
+            {
+                dolu[j] = true;
+            }
+        }
+        bool gostergeli = false;
+        // The steady levels keep their one ice block for the end: a zombie woken early would run down a steady flipper.
+        bool sabit = n <= SeviyeZemini.RitimSonu;
+        for (int i = 3; i < bloklar.Count - 1; i++)
+        {
+            if (dolu[i])
+            {
+                continue;
+            }
+            float bx = bloklar[i].Orta;
+            float olasilik = r.Value;
+            if (n >= Ilk.Buz && (sabit ? i == bloklar.Count - 2 : i % 5 == 2 && (olasilik < 0.35f + 0.4f * zorluk || (n == Ilk.Buz && !gostergeli))))
+            {
+                // The first ice block of the level that brings ice points at where to tip over.
+                string buz = n == Ilk.Buz && !gostergeli ? "BuzKupGostergeli" : "BuzKup";
+                gostergeli = true;
+                liste.Add(Kayit(buz, "Buzlar", bx, 0f, 0f));
+            }
+            else if (olasilik < Kupler && (!sabit || i < SeviyeZemini.IlkBolumBasi.Length))
+            {
+                // Cutting cubes slows a flip: past their run-up the steady levels carry coins instead.
+                var grup = KupSablonlari.Gruplar[r.Range(0, Math.Min(KupSablonlari.Gruplar.Length, 2 + n / 6))].Isim;
+                liste.Add(Kayit(grup, "Kutular", bx, r.Range(6f, 18f), 0f));
+            }
+            else if (n >= Ilk.Bonus && (olasilik < Kupler + Bonuslar || sabit))
+            {
+                liste.Add(Kayit(r.Value < 0.5f ? "Bonus3" : "Bonus5", "Bonuslar", bx, r.Range(10f, 24f), 0f));
+            }
+            else if (n >= Ilk.SertCisim && olasilik < Kupler + Bonuslar + 0.06f + 0.1f * zorluk)
+            {
+                liste.Add(Kayit("SertKaya", "Engeller", bx, 6f, 0f));
+            }
+            else if (n >= Ilk.OlumAlani && olasilik < Kupler + Bonuslar + 0.16f + 0.3f * zorluk && bloklar[i].Uzunluk >= 12f && !dolu[i - 1])
+            {
+                // A death zone leaves room beside it on its block and never meets another one.
+                liste.Add(Kayit("OlumAlani", "Engeller", bx, 0f, 0f));
+                dolu[i + 1] = true;
+            }
+        }
+        liste.Add(Kayit("BitisCizgisi", "Bitis", zemin.Bitis, 0f, 0f));
+        return kapsul;
+    }
+
+    /// <summary>The newest trap first on the level that brings it, so it is met there; then any trap the level knows.</summary>
+    private static string TuzakSec(int n, RandomService r, bool ilk)
+    {
+        int adet = 0;
+        while (adet < Tuzaklar.Length && Tuzaklar[adet].Ilk <= n)
+        {
+            adet++;
+        }
+        if (ilk && Tuzaklar[adet - 1].Ilk == n)
+        {
+            return Tuzaklar[adet - 1].Isim;
+        }
+        return Tuzaklar[r.Range(0, adet)].Isim;
+    }
+
+    private static NesneVerileri Kayit(string isim, string ebeveyn, float x, float y, float z) => new()
+    {
+        isim = isim,
+        ebeveyn = ebeveyn,
+        pozX = x,
+        pozY = y,
+        pozZ = z,
+        SkalaX = 1f,
+        SkalaY = 1f,
+        SkalaZ = 1f,
+    };
+}

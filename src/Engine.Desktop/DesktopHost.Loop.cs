@@ -16,7 +16,7 @@ public sealed partial class DesktopHost
     private int Loop()
     {
         long screenshotAt = options.ScreenshotPath is null ? 0 : Math.Max(options.Frames, 1);
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (!quitRequested && !engine.QuitRequested && !Raylib.WindowShouldClose())
         {
             DesktopKeys.Poll();
             HandleWindowKeys();
@@ -25,19 +25,27 @@ public sealed partial class DesktopHost
                 // Runs with a frame limit are automation: they must not stall when the window loses focus.
                 pause.WindowChanged(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             }
+            pause.SetMenu(engine.Paused);
+            window.Apply(engine.Window);
             audio!.SetPaused(pause.IsPaused);
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
+            engine.Navigation.ScreenSize = new Vector2(width, height);
+            engine.Gamepad.Report(DesktopGamepad.Read());
             var pointer = DesktopInput.Pointer();
             var releasedAt = DesktopInput.ClickEnded() ? heldPointer : pointer;
             if (Raylib.IsMouseButtonDown(MouseButton.Left))
             {
                 heldPointer = pointer;
             }
-            if (pause.IsPaused)
+            if (pause.MenuOpen)
             {
                 touches.Route(DesktopInput.TouchHeld(), beginsOnButton: false, paused: true);
-                HandleMenu(releasedAt, width, height);
+                RunInterfaceFrame(pointer, releasedAt, width, height);
+            }
+            else if (pause.IsPaused)
+            {
+                touches.Route(DesktopInput.TouchHeld(), beginsOnButton: false, paused: true);
             }
             else
             {
@@ -45,11 +53,13 @@ public sealed partial class DesktopHost
             }
 
             Raylib.BeginDrawing();
-            renderer!.Draw(width, height, pointer, interactive: !pause.IsPaused, pressing: clickBeganOnButton && Raylib.IsMouseButtonDown(MouseButton.Left));
-            if (pause.MenuOpen)
+            bool fallbackMenu = pause.MenuOpen && !renderer!.Interface.HasPauseMenu;
+            renderer!.Draw(width, height, pointer, interactive: !pause.WindowAway && !fallbackMenu, pressing: clickBeganOnButton && Raylib.IsMouseButtonDown(MouseButton.Left));
+            if (fallbackMenu)
             {
                 menu!.Draw(pointer, width, height);
             }
+            notes!.Draw(engine.Notices, Raylib.GetFrameTime(), width, height);
             if (options.ShowFrameTime)
             {
                 renderer.DrawFrameTime(Raylib.GetFrameTime());
@@ -62,7 +72,8 @@ public sealed partial class DesktopHost
             else if (screenshotRequested)
             {
                 screenshotRequested = false;
-                ScreenCapture.Save(ScreenCapture.NextFreePath(ScreenshotFolder()), engine.Log);
+                string shot = ScreenCapture.NextFreePath(ScreenshotFolder());
+                engine.Notices.Post(ScreenCapture.Save(shot, engine.Log) ? "Screenshot saved: " + Path.GetFileName(shot) : "Screenshot failed (see the log)");
             }
             Raylib.EndDrawing();
             frameTimes?.Presented();
@@ -81,14 +92,10 @@ public sealed partial class DesktopHost
 
     private void HandleWindowKeys()
     {
-        // A game that uses Esc itself (the level editor's play-test) gets it instead of the pause menu.
-        if (DesktopInput.PausePressed() && !(engine.Keyboard.EscapeBelongsToGame && !pause.MenuOpen))
-        {
-            pause.ToggleMenu();
-        }
+        // Esc and the pad's Start reach the engine as keys and buttons: its interface goes back or pauses.
         if (DesktopInput.FullScreenPressed())
         {
-            Raylib.ToggleBorderlessWindowed();
+            engine.Window.FullScreen = !engine.Window.FullScreen;
         }
         if (DesktopInput.ScreenshotPressed())
         {
@@ -96,27 +103,36 @@ public sealed partial class DesktopHost
         }
     }
 
-    private void HandleMenu(Vector2 pointer, int width, int height)
+    /// <summary>
+    /// Paused by the player: the game's own pause menu takes clicks as any panel does; a game without
+    /// one gets the host's plain menu. The keys and the pad reach the interface, the game stands still.
+    /// </summary>
+    private void RunInterfaceFrame(Vector2 pointer, Vector2 releasedAt, int width, int height)
     {
-        if (!pause.MenuOpen)
+        if (renderer!.Interface.HasPauseMenu)
         {
-            return;
+            RouteClick(pointer, releasedAt);
         }
-        switch (menu!.Clicked(pointer, DesktopInput.ClickEnded(), width, height))
+        else
         {
-            case PauseMenu.Choice.Resume:
-                pause.CloseMenu();
-                break;
-            case PauseMenu.Choice.Quit:
-                quitRequested = true;
-                break;
+            switch (menu!.Clicked(releasedAt, DesktopInput.ClickEnded(), width, height))
+            {
+                case PauseMenu.Choice.Resume:
+                    engine.Paused = false;
+                    break;
+                case PauseMenu.Choice.Quit:
+                    quitRequested = true;
+                    break;
+            }
         }
+        DesktopKeys.Report(engine.Keyboard);
+        engine.InterfaceFrame();
     }
 
-    private void RunFrame(Vector2 pointer, Vector2 releasedAt)
+    /// <summary>A click that began on a button and is let go runs it, where the button was let go.</summary>
+    private bool RouteClick(Vector2 pointer, Vector2 releasedAt)
     {
         bool onButton = renderer!.Interface.TakesPressAt(pointer);
-        bool down = touches.Route(DesktopInput.TouchHeld(), onButton, paused: false);
         if (DesktopInput.ClickBegan())
         {
             clickBeganOnButton = onButton;
@@ -126,6 +142,16 @@ public sealed partial class DesktopHost
             clickBeganOnButton = false;
             renderer.Interface.Click(releasedAt);
         }
+        return onButton;
+    }
+
+    private void RunFrame(Vector2 pointer, Vector2 releasedAt)
+    {
+        bool onButton = renderer!.Interface.TakesPressAt(pointer);
+        // A key press while a button has the focus presses that button (in the engine's frame), not the course.
+        bool keyOnButton = engine.Navigation.TakesPresses && !Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool down = touches.Route(DesktopInput.TouchHeld(), onButton || keyOnButton, paused: false);
+        RouteClick(pointer, releasedAt);
 
         if (options.TouchScript is { } script)
         {

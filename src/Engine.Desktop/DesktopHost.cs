@@ -6,8 +6,8 @@ namespace TaklaSef.Engine.Desktop;
 
 /// <summary>
 /// Runs the engine in a window: one engine frame per displayed frame at the display's rate, then the
-/// world, the interface and the labels are drawn. Esc pauses, F11 or Alt+Enter toggles borderless full
-/// screen, F12 saves a screenshot into the data folder.
+/// world, the interface and the labels are drawn. Esc and the pad reach the game's interface, which
+/// pauses; F11 or Alt+Enter toggles borderless full screen, F12 saves a screenshot into the data folder.
 /// </summary>
 public sealed partial class DesktopHost
 {
@@ -20,10 +20,12 @@ public sealed partial class DesktopHost
     private readonly FrameClock clock;
     private readonly PauseState pause = new();
     private readonly TouchRouter touches = new();
+    private readonly WindowState window = new();
     private FontLibrary? fonts;
     private TextPainter? text;
     private FrameRenderer? renderer;
     private PauseMenu? menu;
+    private NoteOverlay? notes;
     private DesktopAudio? audio;
     private FrameTimeLog? frameTimes;
     private bool quitRequested;
@@ -81,6 +83,7 @@ public sealed partial class DesktopHost
         fonts = new FontLibrary(engine.Log);
         text = new TextPainter(fonts);
         menu = new PauseMenu(text);
+        notes = new NoteOverlay(text);
         renderer = new FrameRenderer(engine, text);
         audio = DesktopAudio.Open(engine);
     }

@@ -71,8 +71,8 @@ public sealed partial class GameEngine
     public void Frame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
+        ReadInterfaceInput();
         Input.BeginFrame();
-        Keyboard.BeginFrame();
         Pointer.BeginFrame();
         Lifecycle.RunStartSteps();
         RunPhysicsSteps();

@@ -114,8 +114,12 @@ public sealed partial class KeyValueStore
         }
     }
 
+    /// <summary>The saved file could not be read and the store started from the defaults: where the old one was kept (or the file itself, when it could not be moved); none otherwise.</summary>
+    public string? SetAsidePath { get; private set; }
+
     private void SetAside(string path, string reason)
     {
+        SetAsidePath = path;
         var number = 1;
         while (File.Exists($"{path}.broken-{number}"))
         {
@@ -126,6 +130,7 @@ public sealed partial class KeyValueStore
         try
         {
             File.Move(path, aside);
+            SetAsidePath = aside;
             log?.Warning($"settings: {path} is unreadable ({reason}); kept aside as {aside}, starting from defaults");
         }
         catch (Exception e)

@@ -12,6 +12,8 @@ internal static class OyunKurulumu
         {
             FpsGosterge.Kur(engine);
         }
+        DuraklatmaArayuzu.Kur(engine);
+        KayitNotu(engine);
         if (options.Editor)
         {
             EditorSahnesi.Ac(engine, options.Level ?? 1);
@@ -24,9 +26,18 @@ internal static class OyunKurulumu
         var oyun = engine.FindFirst<OyunYonetimi>();
         if (options.Level is int bolum && oyun is not null)
         {
-            // The game manager's test switch: every load plays this level.
-            oyun.testBolumu = true;
-            oyun.bolumNumarasi = bolum;
+            // This run starts on the chosen level, as if the player had reached it: NEXT LEVEL goes on
+            // from there, and the saved number moves only when a level is completed.
+            oyun.bolumNo = bolum;
+        }
+    }
+
+    /// <summary>A save that could not be read was set aside and progress starts over: the player is told, not only the log.</summary>
+    private static void KayitNotu(GameEngine engine)
+    {
+        if (engine.Store.SetAsidePath is not null)
+        {
+            engine.Notices.Post("Your saved progress could not be read: starting over (the old file was kept)", 8f);
         }
     }
 

@@ -122,6 +122,7 @@ public static class OyunSahnesi
         kamera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 6f * Angles.DegToRad);
         kamera.AddComponent<CameraView>().FieldOfView = 50f;
         var animator = kamera.AddComponent<Animator>();
+        kamera.AddComponent<SarsintiAyari>();
         var dur = animator.AddState("Dur", null);
         var salla = new AnimationClip("Sallan", 0.4f)
             .AddPosition("", 0f, Vector3.Zero)

@@ -9,12 +9,19 @@ namespace TaklaSef;
 /// </summary>
 public sealed class AyarSatiri : Component
 {
-    public SceneObject kapaliRozet = null!;
+    public SceneObject? kapaliRozet;
 
     /// <summary>Whether the setting is on, read live.</summary>
-    public Func<GameEngine, bool> acikMi = null!;
+    public Func<GameEngine, bool>? acikMi;
 
     protected override void WhenEnabled() => Yenile();
 
-    public void Yenile() => kapaliRozet.SetActive(!acikMi(Engine));
+    public void Yenile()
+    {
+        // Added to a live page, it is enabled before its builder has wired it.
+        if (kapaliRozet is not null && acikMi is not null)
+        {
+            kapaliRozet.SetActive(!acikMi(Engine));
+        }
+    }
 }

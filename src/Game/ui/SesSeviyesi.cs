@@ -9,8 +9,8 @@ public sealed class SesSeviyesi : Component
 {
     private static readonly string[] Yuzdeler = [.. Enumerable.Range(0, 11).Select(i => (i * 10).ToString(CultureInfo.InvariantCulture) + "%")];
 
-    public UiSlider cubuk = null!;
-    public UiLabel yazi = null!;
+    public UiSlider? cubuk;
+    public UiLabel? yazi;
 
     protected override void WhenEnabled() => Yenile();
 
@@ -20,6 +20,11 @@ public sealed class SesSeviyesi : Component
 
     public void Yenile()
     {
+        if (cubuk is null || yazi is null)
+        {
+            // Added to a live page, it is enabled before its builder has wired it.
+            return;
+        }
         float v = OyuncuAyarlari.AnaSes(Engine);
         cubuk.Value = v;
         yazi.Text = Yuzdeler[(int)MathF.Round(v * 10f)];

@@ -81,7 +81,7 @@ public static class AyarlarSayfasi
         var seviye = satir.AddComponent<SesSeviyesi>();
         Etiket(satir, "Isim", UstSol(40f, 6f, 300f, 56f), "VOLUME", 40f, Yazi, UiAlignment.Left);
         seviye.yazi = Etiket(satir, "Yuzde", UstSol(40f, 56f, 300f, 44f), "100%", 34f, Soluk, UiAlignment.Left);
-        Dugme(satir, "Azalt", Sol(260f, 90f, 82f), "−", Mavi, seviye.Azalt, 56f, 41f);
+        Dugme(satir, "Azalt", Sol(260f, 90f, 82f), "-", Mavi, seviye.Azalt, 56f, 41f);
         var cubuk = satir.CreateChild("Cubuk").AddComponent<UiSlider>();
         cubuk.Rect = UiRect.At(new Vector2(0f, 0.5f), new Vector2(320f, 0f), new Vector2(250f, 26f), new Vector2(0f, 0.5f));
         cubuk.BackgroundColor = Rgba.FromHex("#FFFFFF30");

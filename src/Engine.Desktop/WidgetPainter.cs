@@ -43,7 +43,7 @@ internal sealed class WidgetPainter(TextPainter text, PictureTextures textures)
     public static void DrawFocusRing(UiDrawItem item, ScreenRect r, float seconds)
     {
         float scale = item.Scale;
-        float gap = 10f * scale + 2f;
+        float gap = 6f * scale + 2f;
         var rect = new Rectangle(r.X - gap, r.Y - gap, r.Width + 2f * gap, r.Height + 2f * gap);
         float radius = item.Widget is UiButton b ? b.CornerRadius * scale + gap : gap;
         float roundness = Roundness(radius, rect);

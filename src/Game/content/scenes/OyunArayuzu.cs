@@ -58,8 +58,9 @@ public static class OyunArayuzu
         Etiket(kazanc, "Arti", UstSol(62f, 0f, 30f, 62f), "+", 40f, Soluk, UiAlignment.Right);
         ui.LevelPuanYazi = Etiket(kazanc, "LevelPuanYazi", UstSol(94f, 0f, 120f, 62f), "0", 40f, Soluk, UiAlignment.Left);
 
-        var ipucuZemini = Panel(gosterge, "TutorialZemini", Merkez(0f, 222f, 1240f, 124f), Serit, 62f);
-        ui.tutorialYazi = Golgeli(gosterge, "TutorialYazi", Merkez(0f, 220f, 1600f, 110f), "", 68f, Rgba.FromHex("#FFE066"), kalin: true);
+        // High up, under the progress bar: the chef and the zombie the hint points at are on the course below.
+        var ipucuZemini = Panel(gosterge, "TutorialZemini", Ust(0f, 172f, 1240f, 116f), Serit, 58f);
+        ui.tutorialYazi = Golgeli(gosterge, "TutorialYazi", Ust(0f, 174f, 1600f, 104f), "", 64f, Rgba.FromHex("#FFE066"), kalin: true);
         var zemin = ipucuZemini.AddComponent<YaziZemini>();
         zemin.yazi = ui.tutorialYazi;
         return bolumYazi;

@@ -1,0 +1,68 @@
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Hosting;
+using TaklaSef.Engine.Storage;
+using TaklaSef.Game.Tests.Support;
+
+namespace TaklaSef.Game.Tests.Ui;
+
+/// <summary>How a run starts: --level as a player's start on that level, and the note for a save that was set aside.</summary>
+public sealed class RunStartTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("taklasef-start-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void LevelStartsThereAndNextLevelGoesOnWhileTheSaveMovesOnlyWithWhatIsCompleted()
+    {
+        OyunDunyasi.StatikleriSifirla();
+        var depo = KeyValueStore.InMemory();
+        depo.SetInt("BölümNo", 9);
+        var engine = Engine(depo);
+        OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true, Level = 4 });
+        var host = new HeadlessHost(engine);
+        host.Step();
+        var bolum = engine.FindFirst<BolumYonetimi>()!;
+        var ui = engine.FindFirst<UIYonetimi>()!;
+        Assert.Equal(4, bolum.bolumNo);
+        Assert.True(depo.GetInt("BölümNo") == 9, "starting on a level is not completing one: the save stays");
+        Assert.False(engine.FindFirst<OyunYonetimi>()!.testBolumu, "--level is a player's start, not the game manager's test switch");
+
+        ui.EkranaDokunmayiAc();
+        bolum.BolumBitti(engine.FindFirst<Oyuncu>()!.Transform.Position);
+        host.Run(70);
+        Assert.True(ui.kazanmaPaneli.IsActiveSelf, "the win panel opens");
+        Assert.True(depo.GetInt("BölümNo") == 5, "completing level 4 saves level 5 as the next, as in normal play");
+        ui.SonrakiBolum();
+        host.Step();
+        Assert.True(bolum.bolumNo == 5, $"NEXT LEVEL after --level 4 plays level 5, plays {bolum.bolumNo}");
+    }
+
+    [Fact]
+    public void ASaveThatWasSetAsideIsToldOnScreen()
+    {
+        OyunDunyasi.StatikleriSifirla();
+        File.WriteAllText(Path.Combine(folder, KeyValueStore.DefaultFileName), "{ not a save");
+        var depo = new KeyValueStore(folder, new Engine.Diagnostics.DebugLog(null, TextWriter.Null));
+        var engine = Engine(depo);
+        OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true });
+        Assert.True(engine.Notices.IsShowing && engine.Notices.Text.Contains("could not be read", StringComparison.Ordinal), $"the player should read that progress starts over, reads '{engine.Notices.Text}'");
+        Assert.True(File.Exists(depo.SetAsidePath), "the unreadable file is kept aside");
+    }
+
+    [Fact]
+    public void AGoodSaveGivesNoNote()
+    {
+        OyunDunyasi.StatikleriSifirla();
+        var engine = Engine(new KeyValueStore(folder, new Engine.Diagnostics.DebugLog(null, TextWriter.Null)));
+        OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true });
+        Assert.False(engine.Notices.IsShowing);
+    }
+
+    private static GameEngine Engine(KeyValueStore depo)
+    {
+        var engine = new GameEngine(new EngineOptions { Seed = 1, Store = depo, Log = new Engine.Diagnostics.DebugLog(null, TextWriter.Null) });
+        OyunIcerigi.Kaydet(engine);
+        return engine;
+    }
+}

@@ -12,7 +12,7 @@ public static class OyunSimgesi
     private static readonly Rgba GokAlt = Rgba.FromHex("#9FD0FA");
 
     // Where the hat and the knife lie in the logo picture.
-    private const int AmblemX = 50, AmblemY = 14, AmblemW = 306, AmblemH = 248;
+    private const int AmblemX = 44, AmblemY = 14, AmblemW = 316, AmblemH = 266;
 
     /// <summary>A square icon of <paramref name="boyut"/> pixels a side (16 to 1024).</summary>
     public static Picture Ciz(int boyut)
@@ -38,7 +38,7 @@ public static class OyunSimgesi
             }
         }
         // The emblem's drawn part (the picture has a margin around the hat and the knife), centred.
-        float genislik = b * 0.86f;
+        float genislik = b * 0.84f;
         float yukseklik = genislik * AmblemH / AmblemW;
         Yerlestir(p, ArayuzResimleri.Logo, (b - genislik) / 2f, (b - yukseklik) / 2f, genislik);
         return p;

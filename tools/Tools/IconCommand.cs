@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Text.Json.Nodes;
 using TaklaSef.Engine.Rendering;
 
 namespace TaklaSef.Tools;
@@ -28,7 +29,8 @@ internal static class IconCommand
         }
         File.WriteAllBytes(Path.Combine(outFolder, "TaklaSef.icns"), Icns(pngs));
         File.WriteAllBytes(Path.Combine(outFolder, "TaklaSef.ico"), Ico(pngs));
-        Console.Out.WriteLine($"icon written to {Path.GetFullPath(outFolder)}");
+        var summary = new JsonObject { ["icon"] = Path.GetFullPath(outFolder), ["pngSizes"] = new JsonArray([.. PngSizes.Select(s => JsonValue.Create(s))]) };
+        Console.Out.WriteLine(summary.ToJsonString());
         return 0;
     }
 

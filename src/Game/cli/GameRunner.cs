@@ -70,6 +70,7 @@ internal static class GameRunner
         if (!options.NoAutostart)
         {
             host.Step();
+            cokme.Dene(host.Frames);
             OyunKurulumu.BaslatDugmesineBas(engine);
         }
         long son = options.Frames > 0 ? options.Frames : 600;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Desktop;
 using TaklaSef.Engine.Diagnostics;
 
 namespace TaklaSef;
@@ -13,8 +14,8 @@ namespace TaklaSef;
 /// </summary>
 internal sealed class CokmeRaporu
 {
-    /// <summary>EX_SOFTWARE, the same status the window host gives after a crash.</summary>
-    public const int CikisKodu = 70;
+    /// <summary>The same status the window host gives after a crash.</summary>
+    public const int CikisKodu = DesktopHost.ExitCrashed;
 
     /// <summary>
     /// Developer switch: set to a frame number, the host fails on that frame the way a real fault

@@ -16,6 +16,7 @@ public sealed class PublishedGame : IDisposable
     public PublishedGame()
     {
         OutputFolder = Path.Combine(folder, "publish");
+        Directory.CreateDirectory(Path.Combine(folder, "home"));
         var clock = Stopwatch.StartNew();
         var start = new ProcessStartInfo("dotnet")
         {
@@ -80,6 +81,10 @@ public sealed class PublishedGame : IDisposable
             start.Environment.Remove(name);
         }
         start.Environment["PATH"] = PathWithoutDotnet();
+        // A fresh home, as on a new player's machine: raylib's library is unpacked under it on first start.
+        start.Environment["HOME"] = Path.Combine(folder, "home");
+        start.Environment.Remove("XDG_DATA_HOME");
+        start.Environment.Remove("XDG_CACHE_HOME");
         start.Environment.Remove("ALSA_CONFIG_PATH");
         if (display is not null)
         {

@@ -19,6 +19,10 @@ for rid in "${rids[@]}"; do
   esac
 done
 
+for tool in dotnet tar zip; do
+  command -v "$tool" >/dev/null 2>&1 || { echo "release.sh needs $tool on PATH (apt-get install $tool)" >&2; exit 2; }
+done
+
 version="$(dotnet msbuild "$root/src/Game/TaklaSef.csproj" -getProperty:Version)"
 mkdir -p "$out"
 work="$(mktemp -d)"

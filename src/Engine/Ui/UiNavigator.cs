@@ -74,9 +74,6 @@ public sealed class UiNavigator
         RoutePadTouch(pad, takesPress);
     }
 
-    /// <summary>Forgets the focus, so that the panel's first choice takes it again.</summary>
-    public void Reset() => Focused = null;
-
     /// <summary>Brings the focus up to date with what shows; a host calls it before drawing the focus ring.</summary>
     public void Refresh()
     {

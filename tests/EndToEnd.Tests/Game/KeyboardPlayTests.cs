@@ -8,7 +8,7 @@ namespace TaklaSef.EndToEnd.Tests.Game;
 
 /// <summary>
 /// The real game in a window, played with the keyboard alone through xdotool: from the opening scene
-/// through level 2 to its win panel, NEXT LEVEL, and the start of level 3. The player has a save on
+/// through the pause menu and level 2 to its win panel, NEXT LEVEL, and the start of level 3. The player has a save on
 /// level 2 and has seen the flip tutorial.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -32,6 +32,12 @@ public sealed class KeyboardPlayTests(VirtualScreen screen) : IDisposable
 
         var opening = game.ScreenshotWhen(Layout.ShowsStartControl, TimeSpan.FromSeconds(15));
         Assert.True(Layout.ShowsStartControl(opening), "the opening panel with PLAY should follow the game's name");
+        game.Xdo.PressKey("Escape");
+        var paused = game.ScreenshotWhen(Layout.ShowsPauseMenu, TimeSpan.FromSeconds(3));
+        Assert.True(Layout.ShowsPauseMenu(paused) && !Layout.ShowsStartControl(paused), "Esc on the opening panel opens the pause menu in place of the panel");
+        game.Xdo.PressKey("Return");
+        var resumed = game.ScreenshotWhen(Layout.ShowsStartControl, TimeSpan.FromSeconds(3));
+        Assert.True(Layout.ShowsStartControl(resumed) && !Layout.ShowsPauseMenu(resumed), "Enter on the focused RESUME closes the menu and the opening panel is back");
         game.Xdo.PressKey("Return");
         var playing = game.ScreenshotWhen(shot => !Layout.ShowsStartControl(shot), TimeSpan.FromSeconds(3));
         Assert.False(Layout.ShowsStartControl(playing), "Enter on the opening panel presses the focused PLAY");

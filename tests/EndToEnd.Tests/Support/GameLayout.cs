@@ -15,6 +15,7 @@ public sealed class GameLayout
 
     private readonly Rgba startFace;
     private readonly Rgba nextFace;
+    private readonly Rgba resumeFace;
 
     public GameLayout()
     {
@@ -27,6 +28,9 @@ public sealed class GameLayout
         var next = engine.FindFirst<UIYonetimi>()!.kazanmaPaneli.GetComponentInChildren<UiButton>(includeInactive: true)!;
         NextLevel = Rect(next);
         nextFace = next.Color;
+        var resume = DuraklatmaArayuzu.Kur(engine).menuSayfasi.GetComponentInChildren<UiButton>()!;
+        Resume = Rect(resume);
+        resumeFace = resume.Color;
         var gauge = engine.FindByName("Ilerleme")!.GetComponent<UiSlider>()!;
         Gauge = Rect(gauge);
         GaugeFill = gauge.FillColor;
@@ -43,6 +47,16 @@ public sealed class GameLayout
     {
         var r = NextLevel;
         return Pixels.Near(image[(int)(r.X + r.Width * 0.08f), (int)r.Center.Y], nextFace, 10);
+    }
+
+    /// <summary>The pause menu's RESUME.</summary>
+    public ScreenRect Resume { get; }
+
+    /// <summary>The pause menu is open: RESUME's face shows beside its caption.</summary>
+    public bool ShowsPauseMenu(PngImage image)
+    {
+        var r = Resume;
+        return Pixels.Near(image[(int)(r.X + r.Width * 0.08f), (int)r.Center.Y], resumeFace, 10);
     }
 
     /// <summary>The progress bar along the top; its fill grows from the left as the chef gets ahead.</summary>

@@ -53,10 +53,10 @@ public sealed partial class DesktopHost
             }
 
             Raylib.BeginDrawing();
-            bool fallbackMenu = pause.MenuOpen && !renderer!.Interface.HasPauseMenu;
-            renderer!.Draw(width, height, pointer, interactive: !pause.WindowAway && !fallbackMenu, pressing: clickBeganOnButton && Raylib.IsMouseButtonDown(MouseButton.Left));
-            if (fallbackMenu)
+            renderer!.Draw(width, height, pointer, interactive: !pause.WindowAway, pressing: clickBeganOnButton && Raylib.IsMouseButtonDown(MouseButton.Left));
+            if (pause.MenuOpen && !renderer.Interface.HasPauseMenu)
             {
+                // A game without a pause menu of its own gets the host's plain one.
                 menu!.Draw(pointer, width, height);
             }
             notes!.Draw(engine.Notices, Raylib.GetFrameTime(), width, height);

@@ -16,8 +16,13 @@ public sealed partial class DesktopHost
     private int Loop()
     {
         long screenshotAt = options.ScreenshotPath is null ? 0 : Math.Max(options.Frames, 1);
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (!quitRequested && !engine.QuitRequested)
         {
+            // raylib reports the close button for one poll; a game that asks first keeps the window.
+            if (Raylib.WindowShouldClose() && engine.MayQuit())
+            {
+                break;
+            }
             DesktopKeys.Poll();
             HandleWindowKeys();
             if (options.Frames == 0)
@@ -108,7 +113,9 @@ public sealed partial class DesktopHost
                 pause.CloseMenu();
                 break;
             case PauseMenu.Choice.Quit:
-                quitRequested = true;
+                // A game with unsaved work asks first: the menu closes and its own question shows.
+                quitRequested = engine.MayQuit();
+                pause.CloseMenu();
                 break;
         }
     }

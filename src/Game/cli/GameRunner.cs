@@ -31,9 +31,18 @@ internal static class GameRunner
             }
         }
 
+        if (options.LevelFile is { } levelFile && !BolumDosyasi.Hazirla(engine, levelFile, options.Level ?? 1, out string why))
+        {
+            log.Error($"cannot play the level file '{levelFile}': {why}");
+            return 2;
+        }
+
         if (!options.Headless)
         {
-            return DesktopLauncher.Run(engine, options, script);
+            int status = DesktopLauncher.Run(engine, options, script);
+            BolumDosyasi.Bitir(engine);
+            store.Flush();
+            return status;
         }
 
         OyunKurulumu.SahneyiAc(engine, options);
@@ -44,8 +53,6 @@ internal static class GameRunner
             OyunKurulumu.BaslatDugmesineBas(engine);
         }
         host.Run(Math.Max(0, (options.Frames > 0 ? options.Frames : 600) - host.Frames));
-        store.Flush();
-
         var summary = new JsonObject
         {
             ["frames"] = host.Frames,
@@ -54,6 +61,9 @@ internal static class GameRunner
             ["errors"] = log.ErrorCount,
         };
         OyunKurulumu.OzetEkle(engine, summary);
+        // The summary tells what the run did; the player's progress goes back after a level file.
+        BolumDosyasi.Bitir(engine);
+        store.Flush();
         Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
         return 0;
     }

@@ -31,7 +31,7 @@ internal static class GameRunner
             }
         }
 
-        if (options.LevelFile is { } levelFile && !BolumDosyasi.Hazirla(engine, levelFile, options.Level ?? 1, out string why))
+        if (options.LevelFile is { } levelFile && !BolumDosyasi.Hazirla(engine, levelFile, options.Level ?? BolumDosyasi.Numara(levelFile), out string why))
         {
             log.Error($"cannot play the level file '{levelFile}': {why}");
             return 2;

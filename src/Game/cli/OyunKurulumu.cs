@@ -22,7 +22,7 @@ internal static class OyunKurulumu
         bool acilis = !options.Headless && options.Level is null && options.LevelFile is null && options.TouchScriptPath is null;
         engine.Scenes.Load(acilis ? AcilisSahnesi.Isim : OyunSahnesi.Isim);
         var oyun = engine.FindFirst<OyunYonetimi>();
-        if ((options.Level ?? (options.LevelFile is null ? null : 1)) is int bolum && oyun is not null)
+        if ((options.Level ?? (options.LevelFile is { } dosya ? BolumDosyasi.Numara(dosya) : null)) is int bolum && oyun is not null)
         {
             // The game manager's test switch: every load plays this level.
             oyun.testBolumu = true;

@@ -21,6 +21,15 @@ public static class BolumDosyasi
             : Path.Combine(engine.DataFolder, "BolumDosyasi");
     }
 
+    /// <summary>The level number a file plays as: N for a file named BolumN.xml (as the editor saves), else 1.</summary>
+    public static int Numara(string dosya)
+    {
+        string ad = Path.GetFileNameWithoutExtension(dosya ?? "");
+        return ad.StartsWith("Bolum", StringComparison.Ordinal)
+            && int.TryParse(ad.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int no) && no >= 1 && no <= EditorYonetimi.EnBuyukBolumNo
+            ? no : 1;
+    }
+
     /// <summary>Reads the file and points the game's levels at it as level <paramref name="no"/>; false with the reason when the file cannot be played.</summary>
     public static bool Hazirla(GameEngine engine, string dosya, int no, out string hata)
     {

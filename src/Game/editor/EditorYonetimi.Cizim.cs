@@ -102,6 +102,11 @@ public sealed partial class EditorYonetimi
 
     protected override void DrawLabels(LabelPass pass)
     {
+        if (arayuz.soru.Acik || arayuz.yardim.Acik)
+        {
+            // The lines are drawn after the panels: they would show through the card on top.
+            return;
+        }
         var ekran = new Vector2(pass.ScreenWidth, pass.ScreenHeight);
         var alan = arayuz.DunyaAlani(ekran);
         IzgarayiCiz(pass, ekran, alan);

@@ -60,7 +60,7 @@ public sealed partial class EditorYonetimi
         }
         if (p.WasPressed(PointerButton.Left) && imlecDunyada)
         {
-            SolBasildi(ham);
+            SolBasildi(ham, YapismaPikseli / MathF.Max(kamera.BirimBasinaPiksel(p.ScreenSize), 1e-3f));
         }
         if (surukleniyor && p.IsDown(PointerButton.Left))
         {
@@ -86,11 +86,14 @@ public sealed partial class EditorYonetimi
         OnizlemeyiGuncelle();
     }
 
-    private void SolBasildi(Vector3 ham)
+    private void SolBasildi(Vector3 ham, float esik)
     {
         if (firca is not null)
         {
-            Yerlestir(firca, imlec);
+            if (Yerlestir(firca, imlec) is { } yeni)
+            {
+                Yapistir(yeni, esik);
+            }
             return;
         }
         bool shift = Engine.Keyboard.IsDown(Key.Shift);
@@ -112,6 +115,29 @@ public sealed partial class EditorYonetimi
             Sec(bulunan);
         }
         SuruklemeyeBasla(ham);
+    }
+
+    /// <summary>A newly placed object meets the edges near it (a cube row dropped on a block stands on it); still the one undo step of the placing.</summary>
+    private void Yapistir(BolumNesnesi yeni, float esik)
+    {
+        if (Sinir(yeni) is not { } b)
+        {
+            return;
+        }
+        komsuSinirlari.Clear();
+        foreach (var n in Nesneler())
+        {
+            if (n != yeni && Sinir(n) is { } k)
+            {
+                komsuSinirlari.Add(k);
+            }
+        }
+        var d = KenarYapismasi.Duzeltme(b, komsuSinirlari, esik);
+        if (d != Vector2.Zero)
+        {
+            yeni.Transform.Position += new Vector3(d, 0f);
+            Degisiklik();
+        }
     }
 
     private void SuruklemeyeBasla(Vector3 ham)

@@ -191,4 +191,20 @@ public class SelectionTests
         var p = d.Nesneler()[1].Transform.Position;
         Assert.True(MathF.Abs(p.X - 10f) < 1e-3f && MathF.Abs(p.Y + 5f) < 1e-3f, $"the block should meet its neighbour edge to edge and level, at (10, -5); it is at {p}");
     }
+
+    [Fact]
+    public void ATemplatePlacedALittleIntoABlockStandsOnIt()
+    {
+        using var d = EditorDunyasi.Kur();
+        d.Editor.Yerlestir(d.Editor.katalog.Bul("Zemin16")!, new Vector3(0f, -5f, 0f));
+        d.Editor.FircaSec("KutuSira3");
+
+        d.Tikla(new Vector3(-1f, -1f, 0f));
+
+        var sira = d.Nesneler()[1];
+        var alt = d.Editor.Sinir(sira)!.Value.Min.Y;
+        Assert.True(MathF.Abs(alt) < 1e-3f, $"the row's bottom should meet the block's top at y = 0, it is at {alt}");
+        d.Tus(Key.Z, ctrl: true);
+        Assert.True(d.Nesneler().Count == 1, "placing and meeting the edge are one undo step");
+    }
 }

@@ -44,6 +44,9 @@ internal sealed class EditorDunyasi : IDisposable
     public static EditorDunyasi Kur(int bolum = BosBolum, string? klasor = null)
     {
         OyunDunyasi.StatikleriSifirla();
+        // The grid switch and the clipboard outlive an editor session on purpose; each test starts with the defaults.
+        EditorOturumu.izgara = true;
+        EditorBelgesi.pano.Clear();
         bool bizim = klasor is null;
         klasor ??= Directory.CreateTempSubdirectory("taklasef-editor-").FullName;
         var engine = new GameEngine(new EngineOptions

@@ -64,7 +64,7 @@ public sealed partial class EditorYonetimi
         var ilk = bulgular.Where(static b => b.Derece != BulguDerecesi.Uyari).OrderBy(static b => b.Derece).First();
         arayuz.soru.Sor(
             $"The checks find {hata} error{(hata == 1 ? "" : "s")} in level {No}",
-            Kisalt("First: " + ilk, 62),
+            Kisalt("First: " + Metin(ilk), 62),
             "The game cannot play it as meant.",
             false,
             (devamMetni, ArayuzYapi.Turuncu, devam),

@@ -22,7 +22,7 @@ public sealed class EditorArayuzu
     /// <summary>What the property boxes hold, in order.</summary>
     public static readonly string[] OzellikAdlari = ["x", "y", "angle", "scale x", "scale y", "scale z"];
 
-    private static readonly Rgba Panel = Rgba.FromHex("#1C2333F5");
+    private static readonly Rgba Panel = Rgba.FromHex("#1C2333");
     private static readonly Rgba Dugme = Rgba.FromHex("#3A4660");
     private static readonly Rgba Soluk = Rgba.FromHex("#C6D0E2");
 

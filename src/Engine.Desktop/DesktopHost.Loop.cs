@@ -18,10 +18,15 @@ public sealed partial class DesktopHost
         long screenshotAt = options.ScreenshotPath is null ? 0 : Math.Max(options.Frames, 1);
         while (!quitRequested && !engine.QuitRequested)
         {
-            // raylib reports the close button for one poll; a game that asks first keeps the window.
-            if (Raylib.WindowShouldClose() && engine.MayQuit())
+            // raylib reports the close button for one poll; a game that asks first keeps the window,
+            // and the pause menu goes so that its question can be answered.
+            if (Raylib.WindowShouldClose())
             {
-                break;
+                if (engine.MayQuit())
+                {
+                    break;
+                }
+                pause.CloseMenu();
             }
             DesktopKeys.Poll();
             HandleWindowKeys();

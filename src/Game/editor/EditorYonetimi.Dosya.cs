@@ -194,7 +194,19 @@ public sealed partial class EditorYonetimi
         DegisiklikSor($"starting level {no}", () => BolumAc(no, bos: true)));
 
     /// <summary>Save as: asks for a level number, then saves what is shown as that level and goes on editing it.</summary>
-    public void FarkliKaydetSor() => NumaraSor("Save as", "Save this layout as level number (1 to 999):", "Save", FarkliKaydetOnayla);
+    public void FarkliKaydetSor() => NumaraSor("Save as", "Save this layout as level number (1 to 999):", "Save", FarkliKaydetHatalar);
+
+    /// <summary>Save as asks about errors first, as Save does.</summary>
+    private void FarkliKaydetHatalar(int no)
+    {
+        BulgulariYenile();
+        if (HataSayisi == 0)
+        {
+            FarkliKaydetOnayla(no);
+            return;
+        }
+        HatalariSor("Save", () => FarkliKaydetOnayla(no));
+    }
 
     private void FarkliKaydetOnayla(int no)
     {

@@ -66,9 +66,12 @@ public class DesignerToolsTests
 
         d.Editor.BolumAc(81, bos: true);
         d.Kare(3);
+        // Ground without a finish: the checks' question comes first, then the one about the file.
         d.Editor.Yerlestir(d.Editor.katalog.Bul("Zemin8")!, new Vector3(0f, -5f, 0f));
         d.Arayuz.farkliKaydetDugme.Click();
         d.Yaz("80");
+        d.Tus(Key.Enter);
+        Assert.True(d.Arayuz.soru.Acik && d.Arayuz.soru.Baslik.Contains("error", StringComparison.Ordinal), $"Save as asks about the errors as Save does: '{d.Arayuz.soru.Baslik}'");
         d.Tus(Key.Enter);
         Assert.True(d.Arayuz.soru.Acik && d.Arayuz.soru.Baslik.Contains("already has a file", StringComparison.Ordinal), "saving over another level's file asks first");
         d.Tus(Key.Escape);

@@ -16,8 +16,19 @@ public sealed partial class DesktopHost
     private int Loop()
     {
         long screenshotAt = options.ScreenshotPath is null ? 0 : Math.Max(options.Frames, 1);
-        while (!quitRequested && !engine.QuitRequested && !Raylib.WindowShouldClose())
+        while (!quitRequested && !engine.QuitRequested)
         {
+            // raylib reports the close button for one poll; a game that asks first keeps the window,
+            // and the pause menu goes so that its question can be answered.
+            if (Raylib.WindowShouldClose())
+            {
+                if (engine.MayQuit())
+                {
+                    break;
+                }
+                engine.Paused = false;
+                pause.CloseMenu();
+            }
             DesktopKeys.Poll();
             HandleWindowKeys();
             if (options.Frames == 0)
@@ -121,7 +132,9 @@ public sealed partial class DesktopHost
                     engine.Paused = false;
                     break;
                 case PauseMenu.Choice.Quit:
-                    quitRequested = true;
+                    // A game with unsaved work asks first: the menu closes and its own question shows.
+                    quitRequested = engine.MayQuit();
+                    engine.Paused = false;
                     break;
             }
         }

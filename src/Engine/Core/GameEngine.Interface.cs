@@ -3,7 +3,7 @@ using TaklaSef.Engine.Ui;
 
 namespace TaklaSef.Engine.Core;
 
-/// <summary>The player's side of the engine beside the touch: the gamepad, the interface focus, pause, quit, the window's wishes and short notes.</summary>
+/// <summary>The player's side of the engine beside the touch: the gamepad, the interface focus, pause, the window's wishes and short notes.</summary>
 public sealed partial class GameEngine
 {
     private UiNavigator? navigation;
@@ -17,11 +17,6 @@ public sealed partial class GameEngine
     /// and the interface shows the pause menu's canvas in place of the others.
     /// </summary>
     public bool Paused { get; set; }
-
-    /// <summary>The game asked to close; the host ends its run after this frame.</summary>
-    public bool QuitRequested { get; private set; }
-
-    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>What the game wants of the window; a host with one applies it and reports the player's own changes back.</summary>
     public WindowWishes Window { get; } = new();

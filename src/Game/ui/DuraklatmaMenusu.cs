@@ -38,5 +38,14 @@ public sealed class DuraklatmaMenusu : Component
         menuSayfasi.SetActive(true);
     }
 
-    public void Cik() => Engine.RequestQuit();
+    /// <summary>Ends the run; where the game asks first (unsaved work in the editor), the menu goes so that its question shows.</summary>
+    public void Cik()
+    {
+        if (Engine.MayQuit())
+        {
+            Engine.Quit();
+            return;
+        }
+        Devam();
+    }
 }

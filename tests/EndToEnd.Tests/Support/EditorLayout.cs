@@ -28,8 +28,16 @@ public sealed class EditorLayout
     /// <summary>A point of the course in the editor's opening view.</summary>
     public Vector2 Course(float x, float y) => editor.kamera.DunyadanEkrana(new Vector3(x, y, 0f), Screen);
 
-    /// <summary>The host's pause menu's Quit button (its sizes are for a 720-pixel-high window).</summary>
-    public static Vector2 Quit => new(VirtualScreen.Width / 2f, VirtualScreen.Height / 2f + 115f * VirtualScreen.Height / 720f);
+    /// <summary>The pause menu's QUIT, read from the game's own pause menu.</summary>
+    public static Vector2 Quit
+    {
+        get
+        {
+            var buttons = new List<UiButton>();
+            DuraklatmaArayuzu.Kur(new GameEngine()).menuSayfasi.GetComponentsInChildren(buttons);
+            return Centre(buttons.Single(b => b.Text == "QUIT"));
+        }
+    }
 
     private static Vector2 Centre(UiWidget w) => UiLayout.Compute(w, Screen).Center;
 }

@@ -17,6 +17,7 @@ internal sealed class InterfaceRenderer
     private readonly WidgetPainter widgets;
     private readonly TextPainter text;
     private Vector2 screenSize;
+    private Vector2 lastPointer;
 
     public InterfaceRenderer(GameEngine engine, TextPainter text, PictureTextures textures)
     {
@@ -45,6 +46,11 @@ internal sealed class InterfaceRenderer
             hovered = null;
         }
         engine.Navigation.ScreenSize = screenSize;
+        if (hovered is not null && pointer != lastPointer)
+        {
+            engine.Navigation.FocusOn(hovered);
+        }
+        lastPointer = pointer;
         engine.Navigation.Refresh();
         var focused = engine.Navigation.Focused;
         UiDrawItem? ring = null;

@@ -74,6 +74,15 @@ public sealed class UiNavigator
         RoutePadTouch(pad, takesPress);
     }
 
+    /// <summary>The pointer moved onto a button: the focus follows it, so the ring and the pointer never disagree.</summary>
+    public void FocusOn(UiButton button)
+    {
+        if (button.Canvas is { Navigable: true } && button.Interactable)
+        {
+            Focused = button;
+        }
+    }
+
     /// <summary>Brings the focus up to date with what shows; a host calls it before drawing the focus ring.</summary>
     public void Refresh()
     {

@@ -25,6 +25,20 @@ public class UiNavigatorTests
     }
 
     [Fact]
+    public void TheFocusFollowsThePointerOntoANavigableButtonOnly()
+    {
+        var engine = new GameEngine();
+        var menu = Canvas(engine, "menu", navigable: true);
+        Button(engine, menu, "main", Vector2.Zero).FocusFirst = true;
+        var other = Button(engine, menu, "other", new Vector2(0f, 200f));
+        var plain = Button(engine, Canvas(engine, "plain", navigable: false), "plain", new Vector2(600f, 0f));
+        engine.Navigation.FocusOn(other);
+        Assert.Equal("other", Focus(engine)?.Text);
+        engine.Navigation.FocusOn(plain);
+        Assert.True(Focus(engine)?.Text == "other", "a button the keys cannot reach does not take the focus from the pointer either");
+    }
+
+    [Fact]
     public void AFullScreenBlockerPutsWhatItCoversOutOfReach()
     {
         var engine = new GameEngine();

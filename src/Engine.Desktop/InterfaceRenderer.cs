@@ -45,6 +45,11 @@ internal sealed class InterfaceRenderer
         {
             hovered = null;
         }
+        if (drawList.ShowsPauseMenu)
+        {
+            // The pause menu covers what the game draws for itself as well (the editor's grid).
+            DrawLabels(width, height);
+        }
         engine.Navigation.ScreenSize = screenSize;
         if (hovered is not null && pointer != lastPointer)
         {
@@ -76,7 +81,10 @@ internal sealed class InterfaceRenderer
             // Over everything, so that no neighbour's shadow hides where the keys and the pad will act.
             WidgetPainter.DrawFocusRing(shown, Around(shown.Rect, plinth), (float)Raylib_cs.Raylib.GetTime());
         }
-        DrawLabels(width, height);
+        if (!drawList.ShowsPauseMenu)
+        {
+            DrawLabels(width, height);
+        }
     }
 
     /// <summary>A button standing on a panel of about its own size (its darker lower edge) is ringed with it.</summary>

@@ -87,10 +87,10 @@ public static class PortableMath
     /// <summary>Turns <paramref name="v"/> by the unit quaternion <paramref name="q"/>.</summary>
     public static Vector3 Rotate(Vector3 v, Quaternion q)
     {
-        // v + 2w (u × v) + 2 u × (u × v), with u the vector part.
-        var u = new Vector3(q.X, q.Y, q.Z);
-        var t = Cross(u, v) * 2f;
-        return v + t * q.W + Cross(u, t);
+        // q · (v, 1) · q*, in the runtime's own order: the same bits as its Vector3.Transform(v, q),
+        // which turns a unit axis by a quarter turn exactly onto another.
+        var turned = Multiply(q, Multiply(new Quaternion(v, 1f), Conjugate(q)));
+        return new Vector3(turned.X, turned.Y, turned.Z);
     }
 
     /// <summary>The rotation matrix of a unit quaternion.</summary>

@@ -5,8 +5,9 @@ namespace TaklaSef.Engine.Tests.Mathematics;
 
 /// <summary>
 /// Our scalar forms keep the runtime's conventions (row vectors, a * b applies b first): each agrees with
-/// the runtime's own operation to rounding. That their bits do not change with the processor's vector
-/// instructions is shown by replaying saved games in child processes (the end-to-end tests).
+/// the runtime's own operation to rounding, the quaternion product and turn bit for bit. That their bits
+/// do not change with the processor's vector instructions is shown by replaying saved games in child
+/// processes (the end-to-end tests).
 /// </summary>
 public class PortableMathTests
 {
@@ -38,14 +39,22 @@ public class PortableMathTests
         Near(inverse, ours, "inverse");
         Near(Vector3.Transform(v, a), PortableMath.TransformPoint(v, a), "point by matrix");
         Near(v, PortableMath.InverseTransformPoint(PortableMath.TransformPoint(v, a), a), "point there and back");
-        Near(Vector3.Transform(v, rotation), PortableMath.Rotate(v, rotation), "rotation of a vector");
-        Near(rotation * rotation2, PortableMath.Multiply(rotation, rotation2), "quaternion product");
+        Assert.Equal(Vector3.Transform(v, rotation), PortableMath.Rotate(v, rotation));
+        Assert.Equal(rotation * rotation2, PortableMath.Multiply(rotation, rotation2));
         Near(Quaternion.Inverse(rotation), PortableMath.Inverse(rotation), "quaternion inverse");
         Near(Quaternion.Slerp(rotation, rotation2, t), PortableMath.Slerp(rotation, rotation2, t), "slerp");
         Near(rotation, Sign(rotation, PortableMath.FromRotationMatrix(Matrix4x4.CreateFromQuaternion(rotation))), "quaternion of a matrix");
         Near(Vector3.Lerp(v, position, t), PortableMath.Lerp(v, position, t), "lerp");
         Near(Vector3.Normalize(v), PortableMath.Normalize(v), "normalize");
         Assert.Equal(a.GetDeterminant(), PortableMath.Determinant3(a), 3);
+    }
+
+    [Fact]
+    public void AQuarterTurnCarriesOneAxisExactlyOntoAnother()
+    {
+        var quarter = Angles.FromEuler(0f, 90f, 0f);
+        Assert.Equal(0f, PortableMath.Rotate(Vector3.UnitZ, quarter).Z);
+        Assert.Equal(0f, PortableMath.Rotate(Vector3.UnitX, quarter).X);
     }
 
     [Fact]

@@ -60,9 +60,18 @@ internal static class GameRunner
             }
         }
 
+        if (options.LevelFile is { } levelFile && !BolumDosyasi.Hazirla(engine, levelFile, options.Level ?? BolumDosyasi.Numara(levelFile), out string why))
+        {
+            log.Error($"cannot play the level file '{levelFile}': {why}");
+            return 2;
+        }
+
         if (!options.Headless)
         {
-            return DesktopLauncher.Run(engine, options, script, cokme);
+            int status = DesktopLauncher.Run(engine, options, script, cokme);
+            BolumDosyasi.Bitir(engine);
+            store.Flush();
+            return status;
         }
 
         OyunKurulumu.SahneyiAc(engine, options);
@@ -79,7 +88,6 @@ internal static class GameRunner
             host.Step();
             cokme.Dene(host.Frames);
         }
-        store.Flush();
 
         var summary = new JsonObject
         {
@@ -89,6 +97,9 @@ internal static class GameRunner
             ["errors"] = log.ErrorCount,
         };
         OyunKurulumu.OzetEkle(engine, summary);
+        // The summary tells what the run did; the player's progress goes back after a level file.
+        BolumDosyasi.Bitir(engine);
+        store.Flush();
         Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
         return 0;
     }

@@ -37,8 +37,8 @@ internal static class DesktopInput
     public static bool FullScreenPressed()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        return DesktopKeys.Pressed(KeyboardKey.F11) || (alt && DesktopKeys.Pressed(KeyboardKey.Enter));
     }
 
-    public static bool ScreenshotPressed() => Raylib.IsKeyPressed(KeyboardKey.F12);
+    public static bool ScreenshotPressed() => DesktopKeys.Pressed(KeyboardKey.F12);
 }

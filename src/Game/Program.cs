@@ -8,7 +8,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window, with a fixed frame time" };
-        var frames = new Option<long>("--frames") { Description = "Stop after this many frames" };
+        var frames = new Option<long?>("--frames") { Description = "Stop after this many frames" };
         var level = new Option<int?>("--level") { Description = "Start on this level number" };
         var seed = new Option<int>("--seed") { Description = "Seed of the random numbers", DefaultValueFactory = _ => 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and logs" };
@@ -35,7 +35,8 @@ internal static class Program
             var options = new RunOptions
             {
                 Headless = parse.GetValue(headless),
-                Frames = parse.GetValue(frames),
+                Frames = parse.GetValue(frames) ?? 0,
+                FramesGiven = parse.GetValue(frames) is not null,
                 Level = parse.GetValue(level),
                 Seed = parse.GetValue(seed),
                 DataDir = parse.GetValue(dataDir),

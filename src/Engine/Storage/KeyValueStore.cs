@@ -53,6 +53,19 @@ public sealed partial class KeyValueStore
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var value) && value.Kind == StoredKind.Int ? value.Int : defaultValue;
 
+    /// <summary>True with the value when the key holds an integer; false when it is missing or holds another type.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        if (values.TryGetValue(key, out var stored) && stored.Kind == StoredKind.Int)
+        {
+            value = stored.Int;
+            return true;
+        }
+
+        value = 0;
+        return false;
+    }
+
     public float GetFloat(string key, float defaultValue = 0f) =>
         values.TryGetValue(key, out var value) && value.Kind == StoredKind.Float ? value.Float : defaultValue;
 

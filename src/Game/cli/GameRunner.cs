@@ -9,27 +9,40 @@ namespace TaklaSef;
 /// <summary>Sets up the engine for a run and hands it to the window or the headless host.</summary>
 internal static class GameRunner
 {
-    public static int Run(RunOptions options)
+    /// <summary>Exit status when another game holds the data folder.</summary>
+    public const int FolderInUse = 3;
+
+    public static int Run(RunOptions options) => Run(options, Console.Out, Console.Error);
+
+    /// <summary>Runs the game; the headless summary goes to <paramref name="output"/>, a refusal's one line to <paramref name="errors"/>.</summary>
+    public static int Run(RunOptions options, TextWriter output, TextWriter errors)
     {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(errors);
+        if (RunOptionsCheck.Problem(options, out var script) is { } problem)
+        {
+            errors.WriteLine(problem);
+            return RunOptionsCheck.BadOption;
+        }
+
         string dataFolder = DataFolder.Resolve(options.DataDir);
+
+        // One game per data folder: a second one would write its own gold over the first one's.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out string? lockProblem);
+        if (folderLock is null)
+        {
+            errors.WriteLine($"another TaklaSef game is using the data folder {dataFolder}: close it first, or give this one another --data-dir");
+            return FolderInUse;
+        }
+
         using var log = new DebugLog(dataFolder);
+        if (lockProblem is not null)
+        {
+            log.Warning($"data folder: {lockProblem}; running without the lock");
+        }
         var store = new KeyValueStore(dataFolder, log);
         var engine = new GameEngine(new EngineOptions { Seed = options.Seed, Log = log, Store = store, DataFolder = dataFolder });
         OyunIcerigi.Kaydet(engine);
-
-        TouchScript? script = null;
-        if (options.TouchScriptPath is not null)
-        {
-            try
-            {
-                script = TouchScript.Parse(File.ReadAllText(options.TouchScriptPath));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-            {
-                log.Error($"cannot use the touch script '{options.TouchScriptPath}': {e.Message}");
-                return 2;
-            }
-        }
 
         if (!options.Headless)
         {
@@ -43,18 +56,18 @@ internal static class GameRunner
             host.Step();
             OyunKurulumu.BaslatDugmesineBas(engine);
         }
-        host.Run(Math.Max(0, (options.Frames > 0 ? options.Frames : 600) - host.Frames));
+        host.Run(Math.Max(0, (options.FramesGiven ? options.Frames : 600) - host.Frames));
         store.Flush();
 
         var summary = new JsonObject
         {
             ["frames"] = host.Frames,
-            ["frameMeanMs"] = Math.Round(host.MeanFrameMs, 4),
-            ["frameWorstMs"] = Math.Round(host.WorstFrameMs, 4),
+            ["frameMeanMs"] = OyunKurulumu.Sonlu(Math.Round(host.MeanFrameMs, 4)),
+            ["frameWorstMs"] = OyunKurulumu.Sonlu(Math.Round(host.WorstFrameMs, 4)),
             ["errors"] = log.ErrorCount,
         };
         OyunKurulumu.OzetEkle(engine, summary);
-        Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
+        output.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
         return 0;
     }
 }

@@ -33,12 +33,17 @@ internal static class OyunKurulumu
     /// <summary>What a player does first: press the opening panel's start control.</summary>
     public static void BaslatDugmesineBas(GameEngine engine) => engine.FindFirst<UIYonetimi>()?.EkranaDokunmayiAc();
 
+    /// <summary>A number JSON can hold, or null.</summary>
+    public static JsonNode? Sonlu(double deger) => double.IsFinite(deger) ? JsonValue.Create(deger) : null;
+
     public static void OzetEkle(GameEngine engine, JsonObject ozet)
     {
         var bolum = engine.FindFirst<BolumYonetimi>();
         var sef = engine.FindFirst<Oyuncu>();
         ozet["level"] = bolum?.bolumNo ?? 0;
-        ozet["chefX"] = sef is null ? 0 : Math.Round(sef.Transform.Position.X, 3);
+        ozet["built"] = bolum?.TamKuruldu ?? false;
+        // JSON has no NaN or infinity: a broken pose is written as null, so the line stays readable.
+        ozet["chefX"] = sef is null ? 0 : Sonlu(Math.Round(sef.Transform.Position.X, 3));
         ozet["state"] = sef?.durum.ToString() ?? "";
         ozet["gold"] = engine.Store.GetInt("Altın");
         ozet["over"] = bolum?.oyunBitti ?? false;

@@ -38,6 +38,7 @@ public sealed partial class BolumYonetimi
     /// <summary>Loads and splits the document of the current level; false when there is none to build.</summary>
     public bool BolumuYukle()
     {
+        belgeYuklendi = false;
         bolumNo = oyunYonetimi.BolumNoNedir();
         uzantisizBolumAdi = "Bolum" + bolumNo.ToString(CultureInfo.InvariantCulture);
         yazi.Text = "LEVEL " + bolumNo.ToString(CultureInfo.InvariantCulture);
@@ -45,10 +46,10 @@ public sealed partial class BolumYonetimi
         uiYonetimi.PuanYazisiniGuncelle(toplamAltin);
 
         string yol = "BolumlerXML/" + uzantisizBolumAdi;
-        string? metin = Engine.Resources.LoadText(yol);
+        string? metin = Engine.Resources.LoadText(yol, out string? sorun);
         if (metin is null)
         {
-            Engine.Log.Warning($"level document '{yol}' not found: the level is not built");
+            Engine.Log.Warning($"level document '{yol}' cannot be used ({sorun}): the level is not built");
             return false;
         }
         var kapsul = Deserialize(metin, out string? hata);
@@ -58,6 +59,7 @@ public sealed partial class BolumYonetimi
             return false;
         }
         zeminlersirali = BolumBolucu.Bol(kapsul, zeminler, nesneler);
+        belgeYuklendi = true;
         return true;
     }
 

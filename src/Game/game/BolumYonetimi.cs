@@ -76,15 +76,20 @@ public sealed partial class BolumYonetimi : Component
         kameraPoz = kamera.Transform.Position;
     }
 
+    /// <summary>True when the last build laid down every record of the level; false while none ran or when one stopped.</summary>
+    public bool TamKuruldu { get; private set; }
+
+    private bool belgeYuklendi;
+
     protected override void WhenStarted()
     {
         tekrar = false;
         Sifirla();
-        if (!BolumuYukle() || !ZeminOlustur() || !NesneleriOlustur())
+        TamKuruldu = BolumuYukle() && ZeminOlustur() && NesneleriOlustur();
+        if (TamKuruldu)
         {
-            return;
+            BolumBilgisiniAnalitigeGonder();
         }
-        BolumBilgisiniAnalitigeGonder();
     }
 
     protected override void EachPhysicsStep()
@@ -101,21 +106,19 @@ public sealed partial class BolumYonetimi : Component
     public void BolumuYenidenOlustur()
     {
         Sifirla();
-        if (ZeminOlustur())
-        {
-            NesneleriOlustur();
-        }
+        // Records left from an earlier level do not make a level whose document failed to load whole.
+        TamKuruldu = ZeminOlustur() && NesneleriOlustur() && belgeYuklendi;
     }
 
     /// <summary>Loads and builds the level whose number the game manager now holds.</summary>
     public void SonrakiBolumuOlustur()
     {
         Sifirla();
-        if (!BolumuYukle() || !ZeminOlustur() || !NesneleriOlustur())
+        TamKuruldu = BolumuYukle() && ZeminOlustur() && NesneleriOlustur();
+        if (TamKuruldu)
         {
-            return;
+            BolumBilgisiniAnalitigeGonder();
         }
-        BolumBilgisiniAnalitigeGonder();
     }
 
     public int BolumNoNedir() => oyunYonetimi.BolumNoNedir();

@@ -79,13 +79,17 @@ public sealed partial class BolumYonetimi : Component
     /// <summary>True when the last build laid down every record of the level; false while none ran or when one stopped.</summary>
     public bool TamKuruldu { get; private set; }
 
+    /// <summary>Set by the level checker before the start step: the build reports to it and looks at every record.</summary>
+    public KurulumRaporu? kurulumRaporu;
+
     private bool belgeYuklendi;
 
     protected override void WhenStarted()
     {
         tekrar = false;
+        TamKuruldu = false;
         Sifirla();
-        TamKuruldu = BolumuYukle() && ZeminOlustur() && NesneleriOlustur();
+        TamKuruldu = BolumuYukle() && Kur();
         if (TamKuruldu)
         {
             BolumBilgisiniAnalitigeGonder();
@@ -105,16 +109,18 @@ public sealed partial class BolumYonetimi : Component
     /// <summary>The same level again from the records already loaded: no reload, no analytics event.</summary>
     public void BolumuYenidenOlustur()
     {
+        TamKuruldu = false;
         Sifirla();
         // Records left from an earlier level do not make a level whose document failed to load whole.
-        TamKuruldu = ZeminOlustur() && NesneleriOlustur() && belgeYuklendi;
+        TamKuruldu = Kur() && belgeYuklendi;
     }
 
     /// <summary>Loads and builds the level whose number the game manager now holds.</summary>
     public void SonrakiBolumuOlustur()
     {
+        TamKuruldu = false;
         Sifirla();
-        TamKuruldu = BolumuYukle() && ZeminOlustur() && NesneleriOlustur();
+        TamKuruldu = BolumuYukle() && Kur();
         if (TamKuruldu)
         {
             BolumBilgisiniAnalitigeGonder();

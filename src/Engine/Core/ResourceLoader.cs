@@ -43,7 +43,7 @@ public sealed class ResourceLoader
     /// </summary>
     public string? LoadText(string path, out string? problem)
     {
-        problem = "there is no such resource";
+        problem = "not found";
         if (string.IsNullOrEmpty(path) || path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path))
         {
             return null;

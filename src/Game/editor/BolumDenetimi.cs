@@ -29,7 +29,7 @@ public static class BolumDenetimi
     private const float CakismaPayi = 0.5f;
 
     /// <summary>Share of the smaller box that must lie inside the other: groups that only brush each other are laid out so on purpose.</summary>
-    private const float CakismaOrani = 0.5f;
+    private const float CakismaOrani = 0.8f;
 
     public static List<BolumBulgusu> Denetle(SablonKatalogu katalog, IReadOnlyList<NesneVerileri> kayitlar)
     {

@@ -40,6 +40,36 @@ public static class BolumKurallari
         return a.X <= EnBuyukUzaklik && a.Y <= EnBuyukUzaklik && a.Z <= EnBuyukUzaklik;
     }
 
+    /// <summary>True when one of the skies, or anything under one, is named <paramref name="isim"/>, switched on or not.</summary>
+    public static bool SkyAdi(BolumYonetimi bolum, string isim)
+    {
+        ArgumentNullException.ThrowIfNull(bolum);
+        foreach (var sky in bolum.skyBoxs)
+        {
+            if (AdAltinda(sky.Transform, isim))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool AdAltinda(Engine.Core.Transform t, string isim)
+    {
+        if (t.SceneObject.Name == isim)
+        {
+            return true;
+        }
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            if (AdAltinda(t.GetChild(i), isim))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>
     /// True when <paramref name="nesne"/> is one of the skies or lies under one: each reset switches
     /// all skies but one off at random, so a record under a sky would build on some tries and not on others.

@@ -254,14 +254,14 @@ public sealed partial class BolumYonetimi
             return null;
         }
         var nesne = Engine.FindByName(ebeveyn);
+        if (nesne is not null ? BolumKurallari.SkyAltinda(this, nesne) : BolumKurallari.SkyAdi(this, ebeveyn))
+        {
+            Durdur($"its parent '{ebeveyn}' is a sky: each reset switches the skies on and off at random");
+            return null;
+        }
         if (nesne is null)
         {
             Durdur($"the game scene has no active object named '{ebeveyn}'{CheckLevelHints.Container(ebeveynler, ebeveyn)}");
-            return null;
-        }
-        if (BolumKurallari.SkyAltinda(this, nesne))
-        {
-            Durdur($"its parent '{ebeveyn}' is a sky: each reset switches the skies on and off at random");
             return null;
         }
         return nesne;

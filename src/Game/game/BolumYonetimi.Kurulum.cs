@@ -271,6 +271,7 @@ public sealed partial class BolumYonetimi
     private bool Durdur(string mesaj)
     {
         Engine.Log.Warning($"level {bolumNo}: a record stops the build: {mesaj}");
+        DurmaNedeni ??= mesaj;
         kurulumRaporu?.Bildir(BulguDerecesi.Durdurur, mesaj);
         return false;
     }

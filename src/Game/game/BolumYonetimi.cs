@@ -79,15 +79,22 @@ public sealed partial class BolumYonetimi : Component
     /// <summary>True when the last build laid down every record of the level; false while none ran or when one stopped.</summary>
     public bool TamKuruldu { get; private set; }
 
+    /// <summary>Why the last build stopped at a record, as the level checker words it; none when no record stopped it.</summary>
+    public string? DurmaNedeni { get; private set; }
+
     /// <summary>Set by the level checker before the start step: the build reports to it and looks at every record.</summary>
     public KurulumRaporu? kurulumRaporu;
 
     private bool belgeYuklendi;
 
+    /// <summary>True when the last load read a level document (whether or not every record of it was then built).</summary>
+    public bool BelgeYuklendi => belgeYuklendi;
+
     protected override void WhenStarted()
     {
         tekrar = false;
         TamKuruldu = false;
+        DurmaNedeni = null;
         Sifirla();
         TamKuruldu = BolumuYukle() && Kur();
         if (TamKuruldu)
@@ -110,6 +117,7 @@ public sealed partial class BolumYonetimi : Component
     public void BolumuYenidenOlustur()
     {
         TamKuruldu = false;
+        DurmaNedeni = null;
         Sifirla();
         // Records left from an earlier level do not make a level whose document failed to load whole.
         TamKuruldu = Kur() && belgeYuklendi;
@@ -119,6 +127,7 @@ public sealed partial class BolumYonetimi : Component
     public void SonrakiBolumuOlustur()
     {
         TamKuruldu = false;
+        DurmaNedeni = null;
         Sifirla();
         TamKuruldu = BolumuYukle() && Kur();
         if (TamKuruldu)

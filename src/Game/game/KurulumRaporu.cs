@@ -18,6 +18,7 @@ public sealed class KurulumRaporu
     private int simdiki;
     private int hataSayisi;
     private int gunlukBasi;
+    private int zeminBasi;
 
     /// <param name="belge">The document to build, its records numbered from 1 in document order.</param>
     /// <param name="gunlukMetni">The engine's debug log so far, to quote what a record's build logged.</param>
@@ -47,6 +48,12 @@ public sealed class KurulumRaporu
     /// <summary>Ground blocks the build gave an id.</summary>
     public int ZeminBlokSayisi { get; set; }
 
+    /// <summary>
+    /// The first record at which the game's own build stops, with the reason and the ground blocks
+    /// numbered before it: what the game, which stops there, is left with. None when nothing stops it.
+    /// </summary>
+    public (int Kayit, string Mesaj, int ZeminBlok)? IlkDurma { get; private set; }
+
     /// <summary>True once the level manager's start step has run the build.</summary>
     public bool Kuruldu { get; internal set; }
 
@@ -57,6 +64,7 @@ public sealed class KurulumRaporu
         Sira.Add(simdiki);
         Uyarilar(bolum, kayit, zemin);
         hataSayisi = bolum.Engine.Log.ErrorCount;
+        zeminBasi = bolum.sayac;
         gunlukBasi = gunlukMetni().Length;
         bool kuruldu;
         try
@@ -85,7 +93,14 @@ public sealed class KurulumRaporu
     /// <summary>A note about the whole document.</summary>
     public void Not(BulguDerecesi derece, string mesaj) => bulgular.Add(new BolumBulgusu(derece, 0, mesaj));
 
-    private void Ekle(BulguDerecesi derece, string mesaj) => bulgular.Add(new BolumBulgusu(derece, simdiki, mesaj));
+    private void Ekle(BulguDerecesi derece, string mesaj)
+    {
+        if (derece == BulguDerecesi.Durdurur && IlkDurma is null)
+        {
+            IlkDurma = (simdiki, mesaj, zeminBasi);
+        }
+        bulgular.Add(new BolumBulgusu(derece, simdiki, mesaj));
+    }
 
     /// <summary>What the game copes with but a designer would want to know: values the build ignores or that look like a slip.</summary>
     private void Uyarilar(BolumYonetimi bolum, NesneVerileri k, bool zemin)

@@ -60,16 +60,11 @@ public static class BolumDenetimi
         var zeminler = new List<(float Bas, float Son, float Ust, int Kayit)>();
         var kutular = new List<(Vector3 Min, Vector3 Max, int Kayit)>();
         (float Bas, float Son)? bitis = null;
-        var gorulen = new HashSet<(string?, Vector3)>();
         for (int i = 0; i < kayitlar.Count; i++)
         {
             var k = kayitlar[i];
             var sablon = KaydiDenetle(katalog, k, i + 1, bulgular);
             var poz = new Vector3(k.pozX, k.pozY, k.pozZ);
-            if (!gorulen.Add((k.isim, poz)))
-            {
-                bulgular.Add(new(BulguDerecesi.Uyari, i + 1, $"a second '{k.isim}' at the same place {Yaz(poz)}"));
-            }
             if (sablon is null || !Sonlu(poz))
             {
                 continue;

@@ -24,7 +24,7 @@ public static class BolumKurallari
     /// Most records a level document may hold. Thousands of cube groups cost hundreds of
     /// milliseconds a frame; a document past this is refused whole, by the reader.
     /// </summary>
-    public const int EnFazlaKayit = 400;
+    public const int EnFazlaKayit = 200;
 
     public static bool Sonlu(Vector3 deger) => float.IsFinite(deger.X) && float.IsFinite(deger.Y) && float.IsFinite(deger.Z);
 

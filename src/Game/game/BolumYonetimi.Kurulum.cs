@@ -35,6 +35,8 @@ public sealed partial class BolumYonetimi
         uiYonetimi.slider.Value = 0f;
     }
 
+    private readonly HashSet<(string, Vector3)> kurulanYerler = [];
+
     /// <summary>Loads and splits the document of the current level; false when there is none to build.</summary>
     public bool BolumuYukle()
     {
@@ -120,13 +122,14 @@ public sealed partial class BolumYonetimi
     public bool NesneleriOlustur()
     {
         bool hepsi = true;
+        kurulanYerler.Clear();
         foreach (var kayit in nesneler)
         {
             var k = kayit;
             var poz = new Vector3(k.pozX, k.pozY, k.pozZ);
             var rot = new Vector3(k.rotX, k.rotY, k.rotZ);
             var skala = new Vector3(k.SkalaX, k.SkalaY, k.SkalaZ);
-            if (!KaydiKur(k, zemin: false, () => NesneDogur(k.isim, k.ebeveyn, poz, rot, skala)))
+            if (!KaydiKur(k, zemin: false, () => IkinciKopyaDegil(k.isim, poz) && NesneDogur(k.isim, k.ebeveyn, poz, rot, skala)))
             {
                 if (kurulumRaporu is null)
                 {
@@ -136,6 +139,20 @@ public sealed partial class BolumYonetimi
             }
         }
         return hepsi;
+    }
+
+    /// <summary>
+    /// Copies of one template stacked in one place do nothing for the level and cost the physics every
+    /// pair of them each step (hundreds made a frame take a fifth of a second), so a second copy at the
+    /// place of one already built stops the build.
+    /// </summary>
+    private bool IkinciKopyaDegil(string? isim, Vector3 poz)
+    {
+        if (isim is null || kurulanYerler.Add((isim, poz)))
+        {
+            return true;
+        }
+        return Durdur($"a second '{isim}' at the same place {KurulumRaporu.Yaz(poz)}: copies stacked in one place only load the physics");
     }
 
     private bool KaydiKur(NesneVerileri kayit, bool zemin, Func<bool> kur) =>

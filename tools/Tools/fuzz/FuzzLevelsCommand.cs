@@ -19,9 +19,26 @@ internal static class FuzzLevelsCommand
         var count = new Option<int>("--count") { Description = "How many damaged documents", DefaultValueFactory = _ => 10_000 };
         var seed = new Option<int>("--seed") { Description = "Seed of the damage", DefaultValueFactory = _ => 1 };
         var keep = new Option<string?>("--keep") { Description = "Folder for the documents that crash, hang or disagree" };
-        var command = new Command("fuzz-levels", "Damaged level documents through check-level and the game: crashes, hangs, disagreements") { count, seed, keep };
-        command.SetAction(p => Run(p.GetValue(count), p.GetValue(seed), p.GetValue(keep)));
+        var document = new Option<string?>("--document") { Description = "Run this one document instead (one kept by --keep, say)" };
+        var command = new Command("fuzz-levels", "Damaged level documents through check-level and the game: crashes, hangs, disagreements") { count, seed, keep, document };
+        command.SetAction(p => p.GetValue(document) is { } one ? RunOne(one, p.GetValue(seed)) : Run(p.GetValue(count), p.GetValue(seed), p.GetValue(keep)));
         return command;
+    }
+
+    /// <summary>One document through both, as the run does it; prints the outcome.</summary>
+    public static int RunOne(string path, int seed)
+    {
+        string folder = Directory.CreateTempSubdirectory("taklasef-fuzz-").FullName;
+        try
+        {
+            var result = LevelAgreement.Check(File.ReadAllText(path), new LevelMutator(seed).Touches(), folder);
+            Console.Out.WriteLine(System.Text.Json.JsonSerializer.Serialize(result));
+            return result.Crash is null && result.Disagreement is null && result.Seconds <= HangSeconds ? 0 : 1;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     public static int Run(int count, int seed, string? keep)

@@ -156,9 +156,26 @@ internal sealed class LevelMutator
                 int times = 1 + Next(20);
                 return (text[..end] + string.Concat(Enumerable.Repeat(record, times)) + text[end..], $"record repeated {times}x");
             default:
+                // Copies a little apart, not stacked exactly (the build refuses those): the load the bound is there for.
                 int many = Math.Max(1, BolumKurallari.EnFazlaKayit - starts.Count - 2 + Next(5));
-                return (text[..end] + string.Concat(Enumerable.Repeat(record, many)) + text[end..], $"record repeated {many}x");
+                var copies = new StringBuilder();
+                for (int c = 1; c <= many; c++)
+                {
+                    copies.Append(ShiftX(record, c * 0.5f));
+                }
+                return (text[..end] + copies + text[end..], $"record repeated {many}x, 0.5 apart");
         }
+    }
+
+    private static string ShiftX(string record, float by)
+    {
+        int start = record.IndexOf("<PozX>", StringComparison.Ordinal);
+        int end = record.IndexOf("</PozX>", StringComparison.Ordinal);
+        if (start < 0 || end < start || !float.TryParse(record[(start + 6)..end], NumberStyles.Float, CultureInfo.InvariantCulture, out float x))
+        {
+            return record;
+        }
+        return record[..(start + 6)] + (x + by).ToString("R", CultureInfo.InvariantCulture) + record[end..];
     }
 
     private int Next(int maxExclusive) => random.Range(0, maxExclusive);

@@ -40,13 +40,42 @@ internal static class GameRunner
         {
             log.Warning($"data folder: {lockProblem}; running without the lock");
         }
+        var cokme = new CokmeRaporu(dataFolder, log);
+        // A fault on another thread ends the process whatever is done here: leave the report first.
+        UnhandledExceptionEventHandler baskaIplikte = (_, e) =>
+        {
+            if (e.ExceptionObject is Exception hata)
+            {
+                cokme.Yaz(hata);
+            }
+        };
+        AppDomain.CurrentDomain.UnhandledException += baskaIplikte;
+        try
+        {
+            return Oyna(options, script, output, dataFolder, log, cokme);
+        }
+        catch (Exception hata)
+        {
+            // The headless host, or the window before it opened: no window to tell, the log says it.
+            cokme.Yaz(hata);
+            return CokmeRaporu.CikisKodu;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= baskaIplikte;
+        }
+    }
+
+    private static int Oyna(RunOptions options, TouchScript? script, TextWriter output, string dataFolder, DebugLog log, CokmeRaporu cokme)
+    {
         var store = new KeyValueStore(dataFolder, log);
         var engine = new GameEngine(new EngineOptions { Seed = options.Seed, Log = log, Store = store, DataFolder = dataFolder });
+        cokme.Engine = engine;
         OyunIcerigi.Kaydet(engine);
 
         if (!options.Headless)
         {
-            return DesktopLauncher.Run(engine, options, script);
+            return DesktopLauncher.Run(engine, options, script, cokme);
         }
 
         OyunKurulumu.SahneyiAc(engine, options);
@@ -54,9 +83,15 @@ internal static class GameRunner
         if (!options.NoAutostart)
         {
             host.Step();
+            cokme.Dene(host.Frames);
             OyunKurulumu.BaslatDugmesineBas(engine);
         }
-        host.Run(Math.Max(0, (options.FramesGiven ? options.Frames : 600) - host.Frames));
+        long son = options.FramesGiven ? options.Frames : 600;
+        while (host.Frames < son)
+        {
+            host.Step();
+            cokme.Dene(host.Frames);
+        }
         store.Flush();
 
         var summary = new JsonObject

@@ -172,6 +172,84 @@ public class CheckLevelTests
         }, iter: 150);
     }
 
+    /// <summary>
+    /// Layouts the game builds but nobody can play are errors: check-level fails them, as the editor
+    /// shows them. The small level (ground from x -6 to 50, finish at 48) with one change.
+    /// </summary>
+    [Theory]
+    [InlineData("no ground under the start", "ground-from:20", "no ground block under the chef's start")]
+    [InlineData("the start block too high", "start-y:4", "the block under the chef's start is too high")]
+    [InlineData("the start block too low", "start-y:-60", "the block under the chef's start is too low: he falls")]
+    [InlineData("the finish behind the start", "finish-x:-20", "the finish line is not ahead of the chef's start")]
+    [InlineData("the finish out of reach", "finish-x:200", "the finish line is 150 past the last ground block: the chef cannot reach it")]
+    [InlineData("no finish", "finish-x:none", "there is no finish line")]
+    [InlineData("no ground at all", "ground-from:none", "it has no ground records")]
+    public void ALayoutNobodyCanPlayFails(string durum, string degisim, string beklenen)
+    {
+        using var klasor = new GeciciKlasor();
+        var kayitlar = KucukBolum();
+        string[] parca = degisim.Split(':');
+        var zeminler = kayitlar.Where(static k => k.ebeveyn == "Zemin").ToList();
+        var bitis = kayitlar.Single(static k => k.ebeveyn == "Bitis");
+        switch (parca[0])
+        {
+            case "ground-from" when parca[1] == "none":
+                kayitlar.RemoveAll(static k => k.ebeveyn == "Zemin");
+                break;
+            case "ground-from":
+                kayitlar.RemoveAll(k => k.ebeveyn == "Zemin" && k.pozX < float.Parse(parca[1], CultureInfo.InvariantCulture));
+                break;
+            case "start-y":
+                zeminler[0].pozY = float.Parse(parca[1], CultureInfo.InvariantCulture);
+                break;
+            case "finish-x" when parca[1] == "none":
+                kayitlar.Remove(bitis);
+                break;
+            default:
+                bitis.pozX = float.Parse(parca[1], CultureInfo.InvariantCulture);
+                break;
+        }
+        string yol = klasor.Dosya("Bolum5.xml");
+        File.WriteAllText(yol, Belgeler.Belge([.. kayitlar]));
+
+        var (sonuc, cikti) = Denetle(yol);
+
+        Basarisiz(durum, sonuc, cikti, "error: " + beklenen);
+        Assert.DoesNotContain("the build stops", cikti, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TwoCubeGroupsInOnePlaceAreWarnedAbout()
+    {
+        using var klasor = new GeciciKlasor();
+        var kayitlar = KucukBolum();
+        kayitlar.Add(Belgeler.Nesne("KutuSira3", "Kutular", 10.5f, 2f));
+        string yol = klasor.Dosya("Bolum5.xml");
+        File.WriteAllText(yol, Belgeler.Belge([.. kayitlar]));
+
+        var (sonuc, cikti) = Denetle(yol);
+
+        Assert.True(sonuc == 0 && cikti.Contains("warning: it overlaps 'KutuSira3' (record 5)", StringComparison.Ordinal), $"an overlap is a warning:\n{cikti}");
+    }
+
+    [Fact]
+    public void MoreRecordsThanALevelMayHoldAreRefusedBeforeTheBuild()
+    {
+        using var klasor = new GeciciKlasor();
+        var kayitlar = KucukBolum();
+        for (int i = 0; kayitlar.Count <= BolumKurallari.EnFazlaKayit; i++)
+        {
+            kayitlar.Add(Belgeler.Nesne("Bonus3", "Bonuslar", 60f + i, 8f));
+        }
+        string yol = klasor.Dosya("Bolum5.xml");
+        File.WriteAllText(yol, Belgeler.Belge([.. kayitlar]));
+
+        var (sonuc, cikti) = Denetle(yol);
+
+        Basarisiz("too many records", sonuc, cikti, $"it holds {BolumKurallari.EnFazlaKayit + 1} records, more than the {BolumKurallari.EnFazlaKayit} a level may have");
+        Assert.Contains("result: FAIL, the game reads no level from this file and builds nothing", cikti, StringComparison.Ordinal);
+    }
+
     private static List<NesneVerileri> KucukBolum() =>
     [
         Belgeler.Zemin("Zemin12", 0f),

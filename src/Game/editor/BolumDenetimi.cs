@@ -75,7 +75,6 @@ public static class BolumDenetimi
             {
                 zeminler.Add((bas, son, k.pozY + sablon.KapsamMax.Y, i + 1));
             }
-
             else if (k.ebeveyn == "Bitis")
             {
                 bitis = bitis is { } b ? (MathF.Min(b.Bas, bas), MathF.Max(b.Son, son)) : (bas, son);

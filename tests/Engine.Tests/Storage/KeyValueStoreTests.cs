@@ -236,7 +236,7 @@ public sealed class KeyValueStoreTests : IDisposable
         var store = Open();
 
         Assert.True(store.GetInt("BölümNo") == 12 && store.GetString("Ses") == "Kapalı", $"{what}: the good values must be kept");
-        Assert.False(store.HasKey("Altın") && store.GetInt("Altın", -1) != -1 && what != "an unknown section", $"{what}: the bad value must be left out");
+        Assert.False(store.HasKey("Altın"), $"{what}: the bad value must be left out");
         Assert.True(store.LoadProblems.Count == 1 && store.LoadProblems[0].Contains(expected, StringComparison.Ordinal),
             $"{what}: the problem must be told for the screen, got [{string.Join(" | ", store.LoadProblems)}]");
         Assert.True(log.WarningCount == 1, $"{what}: the problem must be logged once, got {log.WarningCount}");

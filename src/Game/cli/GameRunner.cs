@@ -52,7 +52,7 @@ internal static class GameRunner
         AppDomain.CurrentDomain.UnhandledException += baskaIplikte;
         try
         {
-            return Oyna(options, script, output, dataFolder, log, cokme);
+            return Oyna(options, script, output, errors, dataFolder, log, cokme);
         }
         catch (Exception hata)
         {
@@ -66,16 +66,26 @@ internal static class GameRunner
         }
     }
 
-    private static int Oyna(RunOptions options, TouchScript? script, TextWriter output, string dataFolder, DebugLog log, CokmeRaporu cokme)
+    private static int Oyna(RunOptions options, TouchScript? script, TextWriter output, TextWriter errors, string dataFolder, DebugLog log, CokmeRaporu cokme)
     {
         var store = new KeyValueStore(dataFolder, log);
         var engine = new GameEngine(new EngineOptions { Seed = options.Seed, Log = log, Store = store, DataFolder = dataFolder });
         cokme.Engine = engine;
         OyunIcerigi.Kaydet(engine);
 
+        if (options.LevelFile is { } levelFile && !BolumDosyasi.Hazirla(engine, levelFile, options.Level ?? BolumDosyasi.Numara(levelFile), out string why))
+        {
+            log.Error($"cannot play the level file '{levelFile}': {why}");
+            errors.WriteLine($"--level-file '{levelFile}' cannot be played: {why}");
+            return RunOptionsCheck.BadOption;
+        }
+
         if (!options.Headless)
         {
-            return DesktopLauncher.Run(engine, options, script, cokme);
+            int status = DesktopLauncher.Run(engine, options, script, cokme);
+            BolumDosyasi.Bitir(engine);
+            store.Flush();
+            return status;
         }
 
         OyunKurulumu.SahneyiAc(engine, options);
@@ -92,7 +102,6 @@ internal static class GameRunner
             host.Step();
             cokme.Dene(host.Frames);
         }
-        store.Flush();
 
         var summary = new JsonObject
         {
@@ -102,6 +111,9 @@ internal static class GameRunner
             ["errors"] = log.ErrorCount,
         };
         OyunKurulumu.OzetEkle(engine, summary);
+        // The summary tells what the run did; the player's progress goes back after a level file.
+        BolumDosyasi.Bitir(engine);
+        store.Flush();
         output.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
         return 0;
     }

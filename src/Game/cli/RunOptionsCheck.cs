@@ -25,9 +25,11 @@ internal static class RunOptionsCheck
         {
             return $"--frames must be at least 1 (got {options.Frames})";
         }
-        if (options.Level is int level && (level < 1 || level > OyunYonetimi.BolumSayisi))
+        // The game ships levels 1 to 70; the editor, and a level file played, number theirs up to 999.
+        int last = options.Editor || options.LevelFile is not null ? EditorYonetimi.EnBuyukBolumNo : OyunYonetimi.BolumSayisi;
+        if (options.Level is int level && (level < 1 || level > last))
         {
-            return $"--level must be a level from 1 to {OyunYonetimi.BolumSayisi} (got {level})";
+            return $"--level must be a level from 1 to {last} (got {level})";
         }
         if (options.DataDir is { } dataDir && (dataDir.Trim().Length == 0 || File.Exists(dataDir)))
         {

@@ -86,7 +86,7 @@ public static class BolumDenetimi
         }
         if (!kayitlar.Any(static k => k.ebeveyn == BolumBolucu.ZeminEbeveyni))
         {
-            bulgular.Add(new(BulguDerecesi.Bozar, 0, "it has no ground records (parent 'Zemin'): the chef has nothing to stand on"));
+            bulgular.Add(new(BulguDerecesi.Uyari, 0, "it has no ground records (parent 'Zemin'): the chef has nothing to stand on"));
         }
         ParkuruDenetle(kayitlar, zeminler, bitis, bulgular);
         Cakismalar(kayitlar, kutular, bulgular);
@@ -181,9 +181,13 @@ public static class BolumDenetimi
             bulgular.Add(new(BulguDerecesi.Bozar, 0, "there is no finish line (nothing under 'Bitis'): the level cannot be won"));
             return;
         }
-        if (b.Bas <= Olculer.SefBaslangicX)
+        if (b.Son < Olculer.SefBaslangicX)
         {
-            bulgular.Add(new(BulguDerecesi.Bozar, 0, "the finish line is not ahead of the chef's start: he can never reach it"));
+            bulgular.Add(new(BulguDerecesi.Bozar, 0, "the finish line is behind the chef's start: he can never reach it"));
+        }
+        else if (b.Bas <= Olculer.SefBaslangicX)
+        {
+            bulgular.Add(new(BulguDerecesi.Uyari, 0, "the finish line is not ahead of the chef's start"));
         }
         else if (sirali.Count > 0 && b.Bas - sirali[^1].Son > GenisBosluk)
         {

@@ -17,6 +17,7 @@ public sealed class OptionCheckTests : IDisposable
         { "level 0", ["--headless", "--level", "0"], "--level must be a level from 1 to 70" },
         { "negative level", ["--headless", "--level=-5"], "--level must be a level from 1 to 70" },
         { "level 71", ["--headless", "--level", "71"], "--level must be a level from 1 to 70" },
+        { "editor level 1000", ["--headless", "--editor", "--level", "1000"], "--level must be a level from 1 to 999" },
         { "empty data folder", ["--headless", "--data-dir", ""], "--data-dir needs a folder name" },
         { "empty touch script", ["--headless", "--touch-script", ""], "--touch-script '' cannot be used: no file name was given" },
         { "device as touch script", ["--headless", "--touch-script", "/dev/zero"], "--touch-script '/dev/zero' cannot be used: it is empty (or a pipe or a device" },

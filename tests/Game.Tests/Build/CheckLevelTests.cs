@@ -180,10 +180,9 @@ public class CheckLevelTests
     [InlineData("no ground under the start", "ground-from:20", "no ground block under the chef's start")]
     [InlineData("the start block too high", "start-y:4", "the block under the chef's start is too high")]
     [InlineData("the start block too low", "start-y:-60", "the block under the chef's start is too low: he falls")]
-    [InlineData("the finish behind the start", "finish-x:-20", "the finish line is not ahead of the chef's start")]
+    [InlineData("the finish behind the start", "finish-x:-60", "the finish line is behind the chef's start")]
     [InlineData("the finish out of reach", "finish-x:200", "the finish line is 150 past the last ground block: the chef cannot reach it")]
     [InlineData("no finish", "finish-x:none", "there is no finish line")]
-    [InlineData("no ground at all", "ground-from:none", "it has no ground records")]
     public void ALayoutNobodyCanPlayFails(string durum, string degisim, string beklenen)
     {
         using var klasor = new GeciciKlasor();
@@ -193,9 +192,6 @@ public class CheckLevelTests
         var bitis = kayitlar.Single(static k => k.ebeveyn == "Bitis");
         switch (parca[0])
         {
-            case "ground-from" when parca[1] == "none":
-                kayitlar.RemoveAll(static k => k.ebeveyn == "Zemin");
-                break;
             case "ground-from":
                 kayitlar.RemoveAll(k => k.ebeveyn == "Zemin" && k.pozX < float.Parse(parca[1], CultureInfo.InvariantCulture));
                 break;

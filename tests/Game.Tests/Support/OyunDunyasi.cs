@@ -102,7 +102,7 @@ internal sealed class OyunDunyasi
         Kare();
     }
 
-    public float Zaman => Engine.Time.FrameNow;
+    public float Zaman => (float)Engine.Time.FrameNow;
 
     public int HataSayisi => Engine.ErrorCount;
 }

@@ -8,7 +8,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window, with a fixed frame time" };
-        var frames = new Option<long>("--frames") { Description = "Stop after this many frames" };
+        var frames = new Option<long?>("--frames") { Description = "Stop after this many frames" };
         var level = new Option<int?>("--level") { Description = "Start on this level number" };
         var levelFile = new Option<string?>("--level-file") { Description = "Play this level document (for example one saved by the editor)" };
         var seed = new Option<int>("--seed") { Description = "Seed of the random numbers", DefaultValueFactory = _ => 1 };
@@ -36,7 +36,8 @@ internal static class Program
             var options = new RunOptions
             {
                 Headless = parse.GetValue(headless),
-                Frames = parse.GetValue(frames),
+                Frames = parse.GetValue(frames) ?? 0,
+                FramesGiven = parse.GetValue(frames) is not null,
                 Level = parse.GetValue(level),
                 LevelFile = parse.GetValue(levelFile),
                 Seed = parse.GetValue(seed),

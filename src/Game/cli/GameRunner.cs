@@ -9,10 +9,37 @@ namespace TaklaSef;
 /// <summary>Sets up the engine for a run and hands it to the window or the headless host.</summary>
 internal static class GameRunner
 {
-    public static int Run(RunOptions options)
+    /// <summary>Exit status when another game holds the data folder.</summary>
+    public const int FolderInUse = 3;
+
+    public static int Run(RunOptions options) => Run(options, Console.Out, Console.Error);
+
+    /// <summary>Runs the game; the headless summary goes to <paramref name="output"/>, a refusal's one line to <paramref name="errors"/>.</summary>
+    public static int Run(RunOptions options, TextWriter output, TextWriter errors)
     {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(errors);
+        if (RunOptionsCheck.Problem(options, out var script) is { } problem)
+        {
+            errors.WriteLine(problem);
+            return RunOptionsCheck.BadOption;
+        }
+
         string dataFolder = DataFolder.Resolve(options.DataDir);
+
+        // One game per data folder: a second one would write its own gold over the first one's.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out string? lockProblem);
+        if (folderLock is null)
+        {
+            errors.WriteLine($"another TaklaSef game is using the data folder {dataFolder}: close it first, or give this one another --data-dir");
+            return FolderInUse;
+        }
+
         using var log = new DebugLog(dataFolder);
+        if (lockProblem is not null)
+        {
+            log.Warning($"data folder: {lockProblem}; running without the lock");
+        }
         var cokme = new CokmeRaporu(dataFolder, log);
         // A fault on another thread ends the process whatever is done here: leave the report first.
         UnhandledExceptionEventHandler baskaIplikte = (_, e) =>
@@ -25,7 +52,7 @@ internal static class GameRunner
         AppDomain.CurrentDomain.UnhandledException += baskaIplikte;
         try
         {
-            return Oyna(options, dataFolder, log, cokme);
+            return Oyna(options, script, output, errors, dataFolder, log, cokme);
         }
         catch (Exception hata)
         {
@@ -39,31 +66,18 @@ internal static class GameRunner
         }
     }
 
-    private static int Oyna(RunOptions options, string dataFolder, DebugLog log, CokmeRaporu cokme)
+    private static int Oyna(RunOptions options, TouchScript? script, TextWriter output, TextWriter errors, string dataFolder, DebugLog log, CokmeRaporu cokme)
     {
         var store = new KeyValueStore(dataFolder, log);
         var engine = new GameEngine(new EngineOptions { Seed = options.Seed, Log = log, Store = store, DataFolder = dataFolder });
         cokme.Engine = engine;
         OyunIcerigi.Kaydet(engine);
 
-        TouchScript? script = null;
-        if (options.TouchScriptPath is not null)
-        {
-            try
-            {
-                script = TouchScript.Parse(File.ReadAllText(options.TouchScriptPath));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-            {
-                log.Error($"cannot use the touch script '{options.TouchScriptPath}': {e.Message}");
-                return 2;
-            }
-        }
-
         if (options.LevelFile is { } levelFile && !BolumDosyasi.Hazirla(engine, levelFile, options.Level ?? BolumDosyasi.Numara(levelFile), out string why))
         {
             log.Error($"cannot play the level file '{levelFile}': {why}");
-            return 2;
+            errors.WriteLine($"--level-file '{levelFile}' cannot be played: {why}");
+            return RunOptionsCheck.BadOption;
         }
 
         if (!options.Headless)
@@ -82,7 +96,7 @@ internal static class GameRunner
             cokme.Dene(host.Frames);
             OyunKurulumu.BaslatDugmesineBas(engine);
         }
-        long son = options.Frames > 0 ? options.Frames : 600;
+        long son = options.FramesGiven ? options.Frames : 600;
         while (host.Frames < son)
         {
             host.Step();
@@ -92,15 +106,15 @@ internal static class GameRunner
         var summary = new JsonObject
         {
             ["frames"] = host.Frames,
-            ["frameMeanMs"] = Math.Round(host.MeanFrameMs, 4),
-            ["frameWorstMs"] = Math.Round(host.WorstFrameMs, 4),
+            ["frameMeanMs"] = OyunKurulumu.Sonlu(Math.Round(host.MeanFrameMs, 4)),
+            ["frameWorstMs"] = OyunKurulumu.Sonlu(Math.Round(host.WorstFrameMs, 4)),
             ["errors"] = log.ErrorCount,
         };
         OyunKurulumu.OzetEkle(engine, summary);
         // The summary tells what the run did; the player's progress goes back after a level file.
         BolumDosyasi.Bitir(engine);
         store.Flush();
-        Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
+        output.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
         return 0;
     }
 }

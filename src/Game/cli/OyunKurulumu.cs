@@ -13,7 +13,6 @@ internal static class OyunKurulumu
             FpsGosterge.Kur(engine);
         }
         DuraklatmaArayuzu.Kur(engine);
-        KayitNotu(engine);
         if (options.Editor)
         {
             EditorSahnesi.Ac(engine, options.Level ?? 1);
@@ -32,24 +31,20 @@ internal static class OyunKurulumu
         }
     }
 
-    /// <summary>A save that could not be read was set aside and progress starts over: the player is told, not only the log.</summary>
-    private static void KayitNotu(GameEngine engine)
-    {
-        if (engine.Store.SetAsidePath is not null)
-        {
-            engine.Notices.Post("Your saved progress could not be read: starting over (the old file was kept)", 8f);
-        }
-    }
-
     /// <summary>What a player does first: press the opening panel's start control.</summary>
     public static void BaslatDugmesineBas(GameEngine engine) => engine.FindFirst<UIYonetimi>()?.EkranaDokunmayiAc();
+
+    /// <summary>A number JSON can hold, or null.</summary>
+    public static JsonNode? Sonlu(double deger) => double.IsFinite(deger) ? JsonValue.Create(deger) : null;
 
     public static void OzetEkle(GameEngine engine, JsonObject ozet)
     {
         var bolum = engine.FindFirst<BolumYonetimi>();
         var sef = engine.FindFirst<Oyuncu>();
         ozet["level"] = bolum?.bolumNo ?? 0;
-        ozet["chefX"] = sef is null ? 0 : Math.Round(sef.Transform.Position.X, 3);
+        ozet["built"] = bolum?.TamKuruldu ?? false;
+        // JSON has no NaN or infinity: a broken pose is written as null, so the line stays readable.
+        ozet["chefX"] = sef is null ? 0 : Sonlu(Math.Round(sef.Transform.Position.X, 3));
         ozet["state"] = sef?.durum.ToString() ?? "";
         ozet["gold"] = engine.Store.GetInt("Altın");
         ozet["over"] = bolum?.oyunBitti ?? false;

@@ -19,6 +19,13 @@ public sealed class SablonKatalogu
     /// <summary>The parents a level record may name: the game scene's course parents, in palette order.</summary>
     public static readonly string[] Ebeveynler = [.. OyunSahnesi.Ebeveynler, DigerEbeveyn];
 
+    private static readonly Lazy<SablonKatalogu> oyunun = new(static () =>
+    {
+        var engine = new GameEngine(new EngineOptions());
+        OyunIcerigi.Kaydet(engine);
+        return new SablonKatalogu(engine);
+    });
+
     private readonly Dictionary<string, SablonBilgisi> bilgiler = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Picture> resimler = new(StringComparer.Ordinal);
 
@@ -37,6 +44,9 @@ public sealed class SablonKatalogu
         }
         Sirali = [.. bilgiler.Values.OrderBy(b => Array.IndexOf(Ebeveynler, b.Ebeveyn)).ThenBy(b => b.Isim, StringComparer.Ordinal)];
     }
+
+    /// <summary>The game's templates, looked at once for the whole run: what they are does not change while it runs.</summary>
+    public static SablonKatalogu Oyunun => oyunun.Value;
 
     /// <summary>Grouped by parent in the course's order, then by name.</summary>
     public IReadOnlyList<SablonBilgisi> Sirali { get; }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using System.Text;
-using TaklaSef.Engine.Xml;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Storage;
 
 namespace TaklaSef;
 
@@ -96,17 +96,11 @@ public static class KaydetYukleYonetimi
     /// <summary>Reads the file at the path; none when its text is not a level container.</summary>
     public static BolumNesnesiKapsul? BolumNesneleriniYukle(string xmlCihazYolu) => BolumNesneleriniYukle(xmlCihazYolu, out _);
 
-    /// <summary>Reads the file through a text reader, at most one character past the size limit, and closes it.</summary>
+    /// <summary>Reads the file through the size limit the game's level resources have (a pipe or a device is refused unopened).</summary>
     public static BolumNesnesiKapsul? BolumNesneleriniYukle(string xmlCihazYolu, out string? hata)
     {
-        string metin;
-        using (var okuyucu = new StreamReader(xmlCihazYolu, Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
-        {
-            var tampon = new char[SafeXml.MaxDocumentCharacters + 1];
-            int okunan = okuyucu.ReadBlock(tampon, 0, tampon.Length);
-            metin = new string(tampon, 0, okunan);
-        }
-        return BolumBelgesi.Oku(metin, out hata);
+        string? metin = LimitedFile.ReadText(xmlCihazYolu, ResourceLoader.MaxTextBytes, out hata);
+        return metin is null ? null : BolumBelgesi.Oku(metin, out hata);
     }
 
     public static void BolumNesneleriListesiniTemizle() => kapsul.bolumNesneleriListesi.Clear();

@@ -46,7 +46,9 @@ public sealed class RunStartTests : IDisposable
         var depo = new KeyValueStore(folder, new Engine.Diagnostics.DebugLog(null, TextWriter.Null));
         var engine = Engine(depo);
         OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true });
-        Assert.True(engine.Notices.IsShowing && engine.Notices.Text.Contains("could not be read", StringComparison.Ordinal), $"the player should read that progress starts over, reads '{engine.Notices.Text}'");
+        var not = engine.FindFirst<KayitNotu>();
+        Assert.True(not is not null && not.Satirlar.Any(s => s.Contains("kept aside and the game starts afresh", StringComparison.Ordinal)),
+            $"the player should read that progress starts over, reads '{string.Join(" | ", not?.Satirlar ?? [])}'");
         Assert.True(File.Exists(depo.SetAsidePath), "the unreadable file is kept aside");
     }
 
@@ -57,6 +59,7 @@ public sealed class RunStartTests : IDisposable
         var engine = Engine(new KeyValueStore(folder, new Engine.Diagnostics.DebugLog(null, TextWriter.Null)));
         OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true });
         Assert.False(engine.Notices.IsShowing);
+        Assert.True(engine.FindFirst<KayitNotu>() is null, "a good save gives no note about the save");
     }
 
     private static GameEngine Engine(KeyValueStore depo)

@@ -27,6 +27,7 @@ internal static class OyunKurulumu
         {
             // This run starts on the chosen level, as if the player had reached it: NEXT LEVEL goes on
             // from there, and the saved number moves only when a level is completed.
+            oyun.ulasilanBolum = oyun.bolumNo;
             oyun.bolumNo = bolum;
         }
     }

@@ -103,6 +103,12 @@ public class OyunYonetimi : Component
     /// <summary>Stores the gold total; never below 0.</summary>
     public void AltinKaydet(int deger) => Engine.Store.SetInt(altinTutucu, Math.Max(0, deger));
 
+    /// <summary>
+    /// Set when a run starts on a chosen level (--level): the saved number the player had reached.
+    /// Completing an earlier level then moves the play on but never takes the save back; 0 otherwise.
+    /// </summary>
+    public int ulasilanBolum;
+
     /// <summary>A completed level advances the saved number; a replay (<paramref name="durum"/> true) does not.</summary>
     public void BolumTamamlandi(bool durum)
     {
@@ -111,7 +117,7 @@ public class OyunYonetimi : Component
             return;
         }
         bolumNo++;
-        Engine.Store.SetInt(bolumTutucu, bolumNo);
+        Engine.Store.SetInt(bolumTutucu, Math.Max(bolumNo, ulasilanBolum));
     }
 
     protected override void WhenCreated()

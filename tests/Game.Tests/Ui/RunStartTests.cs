@@ -17,7 +17,7 @@ public sealed class RunStartTests : IDisposable
     {
         OyunDunyasi.StatikleriSifirla();
         var depo = KeyValueStore.InMemory();
-        depo.SetInt("BölümNo", 9);
+        depo.SetInt("BölümNo", 3);
         var engine = Engine(depo);
         OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true, Level = 4 });
         var host = new HeadlessHost(engine);
@@ -25,7 +25,7 @@ public sealed class RunStartTests : IDisposable
         var bolum = engine.FindFirst<BolumYonetimi>()!;
         var ui = engine.FindFirst<UIYonetimi>()!;
         Assert.Equal(4, bolum.bolumNo);
-        Assert.True(depo.GetInt("BölümNo") == 9, "starting on a level is not completing one: the save stays");
+        Assert.True(depo.GetInt("BölümNo") == 3, "starting on a level is not completing one: the save stays");
         Assert.False(engine.FindFirst<OyunYonetimi>()!.testBolumu, "--level is a player's start, not the game manager's test switch");
 
         ui.EkranaDokunmayiAc();
@@ -36,6 +36,26 @@ public sealed class RunStartTests : IDisposable
         ui.SonrakiBolum();
         host.Step();
         Assert.True(bolum.bolumNo == 5, $"NEXT LEVEL after --level 4 plays level 5, plays {bolum.bolumNo}");
+    }
+
+    [Fact]
+    public void CompletingAnEarlierLevelNeverTakesTheSaveBack()
+    {
+        OyunDunyasi.StatikleriSifirla();
+        var depo = KeyValueStore.InMemory();
+        depo.SetInt("BölümNo", 30);
+        var engine = Engine(depo);
+        OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true, Level = 4 });
+        var host = new HeadlessHost(engine);
+        host.Step();
+        var bolum = engine.FindFirst<BolumYonetimi>()!;
+        engine.FindFirst<UIYonetimi>()!.EkranaDokunmayiAc();
+        bolum.BolumBitti(engine.FindFirst<Oyuncu>()!.Transform.Position);
+        host.Run(70);
+        Assert.True(depo.GetInt("BölümNo") == 30, $"a player who reached level 30 keeps it after replaying level 4, saved {depo.GetInt("BölümNo")}");
+        engine.FindFirst<UIYonetimi>()!.SonrakiBolum();
+        host.Step();
+        Assert.True(bolum.bolumNo == 5, $"NEXT LEVEL still goes on from the chosen level, plays {bolum.bolumNo}");
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public static class AyarlarSayfasi
         SesSatiri(kart, 235f);
         KontrolListesi(kart);
 
+        Etiket(kart, "Surum", Alt(600f, -70f, 360f, 50f), "version " + Surum.Metin, 30f, Soluk);
         var geri = Dugme(kart, "Kapat", Alt(0f, -40f, 420f, 112f), "BACK", Turuncu, eylemler.Geri, 52f);
         geri.GoesBack = true;
         return new Sayfa(panel, ses, titresim);

@@ -38,18 +38,7 @@ internal sealed class CheckLevelBuild
         var logText = new StringWriter();
         var engine = new GameEngine(new EngineOptions { Log = new DebugLog(null, logText) });
         OyunIcerigi.Kaydet(engine);
-        var kept = (OyunYonetimi.korunanNesne, SesYonetimi.korunanNesne, TitresimYonetimi.korunanNesne);
-        OyunYonetimi.korunanNesne = null;
-        SesYonetimi.korunanNesne = null;
-        TitresimYonetimi.korunanNesne = null;
-        try
-        {
-            engine.Scenes.Load(OyunSahnesi.Isim);
-        }
-        finally
-        {
-            (OyunYonetimi.korunanNesne, SesYonetimi.korunanNesne, TitresimYonetimi.korunanNesne) = kept;
-        }
+        engine.Scenes.Load(OyunSahnesi.Isim);
         return new CheckLevelBuild(engine, logText);
     }
 
@@ -172,6 +161,8 @@ internal sealed class CheckLevelBuild
     /// <summary>Builds one record the game's way; false when the game would stop there.</summary>
     private bool Build(int record, Func<bool> build)
     {
+        // The game's code reads its class-level names from the engine it runs in: this one, not the editor's.
+        using var entry = engine.Enter();
         int errors = engine.Log.ErrorCount;
         logText.GetStringBuilder().Clear();
         bool built;

@@ -1,3 +1,5 @@
+using System.Collections.Immutable;
+
 namespace TaklaSef;
 
 /// <summary>
@@ -13,7 +15,7 @@ public static class Olculer
     public const float ZeminDerinligi = 24f;
 
     /// <summary>Lengths of the ground block templates along x, with their names.</summary>
-    public static readonly (string Isim, float Uzunluk)[] ZeminBloklari =
+    public static readonly ImmutableArray<(string Isim, float Uzunluk)> ZeminBloklari =
     [
         ("Zemin8", 8f),
         ("Zemin12", 12f),

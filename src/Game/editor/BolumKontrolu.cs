@@ -16,26 +16,23 @@ public static class BolumKontrolu
         {
             sira[kayitlar[i]] = i + 1;
         }
-        // The checker's game scene gives its objects level-object components; they must not join the editor's broadcasts.
-        KaydetYukleYonetimi.DinleyicilerDisinda(() =>
+        // The checker builds in an engine of its own: its level objects join that game's broadcasts, not the editor's.
+        var zeminler = new List<NesneVerileri>();
+        var nesneler = new List<NesneVerileri>();
+        var sirali = BolumBolucu.Bol(kapsul, zeminler, nesneler);
+        var kurulum = CheckLevelBuild.Open();
+        foreach (var k in sirali)
         {
-            var zeminler = new List<NesneVerileri>();
-            var nesneler = new List<NesneVerileri>();
-            var sirali = BolumBolucu.Bol(kapsul, zeminler, nesneler);
-            var kurulum = CheckLevelBuild.Open();
-            foreach (var k in sirali)
-            {
-                kurulum.Ground(k, sira[k]);
-            }
-            foreach (var k in nesneler)
-            {
-                kurulum.Object(k, sira[k]);
-            }
-            foreach (var b in kurulum.Findings)
-            {
-                bulgular.Add(new BolumBulgusu(Derece(b.Severity), b.Record, b.Message));
-            }
-        });
+            kurulum.Ground(k, sira[k]);
+        }
+        foreach (var k in nesneler)
+        {
+            kurulum.Object(k, sira[k]);
+        }
+        foreach (var b in kurulum.Findings)
+        {
+            bulgular.Add(new BolumBulgusu(Derece(b.Severity), b.Record, b.Message));
+        }
         return bulgular;
     }
 

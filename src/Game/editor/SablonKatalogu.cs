@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TaklaSef.Engine.Animation;
 using TaklaSef.Engine.Core;
@@ -17,7 +18,7 @@ public sealed class SablonKatalogu
     public const string DigerEbeveyn = "Eklenecekler";
 
     /// <summary>The parents a level record may name: the game scene's course parents, in palette order.</summary>
-    public static readonly string[] Ebeveynler = [.. OyunSahnesi.Ebeveynler, DigerEbeveyn];
+    public static readonly ImmutableArray<string> Ebeveynler = [.. OyunSahnesi.Ebeveynler, DigerEbeveyn];
 
     private readonly Dictionary<string, SablonBilgisi> bilgiler = new(StringComparer.Ordinal);
 
@@ -32,7 +33,7 @@ public sealed class SablonKatalogu
                 bilgiler[isim] = Incele(engine, isim, sablon);
             }
         }
-        Sirali = [.. bilgiler.Values.OrderBy(b => Array.IndexOf(Ebeveynler, b.Ebeveyn)).ThenBy(b => b.Isim, StringComparer.Ordinal)];
+        Sirali = [.. bilgiler.Values.OrderBy(b => Ebeveynler.IndexOf(b.Ebeveyn)).ThenBy(b => b.Isim, StringComparer.Ordinal)];
     }
 
     /// <summary>Grouped by parent in the course's order, then by name.</summary>

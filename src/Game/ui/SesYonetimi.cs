@@ -14,7 +14,12 @@ public sealed class SesYonetimi : Component
     public const string KutuSesAnahtari = "KutuSes";
     public const string BuzSesAnahtari = "BuzSes";
 
-    [ThreadStatic] public static SceneObject? korunanNesne;
+    /// <summary>The scene object of the sound manager kept across scene loads, one a game.</summary>
+    public static SceneObject? korunanNesne
+    {
+        get => OyunBaglami.Simdiki.sesYonetimiNesnesi;
+        set => OyunBaglami.Simdiki.sesYonetimiNesnesi = value;
+    }
 
     public AudioClip zamanSes = null!;
     public AudioClip bolumBittiSes = null!;

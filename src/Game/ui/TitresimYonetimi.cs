@@ -7,7 +7,12 @@ public sealed class TitresimYonetimi : Component
 {
     public const string Anahtar = "Titreşim";
 
-    [ThreadStatic] public static SceneObject? korunanNesne;
+    /// <summary>The scene object of the vibration manager kept across scene loads, one a game.</summary>
+    public static SceneObject? korunanNesne
+    {
+        get => OyunBaglami.Simdiki.titresimYonetimiNesnesi;
+        set => OyunBaglami.Simdiki.titresimYonetimiNesnesi = value;
+    }
 
     public bool titresimAcik;
 

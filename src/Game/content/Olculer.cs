@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using TaklaSef.Engine.Core;
 
 namespace TaklaSef;
 
@@ -56,7 +57,7 @@ public static class Olculer
     public const float SefBaslangicY = 6f;
     public const float SefZ = 0f;
 
-    /// <summary>Gravity along y and the physics step, set here and nowhere else.</summary>
+    /// <summary>Gravity along y and the physics step, set here and nowhere else (the step is the platform's).</summary>
     public const float Yercekimi = -320f;
-    public const float FizikAdimi = 1f / 60f;
+    public const float FizikAdimi = GameTime.DefaultFixedStep;
 }

@@ -42,7 +42,7 @@ internal sealed class HeadlessGame
     public static HeadlessGame Start(int level, int seed, TouchScript? script = null, DebugLog? log = null, string? resources = null)
     {
         var store = KeyValueStore.InMemory(log);
-        store.SetString("Takla", "Gösterildi");
+        store.SetString(KayitAnahtarlari.Takla, KayitAnahtarlari.Gosterildi);
         var engine = new GameEngine(new EngineOptions
         {
             Seed = seed,

@@ -40,9 +40,9 @@ internal static class OyunKurulumu
         ozet["level"] = bolum?.bolumNo ?? 0;
         ozet["chefX"] = sef is null ? 0 : Math.Round(sef.Transform.Position.X, 3);
         ozet["state"] = sef?.durum.ToString() ?? "";
-        ozet["gold"] = engine.Store.GetInt("Altın");
+        ozet["gold"] = engine.Store.GetInt(KayitAnahtarlari.Altin);
         ozet["over"] = bolum?.oyunBitti ?? false;
         ozet["won"] = bolum?.KazanildiMi ?? false;
-        ozet["savedLevel"] = engine.Store.GetInt("BölümNo");
+        ozet["savedLevel"] = engine.Store.GetInt(KayitAnahtarlari.BolumNo);
     }
 }

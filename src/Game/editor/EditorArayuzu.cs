@@ -137,13 +137,13 @@ public sealed class EditorArayuzu
     /// <summary>The palette colours each kind the way the course shows it.</summary>
     public static Rgba GrupRengi(string ebeveyn) => ebeveyn switch
     {
-        "Zemin" => Rgba.FromHex("#7A5C3E"),
-        "Kutular" => Rgba.FromHex("#C9772B"),
-        "Buzlar" => Rgba.FromHex("#3C8FB5"),
-        "Bonuslar" => Rgba.FromHex("#B8961E"),
-        "Engeller" => Rgba.FromHex("#A8443C"),
-        "Tuzaklar" => Rgba.FromHex("#7650A8"),
-        "Bitis" => Rgba.FromHex("#5E6670"),
+        EbeveynAdlari.Zemin => Rgba.FromHex("#7A5C3E"),
+        EbeveynAdlari.Kutular => Rgba.FromHex("#C9772B"),
+        EbeveynAdlari.Buzlar => Rgba.FromHex("#3C8FB5"),
+        EbeveynAdlari.Bonuslar => Rgba.FromHex("#B8961E"),
+        EbeveynAdlari.Engeller => Rgba.FromHex("#A8443C"),
+        EbeveynAdlari.Tuzaklar => Rgba.FromHex("#7650A8"),
+        EbeveynAdlari.Bitis => Rgba.FromHex("#5E6670"),
         _ => Rgba.FromHex("#454B57"),
     };
 

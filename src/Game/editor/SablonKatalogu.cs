@@ -46,13 +46,13 @@ public sealed class SablonKatalogu
         var kok = sablon.Build(engine);
         bool zemin = kok.GetComponent<ZeminBlok>() is not null;
         string ebeveyn = zemin ? BolumBolucu.ZeminEbeveyni
-            : kok.GetComponent<BuzKup>() is not null ? "Buzlar"
-            : Var<Kup>(kok) ? "Kutular"
-            : Var<Bonus>(kok) ? "Bonuslar"
-            : Var<BitisPuan>(kok) ? "Bitis"
+            : kok.GetComponent<BuzKup>() is not null ? EbeveynAdlari.Buzlar
+            : Var<Kup>(kok) ? EbeveynAdlari.Kutular
+            : Var<Bonus>(kok) ? EbeveynAdlari.Bonuslar
+            : Var<BitisPuan>(kok) ? EbeveynAdlari.Bitis
             // A trap moves by its animation (and may kill); a zombie moves by one too but is not a trap.
-            : Var<Animator>(kok) && !Var<Zombi>(kok) ? "Tuzaklar"
-            : Var<Olum>(kok) || kok.Tag == "SertCisim" ? "Engeller"
+            : Var<Animator>(kok) && !Var<Zombi>(kok) ? EbeveynAdlari.Tuzaklar
+            : Var<Olum>(kok) || kok.Tag == Etiketler.SertCisim ? EbeveynAdlari.Engeller
             : DigerEbeveyn;
         var (min, max) = Kapsam(kok);
         return new SablonBilgisi(isim, ebeveyn, zemin, kok.Transform.LocalScale, min, max);

@@ -31,9 +31,9 @@ public class OyunYonetimi : Component
     /// <summary>The level to play, from 1.</summary>
     public int bolumNo;
 
-    public readonly string bolumTutucu = "BölümNo";
+    public readonly string bolumTutucu = KayitAnahtarlari.BolumNo;
 
-    public readonly string altinTutucu = "Altın";
+    public readonly string altinTutucu = KayitAnahtarlari.Altin;
 
     /// <summary>Reads the saved level number and writes the defaults of the keys that are missing.</summary>
     public void Olustur()

@@ -222,6 +222,6 @@ public sealed class UIYonetimi : Component
     {
         tutorialYazi.Text = "";
         tutorialYazi.IsEnabled = false;
-        Engine.Store.SetString("Takla", "Gösterildi");
+        Engine.Store.SetString(KayitAnahtarlari.Takla, KayitAnahtarlari.Gosterildi);
     }
 }

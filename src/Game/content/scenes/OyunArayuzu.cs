@@ -82,7 +82,7 @@ public static class OyunArayuzu
         ui.ayarlarPaneli = ayarlar;
         var kart = Kart(ayarlar, "Kart", Merkez(0f, 0f, 900f, 780f));
         Golgeli(kart, "Baslik", Ust(0f, 44f, 800f, 110f), "SETTINGS", 84f, Yazi, kalin: true);
-        ui.sesKapaliGrafik = AyarSatiri(kart, "Ses", -95f, "SOUND", ArayuzResimleri.Hoparlor, ui.SesAcKapat);
+        ui.sesKapaliGrafik = AyarSatiri(kart, KayitAnahtarlari.Ses, -95f, "SOUND", ArayuzResimleri.Hoparlor, ui.SesAcKapat);
         ui.titresimKapaliGrafik = AyarSatiri(kart, "Titresim", 75f, "VIBRATION", ArayuzResimleri.Titresim, ui.TitresimAcKapat);
         Dugme(kart, "Kapat", Alt(0f, -48f, 420f, 130f), "BACK", Turuncu, ui.AyarlarPaneliAcKapat, 54f);
     }

@@ -54,7 +54,7 @@ internal static class GameRunner
             ["errors"] = log.ErrorCount,
         };
         OyunKurulumu.OzetEkle(engine, summary);
-        Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
+        StandardStreams.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
         return 0;
     }
 }

@@ -15,6 +15,10 @@ public sealed partial class GameEngine
     // them hands the thread back to this one when it returns.
     private int entered;
 
+    // How many calls into other engines run inside this one's now; while none does, this engine is
+    // current whenever it is entered, which the per-step path tests without the thread-static.
+    private int shadowed;
+
     /// <summary>
     /// The engine running game code on this thread now; between calls, the one that ran last. None
     /// before any engine was made on this thread.
@@ -31,10 +35,21 @@ public sealed partial class GameEngine
     public Entry Enter()
     {
         var outer = current;
+        if (outer == this)
+        {
+            outer = null;
+        }
+        else if (outer is not null)
+        {
+            outer.shadowed++;
+        }
         entered++;
         current = this;
         return new Entry(this, outer);
     }
+
+    /// <summary>As <see cref="Enter"/>, for the per-step path: nothing to do when this engine's call is already running.</summary>
+    internal Entry EnterUnlessInside() => entered > 0 && shadowed == 0 ? default : Enter();
 
     /// <summary>One call into an engine, ended by disposing it.</summary>
     public readonly struct Entry : IDisposable
@@ -55,7 +70,12 @@ public sealed partial class GameEngine
                 return;
             }
             engine.entered--;
-            if (outer is not null && outer != engine && outer.entered > 0)
+            if (outer is null)
+            {
+                return;
+            }
+            outer.shadowed--;
+            if (outer.entered > 0)
             {
                 current = outer;
             }

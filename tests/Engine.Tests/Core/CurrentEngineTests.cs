@@ -79,6 +79,35 @@ public class CurrentEngineTests
     }
 
     [Fact]
+    public void ACallBackIntoTheOuterEngineFromInsideTheInnerOneRunsAsTheOuterAndReturnsToTheInner()
+    {
+        var outer = new GameEngine();
+        var outerObject = outer.CreateObject("outer");
+        var w = outerObject.AddComponent<Witness>();
+        Witness? inner = null;
+        Witness? called = null;
+        w.OnFrame = () =>
+        {
+            if (inner is not null)
+            {
+                return;
+            }
+            var nested = new GameEngine();
+            inner = nested.CreateObject("inner").AddComponent<Witness>();
+            inner.OnFrame = () => called ??= outerObject.AddComponent<Witness>();
+            nested.Frame(Dt);
+            nested.Frame(Dt);
+        };
+
+        outer.Frame(Dt);
+
+        Assert.Equal(["create", "enable"], called!.Seen.Select(static s => s.Step));
+        Assert.All(called.Seen, static s => Assert.True(s.Own, $"the outer engine's '{s.Step}', called from the inner one, saw the inner engine"));
+        Assert.All(inner!.Seen, static s => Assert.True(s.Own, $"after calling back out, the inner engine's '{s.Step}' saw the outer engine"));
+        Assert.Same(outer, GameEngine.Current);
+    }
+
+    [Fact]
     public void EachThreadHasItsOwnCurrentEngine()
     {
         var here = new GameEngine();

@@ -20,11 +20,11 @@ public static class AnalyticsClient
 
     public static void Send(GameEngine engine, string token)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         if (engine.DataFolder is null)
         {
             return;
         }
-        ArgumentNullException.ThrowIfNull(engine);
         var clock = OyunBaglami.Of(engine).analitikSaati;
         string line = JsonSerializer.Serialize(new Event(token, clock.GetUtcNow().ToString("O", System.Globalization.CultureInfo.InvariantCulture)));
         try

@@ -16,8 +16,18 @@ public sealed partial class DesktopHost
     private int Loop()
     {
         long screenshotAt = options.ScreenshotPath is null ? 0 : Math.Max(options.Frames, 1);
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (!quitRequested && !engine.QuitRequested)
         {
+            // raylib reports the close button for one poll; a game that asks first keeps the window,
+            // and the pause menu goes so that its question can be answered.
+            if (Raylib.WindowShouldClose())
+            {
+                if (engine.MayQuit())
+                {
+                    break;
+                }
+                pause.CloseMenu();
+            }
             DesktopKeys.Poll();
             HandleWindowKeys();
             if (options.Frames == 0)
@@ -108,7 +118,9 @@ public sealed partial class DesktopHost
                 pause.CloseMenu();
                 break;
             case PauseMenu.Choice.Quit:
-                quitRequested = true;
+                // A game with unsaved work asks first: the menu closes and its own question shows.
+                quitRequested = engine.MayQuit();
+                pause.CloseMenu();
                 break;
         }
     }

@@ -15,6 +15,9 @@ public sealed partial class DesktopHost
     public const int ExitScreenshotFailed = 1;
     public const int ExitNoDisplay = 3;
 
+    /// <summary>An exception escaped the frame (EX_SOFTWARE); the report is the caller's <see cref="DesktopHostOptions.Crashed"/>.</summary>
+    public const int ExitCrashed = 70;
+
     private readonly GameEngine engine;
     private readonly DesktopHostOptions options;
     private readonly FrameClock clock;
@@ -58,6 +61,11 @@ public sealed partial class DesktopHost
             Open();
             return Loop();
         }
+        catch (Exception e) when (options.Crashed is not null)
+        {
+            CrashScreen.Show(options.Crashed(e), options, engine.Log);
+            return ExitCrashed;
+        }
         finally
         {
             Close();
@@ -73,6 +81,7 @@ public sealed partial class DesktopHost
         Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 200), options.Title);
         // Esc belongs to the game's pause menu, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Set(options.Icon);
         Raylib.SetWindowMinSize(320, 200);
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(measured ? 0 : rate > 0 ? rate : 60);

@@ -19,10 +19,10 @@ internal static class OyunKurulumu
         }
         // A player starts behind the opening fade; scripted and level-chosen runs start in the game
         // scene at once, so that frame numbers and the game manager are there from frame 1.
-        bool acilis = !options.Headless && options.Level is null && options.TouchScriptPath is null;
+        bool acilis = !options.Headless && options.Level is null && options.LevelFile is null && options.TouchScriptPath is null;
         engine.Scenes.Load(acilis ? AcilisSahnesi.Isim : OyunSahnesi.Isim);
         var oyun = engine.FindFirst<OyunYonetimi>();
-        if (options.Level is int bolum && oyun is not null)
+        if ((options.Level ?? (options.LevelFile is { } dosya ? BolumDosyasi.Numara(dosya) : null)) is int bolum && oyun is not null)
         {
             // The game manager's test switch: every load plays this level.
             oyun.testBolumu = true;

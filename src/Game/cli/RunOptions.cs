@@ -10,6 +10,9 @@ internal sealed class RunOptions
 
     public int? Level { get; init; }
 
+    /// <summary>A level document to play instead of the game's own levels.</summary>
+    public string? LevelFile { get; init; }
+
     public int Seed { get; init; } = 1;
 
     public string? DataDir { get; init; }

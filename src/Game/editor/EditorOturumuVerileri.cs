@@ -2,10 +2,15 @@ using System.Numerics;
 
 namespace TaklaSef;
 
-/// <summary>The editor session of one game; read through <see cref="EditorOturumu"/>.</summary>
+/// <summary>The editor session and document of one game; read through <see cref="EditorOturumu"/> and <see cref="EditorBelgesi"/>.</summary>
 internal sealed class EditorOturumuVerileri
 {
     public readonly GeriAlma geriAlma = new();
+    public readonly List<int> secimSiralari = [];
+    public readonly List<NesneVerileri> pano = [];
+    public List<NesneVerileri>? kayitli;
+    public bool yedekSoruldu;
+    public bool bosAc;
     public int bolumNo = 1;
     public List<NesneVerileri>? bekleyenDuzen;
     public bool bekleyenDegisiklik;

@@ -21,6 +21,7 @@ public sealed class SablonKatalogu
     public static readonly ImmutableArray<string> Ebeveynler = [.. OyunSahnesi.Ebeveynler, DigerEbeveyn];
 
     private readonly Dictionary<string, SablonBilgisi> bilgiler = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Picture> resimler = new(StringComparer.Ordinal);
 
     public SablonKatalogu(GameEngine engine)
     {
@@ -30,7 +31,9 @@ public sealed class SablonKatalogu
             if (yol.StartsWith(Onek, StringComparison.Ordinal) && engine.Resources.LoadTemplate(yol) is { } sablon)
             {
                 string isim = yol[Onek.Length..];
-                bilgiler[isim] = Incele(engine, isim, sablon);
+                var kok = sablon.Build(engine);
+                bilgiler[isim] = Incele(isim, kok);
+                resimler[isim] = SablonResmi.Ciz(isim, kok, bilgiler[isim].ZeminMi ? Palet.ZeminGruplari[0].R1.Color : null);
             }
         }
         Sirali = [.. bilgiler.Values.OrderBy(b => Ebeveynler.IndexOf(b.Ebeveyn)).ThenBy(b => b.Isim, StringComparer.Ordinal)];
@@ -39,11 +42,16 @@ public sealed class SablonKatalogu
     /// <summary>Grouped by parent in the course's order, then by name.</summary>
     public IReadOnlyList<SablonBilgisi> Sirali { get; }
 
+    /// <summary>The templates a level can use, in palette order: effects, the chef and lone zombies do nothing in a level and are left out.</summary>
+    public IEnumerable<SablonBilgisi> Paletteki => Sirali.Where(static b => b.ParkurNesnesi).OrderBy(static b => SablonAdlari.Sira(b.Isim));
+
     public SablonBilgisi? Bul(string? isim) => isim is not null && bilgiler.TryGetValue(isim, out var b) ? b : null;
 
-    private static SablonBilgisi Incele(GameEngine engine, string isim, Template sablon)
+    /// <summary>The template's small picture for the palette.</summary>
+    public Picture? Resim(string isim) => resimler.GetValueOrDefault(isim);
+
+    private static SablonBilgisi Incele(string isim, SceneObject kok)
     {
-        var kok = sablon.Build(engine);
         bool zemin = kok.GetComponent<ZeminBlok>() is not null;
         string ebeveyn = zemin ? BolumBolucu.ZeminEbeveyni
             : kok.GetComponent<BuzKup>() is not null ? EbeveynAdlari.Buzlar

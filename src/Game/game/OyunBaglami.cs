@@ -28,6 +28,7 @@ public sealed class OyunBaglami
     internal string? bolumYoneticisiHatasi;
 
     internal int denemeBolumNo;
+    internal Dictionary<string, object?>? bolumDosyasiOncekiDepo;
 
     internal TimeProvider analitikSaati = TimeProvider.System;
     internal SocialClient? sosyalIstemci;

@@ -105,6 +105,37 @@ internal sealed class EditorDunyasi : IDisposable
         Kare();
     }
 
+    /// <summary>Types into whatever has the keys, one key a frame: digits, '-' and '.'.</summary>
+    public void Yaz(string metin)
+    {
+        foreach (char c in metin)
+        {
+            Tus(c switch
+            {
+                '-' => Key.Minus,
+                '.' => Key.Period,
+                _ => Key.Digit0 + (c - '0'),
+            });
+        }
+    }
+
+    /// <summary>A press on a point of the course, a move to another, a release, with Shift held or not.</summary>
+    public void KutuCiz(Vector3 nereden, Vector3 nereye, bool shift = false)
+    {
+        Engine.Keyboard.Report(Key.Shift, shift);
+        Surukle(nereden, nereye);
+        Engine.Keyboard.Report(Key.Shift, false);
+        Kare();
+    }
+
+    public void ShiftTikla(Vector3 dunya)
+    {
+        Engine.Keyboard.Report(Key.Shift, true);
+        Tikla(dunya);
+        Engine.Keyboard.Report(Key.Shift, false);
+        Kare();
+    }
+
     public void Dispose()
     {
         if (klasorBizim && Directory.Exists(Klasor))

@@ -155,7 +155,9 @@ public sealed partial class DesktopHost
         DesktopKeys.ReportPointer(engine.Pointer, pointer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), onButton);
 
         options.BeforeFrame?.Invoke(engine);
-        engine.Frame(clock.Next(Raylib.GetFrameTime()));
+        // The physics gets the capped step; the frame-time displays read the real one.
+        float measured = Raylib.GetFrameTime();
+        engine.Frame(clock.Next(measured), measured);
         Frames++;
     }
 }

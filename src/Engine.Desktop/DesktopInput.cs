@@ -36,15 +36,17 @@ internal static class DesktopInput
 
     public static bool ClickEnded() => Raylib.IsMouseButtonReleased(MouseButton.Left);
 
+    // The window keys below read the poll's queue too: a tap shorter than a frame (or one made during
+    // a long frame, such as a scene switch) is down and up again before the loop looks.
     public static bool PausePressed() =>
-        Raylib.IsKeyPressed(KeyboardKey.Escape)
+        DesktopKeys.Pressed(KeyboardKey.Escape)
         || (Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight));
 
     public static bool FullScreenPressed()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        return DesktopKeys.Pressed(KeyboardKey.F11) || (alt && DesktopKeys.Pressed(KeyboardKey.Enter));
     }
 
-    public static bool ScreenshotPressed() => Raylib.IsKeyPressed(KeyboardKey.F12);
+    public static bool ScreenshotPressed() => DesktopKeys.Pressed(KeyboardKey.F12);
 }

@@ -13,6 +13,9 @@ public sealed class EngineOptions
 
     public int MaxStepsPerFrame { get; init; } = 8;
 
+    /// <summary>Where the game clocks start, in seconds; long sessions are tested by starting far ahead.</summary>
+    public double ClockStart { get; init; }
+
     public Vector3 Gravity { get; init; } = new(0f, -9.81f, 0f);
 
     public DebugLog? Log { get; init; }

@@ -44,5 +44,7 @@ internal static class OyunKurulumu
         ozet["over"] = bolum?.oyunBitti ?? false;
         ozet["won"] = bolum?.KazanildiMi ?? false;
         ozet["savedLevel"] = engine.Store.GetInt(KayitAnahtarlari.BolumNo);
+        // Replays must match bit for bit on every processor; this tells two runs apart.
+        ozet["stateHash"] = engine.Physics.StateHash().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
     }
 }

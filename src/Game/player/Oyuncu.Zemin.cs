@@ -105,7 +105,7 @@ public sealed partial class Oyuncu
         bool dusuyor = durum is OyuncuDurumlari.Düşüyor or OyuncuDurumlari.TaklaAtıyor;
         if (dusuyor && Transform.Position.Y < aktifzemin.Transform.Position.Y)
         {
-            float simdi = Engine.Time.Now;
+            double simdi = Engine.Time.Now;
             if (zaman == 0f)
             {
                 zaman = simdi;
@@ -261,7 +261,7 @@ public sealed partial class Oyuncu
     /// <summary>Cut feedback (sound and pulse) at most once per 0.1 s of game time.</summary>
     private bool GeriBildirimZamani()
     {
-        float simdi = Engine.Time.Now;
+        double simdi = Engine.Time.Now;
         if (simdi - titresimzamani > 0.1f)
         {
             titresimzamani = simdi;

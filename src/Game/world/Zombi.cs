@@ -26,7 +26,7 @@ public sealed class Zombi : Component
     private Vector3 poz;
     private BolumYonetimi? bolumYonetimi;
     private Oyuncu? sef;
-    private float sure;
+    private double sure;
     private float sessure;
 
     public bool ZombiCanli => zombiCanli;

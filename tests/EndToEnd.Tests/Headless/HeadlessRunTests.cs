@@ -7,7 +7,7 @@ namespace TaklaSef.EndToEnd.Tests.Headless;
 public sealed class HeadlessRunTests : IDisposable
 {
     private static readonly string[] SummaryKeys =
-        ["frames", "frameMeanMs", "frameWorstMs", "errors", "level", "chefX", "state", "gold", "over", "won", "savedLevel"];
+        ["frames", "frameMeanMs", "frameWorstMs", "errors", "level", "chefX", "state", "gold", "over", "won", "savedLevel", "stateHash"];
 
     private readonly string folder = Directory.CreateTempSubdirectory("taklasef-headless-").FullName;
 

@@ -90,7 +90,7 @@ internal sealed class OyunDunyasi
         Kare();
     }
 
-    public float Zaman => Engine.Time.FrameNow;
+    public float Zaman => (float)Engine.Time.FrameNow;
 
     public int HataSayisi => Engine.ErrorCount;
 }

@@ -18,7 +18,7 @@ public sealed class SceneLoaderTests
         for (int kare = 0; kare < 400 && bitis is null; kare++)
         {
             host.Step();
-            float t = engine.Time.FrameNow;
+            float t = (float)engine.Time.FrameNow;
             int sira = yukleyici.karamaCanvas.SortOrder;
             string aktif = engine.Scenes.ActiveScene.Name;
             if (gecisBasi is null && sira == SahneYuklemeYonetimi.GecisSirasi)

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using TaklaSef.Engine.Diagnostics;
 
 namespace TaklaSef;
 
@@ -30,7 +31,7 @@ internal static class Program
             var size = ParseSize(parse.GetValue(windowed));
             if (size is null)
             {
-                Console.Error.WriteLine("--windowed expects WIDTHxHEIGHT, for example 1280x720");
+                StandardStreams.Error.WriteLine("--windowed expects WIDTHxHEIGHT, for example 1280x720");
                 return 2;
             }
             var options = new RunOptions

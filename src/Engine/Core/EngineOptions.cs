@@ -9,7 +9,7 @@ public sealed class EngineOptions
 {
     public int Seed { get; init; } = 1;
 
-    public float FixedStep { get; init; } = 1f / 60f;
+    public float FixedStep { get; init; } = GameTime.DefaultFixedStep;
 
     public int MaxStepsPerFrame { get; init; } = 8;
 

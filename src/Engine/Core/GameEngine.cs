@@ -30,6 +30,7 @@ public sealed partial class GameEngine
         Physics = new PhysicsWorld(this, options.Gravity);
         Resources = new ResourceLoader(options.ResourceFolder);
         DataFolder = options.DataFolder;
+        Enter().Dispose();
     }
 
     public GameTime Time { get; }
@@ -75,6 +76,7 @@ public sealed partial class GameEngine
     /// </summary>
     public void Frame(float unscaledDelta, float measured)
     {
+        using var entry = Enter();
         Time.BeginFrame(unscaledDelta, measured);
         ReadInterfaceInput();
         Input.BeginFrame();
@@ -108,6 +110,7 @@ public sealed partial class GameEngine
     /// <summary>Builds a fresh copy of a template at a world pose, optionally under a parent (keeping that world pose).</summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
+        using var entry = Enter();
         var root = template.Build(this);
         root.Transform.Position = position;
         root.Transform.Rotation = rotation;
@@ -131,6 +134,7 @@ public sealed partial class GameEngine
     /// <summary>Builds a fresh copy of a template with the template's own pose, in the active scene.</summary>
     public SceneObject Instantiate(Template template)
     {
+        using var entry = Enter();
         var root = template.Build(this);
         Place(root);
         return root;

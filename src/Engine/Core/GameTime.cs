@@ -8,6 +8,12 @@ namespace TaklaSef.Engine.Core;
 /// </summary>
 public sealed class GameTime
 {
+    /// <summary>
+    /// The physics step everything runs on unless a host says otherwise, and the frame time of
+    /// scripted runs (one step a frame, so they repeat exactly): written here and nowhere else.
+    /// </summary>
+    public const float DefaultFixedStep = 1f / 60f;
+
     private float timeScale = 1f;
 
     internal GameTime(double start = 0)
@@ -19,7 +25,7 @@ public sealed class GameTime
     }
 
     /// <summary>Length of one physics step in seconds of game time.</summary>
-    public float FixedStep { get; set; } = 1f / 60f;
+    public float FixedStep { get; set; } = DefaultFixedStep;
 
     /// <summary>Most physics steps one frame may run; time beyond that is dropped after a stall.</summary>
     public int MaxStepsPerFrame { get; set; } = 8;

@@ -9,7 +9,7 @@ namespace TaklaSef.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public const float DefaultFrameTime = 1f / 60f;
+    public const float DefaultFrameTime = GameTime.DefaultFixedStep;
 
     private readonly GameEngine engine;
     private readonly float frameTime;

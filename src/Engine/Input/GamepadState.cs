@@ -8,7 +8,7 @@ namespace TaklaSef.Engine.Input;
 /// </summary>
 public readonly record struct GamepadState(bool Connected, int Buttons, Vector2 Stick)
 {
-    public static readonly GamepadState None = default;
+    public static readonly GamepadState None;
 
     public bool IsDown(PadButton button) => (Buttons & Bit(button)) != 0;
 

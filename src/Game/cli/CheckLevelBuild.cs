@@ -15,29 +15,21 @@ internal static class CheckLevelBuild
     {
         var logText = new StringWriter();
         var engine = new GameEngine(new EngineOptions { Log = new DebugLog(null, logText) });
+        // The checker's engine is a game of its own: its managers and broadcasts are its own, and
+        // the editor that asked (if any) is current again afterwards.
+        using var entry = engine.Enter();
         OyunIcerigi.Kaydet(engine);
         var rapor = new KurulumRaporu(kapsul, logText.ToString);
-        var kept = (OyunYonetimi.korunanNesne, SesYonetimi.korunanNesne, TitresimYonetimi.korunanNesne);
-        OyunYonetimi.korunanNesne = null;
-        SesYonetimi.korunanNesne = null;
-        TitresimYonetimi.korunanNesne = null;
-        try
+        engine.Scenes.Load(OyunSahnesi.Isim);
+        var bolum = engine.FindFirst<BolumYonetimi>()
+            ?? throw new InvalidOperationException("the game scene has no level manager");
+        bolum.kurulumRaporu = rapor;
+        engine.Frame(Olculer.FizikAdimi);
+        if (!rapor.Kuruldu)
         {
-            engine.Scenes.Load(OyunSahnesi.Isim);
-            var bolum = engine.FindFirst<BolumYonetimi>()
-                ?? throw new InvalidOperationException("the game scene has no level manager");
-            bolum.kurulumRaporu = rapor;
-            engine.Frame(Olculer.FizikAdimi);
-            if (!rapor.Kuruldu)
-            {
-                rapor.Not(BulguDerecesi.Durdurur, "the game's build did not run: " + logText.ToString().Trim());
-            }
-            rapor.ZeminBlokSayisi = bolum.sayac;
+            rapor.Not(BulguDerecesi.Durdurur, "the game's build did not run: " + logText.ToString().Trim());
         }
-        finally
-        {
-            (OyunYonetimi.korunanNesne, SesYonetimi.korunanNesne, TitresimYonetimi.korunanNesne) = kept;
-        }
+        rapor.ZeminBlokSayisi = bolum.sayac;
         return rapor;
     }
 }

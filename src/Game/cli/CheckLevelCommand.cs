@@ -1,4 +1,5 @@
 using System.CommandLine;
+using TaklaSef.Engine.Diagnostics;
 
 namespace TaklaSef;
 
@@ -15,7 +16,7 @@ internal static class CheckLevelCommand
     {
         var file = new Argument<string>("file") { Description = "The level document to check, for example Resources/BolumlerXML/Bolum12.xml" };
         var command = new Command(Name, "Check a level document: is it readable, and can the game build it?") { file };
-        command.SetAction(parse => Run(parse.GetValue(file) ?? "", Console.Out));
+        command.SetAction(parse => Run(parse.GetValue(file) ?? "", StandardStreams.Out));
         return command;
     }
 

@@ -115,7 +115,7 @@ internal sealed class CokmeRaporu
             var bolum = engine.FindFirst<BolumYonetimi>();
             string seviye = bolum is null ? "(none loaded)" : bolum.bolumNo.ToString(CultureInfo.InvariantCulture);
             metin.Append(CultureInfo.InvariantCulture, $"level: {seviye}\n");
-            metin.Append(CultureInfo.InvariantCulture, $"saved level: {engine.Store.GetInt("BölümNo")}\n");
+            metin.Append(CultureInfo.InvariantCulture, $"saved level: {engine.Store.GetInt(KayitAnahtarlari.BolumNo)}\n");
             metin.Append(CultureInfo.InvariantCulture, $"scene: {engine.Scenes.ActiveScene.Name}\n");
             metin.Append(CultureInfo.InvariantCulture, $"frame: {engine.Time.FrameCount}\n");
         }

@@ -29,7 +29,7 @@ internal static class DesktopLauncher
             ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             DataFolder = engine.DataFolder,
             TouchScript = script,
-            FixedFrameTime = sabit ? 1f / 60f : 0f,
+            FixedFrameTime = sabit ? GameTime.DefaultFixedStep : 0f,
             ShowFrameTime = false,
             FrameTimesPath = options.FrameTimesPath is null ? null : Path.GetFullPath(options.FrameTimesPath),
             BeforeFrame = e =>

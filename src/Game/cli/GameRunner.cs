@@ -12,7 +12,7 @@ internal static class GameRunner
     /// <summary>Exit status when another game holds the data folder.</summary>
     public const int FolderInUse = 3;
 
-    public static int Run(RunOptions options) => Run(options, Console.Out, Console.Error);
+    public static int Run(RunOptions options) => Run(options, StandardStreams.Out, StandardStreams.Error);
 
     /// <summary>Runs the game; the headless summary goes to <paramref name="output"/>, a refusal's one line to <paramref name="errors"/>.</summary>
     public static int Run(RunOptions options, TextWriter output, TextWriter errors)

@@ -47,10 +47,10 @@ internal static class OyunKurulumu
         // JSON has no NaN or infinity: a broken pose is written as null, so the line stays readable.
         ozet["chefX"] = sef is null ? 0 : Sonlu(Math.Round(sef.Transform.Position.X, 3));
         ozet["state"] = sef?.durum.ToString() ?? "";
-        ozet["gold"] = engine.Store.GetInt("Altın");
+        ozet["gold"] = engine.Store.GetInt(KayitAnahtarlari.Altin);
         ozet["over"] = bolum?.oyunBitti ?? false;
         ozet["won"] = bolum?.KazanildiMi ?? false;
-        ozet["savedLevel"] = engine.Store.GetInt("BölümNo");
+        ozet["savedLevel"] = engine.Store.GetInt(KayitAnahtarlari.BolumNo);
         // Replays must match bit for bit on every processor; this tells two runs apart.
         ozet["stateHash"] = engine.Physics.StateHash().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
     }

@@ -10,8 +10,6 @@ namespace TaklaSef;
 /// </summary>
 public static class BolumDosyasi
 {
-    private static Dictionary<string, object?>? oncekiDepo;
-
     /// <summary>The folder the copy goes in: beside the saves, or in the temporary folder for a run without one.</summary>
     public static string KaynakKlasoru(GameEngine engine)
     {
@@ -63,7 +61,7 @@ public static class BolumDosyasi
             return false;
         }
         engine.Resources.Folder = KaynakKlasoru(engine);
-        oncekiDepo = DenemeDeposu.Al(engine.Store);
+        OyunBaglami.Of(engine).bolumDosyasiOncekiDepo = DenemeDeposu.Al(engine.Store);
         hata = "";
         return true;
     }
@@ -72,10 +70,11 @@ public static class BolumDosyasi
     public static void Bitir(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (oncekiDepo is { } depo)
+        var oyun = OyunBaglami.Of(engine);
+        if (oyun.bolumDosyasiOncekiDepo is { } depo)
         {
             DenemeDeposu.GeriKoy(engine.Store, depo);
-            oncekiDepo = null;
+            oyun.bolumDosyasiOncekiDepo = null;
         }
     }
 }

@@ -14,9 +14,7 @@ public static class BolumKontrolu
     {
         ArgumentNullException.ThrowIfNull(kayitlar);
         var kapsul = new BolumNesnesiKapsul { bolumNesneleriListesi = [.. kayitlar] };
-        KurulumRaporu? rapor = null;
-        // The checker's game scene gives its objects level-object components; they must not join the editor's broadcasts.
-        KaydetYukleYonetimi.DinleyicilerDisinda(() => rapor = CheckLevelBuild.Run(kapsul));
-        return rapor!;
+        // The checker builds in an engine of its own: its level objects join that game's broadcasts, not the editor's.
+        return CheckLevelBuild.Run(kapsul);
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Rendering;
@@ -20,7 +21,7 @@ public sealed class EditorArayuzu
     public const int OzellikSayisi = 6;
 
     /// <summary>What the property boxes hold, in order.</summary>
-    public static readonly string[] OzellikAdlari = ["x", "y", "angle", "scale x", "scale y", "scale z"];
+    public static readonly ImmutableArray<string> OzellikAdlari = ["x", "y", "angle", "scale x", "scale y", "scale z"];
 
     private static readonly Rgba Panel = Rgba.FromHex("#1C2333");
     private static readonly Rgba Dugme = Rgba.FromHex("#3A4660");
@@ -177,13 +178,13 @@ public sealed class EditorArayuzu
     /// <summary>The palette colours each kind the way the course shows it.</summary>
     public static Rgba GrupRengi(string ebeveyn) => ebeveyn switch
     {
-        "Zemin" => Rgba.FromHex("#7A5C3E"),
-        "Kutular" => Rgba.FromHex("#C9772B"),
-        "Buzlar" => Rgba.FromHex("#3C8FB5"),
-        "Bonuslar" => Rgba.FromHex("#B8961E"),
-        "Engeller" => Rgba.FromHex("#A8443C"),
-        "Tuzaklar" => Rgba.FromHex("#7650A8"),
-        "Bitis" => Rgba.FromHex("#5E6670"),
+        EbeveynAdlari.Zemin => Rgba.FromHex("#7A5C3E"),
+        EbeveynAdlari.Kutular => Rgba.FromHex("#C9772B"),
+        EbeveynAdlari.Buzlar => Rgba.FromHex("#3C8FB5"),
+        EbeveynAdlari.Bonuslar => Rgba.FromHex("#B8961E"),
+        EbeveynAdlari.Engeller => Rgba.FromHex("#A8443C"),
+        EbeveynAdlari.Tuzaklar => Rgba.FromHex("#7650A8"),
+        EbeveynAdlari.Bitis => Rgba.FromHex("#5E6670"),
         _ => Rgba.FromHex("#454B57"),
     };
 

@@ -196,7 +196,7 @@ public sealed partial class EditorYonetimi
         float x = Olculer.SefBaslangicX;
         foreach (var n in Nesneler())
         {
-            if (n.Transform.Parent?.SceneObject.Name == "Bitis")
+            if (n.Transform.Parent?.SceneObject.Name == EbeveynAdlari.Bitis)
             {
                 return n.Transform.Position.X;
             }

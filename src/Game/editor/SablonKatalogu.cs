@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TaklaSef.Engine.Animation;
 using TaklaSef.Engine.Core;
@@ -17,7 +18,7 @@ public sealed class SablonKatalogu
     public const string DigerEbeveyn = "Eklenecekler";
 
     /// <summary>The parents a level record may name: the game scene's course parents, in palette order.</summary>
-    public static readonly string[] Ebeveynler = [.. OyunSahnesi.Ebeveynler, DigerEbeveyn];
+    public static readonly ImmutableArray<string> Ebeveynler = [.. OyunSahnesi.Ebeveynler, DigerEbeveyn];
 
     private static readonly Lazy<SablonKatalogu> oyunun = new(static () =>
     {
@@ -42,7 +43,7 @@ public sealed class SablonKatalogu
                 resimler[isim] = SablonResmi.Ciz(isim, kok, bilgiler[isim].ZeminMi ? Palet.ZeminGruplari[0].R1.Color : null);
             }
         }
-        Sirali = [.. bilgiler.Values.OrderBy(b => Array.IndexOf(Ebeveynler, b.Ebeveyn)).ThenBy(b => b.Isim, StringComparer.Ordinal)];
+        Sirali = [.. bilgiler.Values.OrderBy(b => Ebeveynler.IndexOf(b.Ebeveyn)).ThenBy(b => b.Isim, StringComparer.Ordinal)];
     }
 
     /// <summary>The game's templates, looked at once for the whole run: what they are does not change while it runs.</summary>
@@ -63,13 +64,13 @@ public sealed class SablonKatalogu
     {
         bool zemin = kok.GetComponent<ZeminBlok>() is not null;
         string ebeveyn = zemin ? BolumBolucu.ZeminEbeveyni
-            : kok.GetComponent<BuzKup>() is not null ? "Buzlar"
-            : Var<Kup>(kok) ? "Kutular"
-            : Var<Bonus>(kok) ? "Bonuslar"
-            : Var<BitisPuan>(kok) ? "Bitis"
+            : kok.GetComponent<BuzKup>() is not null ? EbeveynAdlari.Buzlar
+            : Var<Kup>(kok) ? EbeveynAdlari.Kutular
+            : Var<Bonus>(kok) ? EbeveynAdlari.Bonuslar
+            : Var<BitisPuan>(kok) ? EbeveynAdlari.Bitis
             // A trap moves by its animation (and may kill); a zombie moves by one too but is not a trap.
-            : Var<Animator>(kok) && !Var<Zombi>(kok) ? "Tuzaklar"
-            : Var<Olum>(kok) || kok.Tag == "SertCisim" ? "Engeller"
+            : Var<Animator>(kok) && !Var<Zombi>(kok) ? EbeveynAdlari.Tuzaklar
+            : Var<Olum>(kok) || kok.Tag == Etiketler.SertCisim ? EbeveynAdlari.Engeller
             : DigerEbeveyn;
         var (min, max) = Kapsam(kok);
         return new SablonBilgisi(isim, ebeveyn, zemin, kok.Transform.LocalScale, min, max);

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using TaklaSef.Engine.Core;
 
 namespace TaklaSef;
@@ -22,15 +21,19 @@ public class OyunYonetimi : Component
     public bool tumKayitlariTemizle;
 
     /// <summary>The scene object of the manager that is kept across scene loads; later copies remove themselves.</summary>
-    [SuppressMessage("Usage", "CA2211", Justification = "Shared by every copy of the manager, which is how a later copy knows it is not the first; tests reset it.")]
-    [ThreadStatic] public static SceneObject? korunanNesne;
+    /// <remarks>Shared by every copy of the manager in one game, which is how a later copy knows it is not the first.</remarks>
+    public static SceneObject? korunanNesne
+    {
+        get => OyunBaglami.Simdiki.oyunYonetimiNesnesi;
+        set => OyunBaglami.Simdiki.oyunYonetimiNesnesi = value;
+    }
 
     /// <summary>The level to play, from 1.</summary>
     public int bolumNo;
 
-    public readonly string bolumTutucu = "BölümNo";
+    public readonly string bolumTutucu = KayitAnahtarlari.BolumNo;
 
-    public readonly string altinTutucu = "Altın";
+    public readonly string altinTutucu = KayitAnahtarlari.Altin;
 
     /// <summary>
     /// Reads the saved level number and writes the defaults of the keys that are missing. A stored

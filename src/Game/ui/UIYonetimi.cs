@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Globalization;
 using TaklaSef.Engine.Animation;
 using TaklaSef.Engine.Core;
@@ -17,7 +18,7 @@ public sealed class UIYonetimi : Component
 
     private static readonly WaitSeconds Tik = new(0.01f);
     private static readonly WaitSeconds NabizSuresi = new(0.1f);
-    private static readonly string[] Rakamlar = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+    private static readonly ImmutableArray<string> Rakamlar = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     public UiSlider slider = null!;
     public SceneObject acilisPaneli = null!;
@@ -249,6 +250,6 @@ public sealed class UIYonetimi : Component
     {
         tutorialYazi.Text = "";
         tutorialYazi.IsEnabled = false;
-        Engine.Store.SetString("Takla", "Gösterildi");
+        Engine.Store.SetString(KayitAnahtarlari.Takla, KayitAnahtarlari.Gosterildi);
     }
 }

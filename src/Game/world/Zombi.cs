@@ -72,7 +72,7 @@ public sealed class Zombi : Component
 
     private void KafestenCik(BuzKup buz)
     {
-        if (!Engine.Store.HasKey("Takla"))
+        if (!Engine.Store.HasKey(KayitAnahtarlari.Takla))
         {
             bolumYonetimi!.TaklayiAtmayiGoster();
             Engine.Time.TimeScale = 0f;

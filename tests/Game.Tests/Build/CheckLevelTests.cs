@@ -1,6 +1,5 @@
 using System.Globalization;
 using CsCheck;
-using TaklaSef.Game.Tests.Support;
 
 namespace TaklaSef.Game.Tests.Build;
 
@@ -260,7 +259,6 @@ public class CheckLevelTests
 
     private static (int Sonuc, string Cikti) Denetle(string yol)
     {
-        OyunDunyasi.StatikleriSifirla();
         using var cikti = new StringWriter(CultureInfo.InvariantCulture);
         int sonuc = CheckLevelCommand.Run(yol, cikti);
         return (sonuc, cikti.ToString());

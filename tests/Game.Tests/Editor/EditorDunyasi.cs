@@ -2,7 +2,6 @@ using System.Numerics;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Hosting;
 using TaklaSef.Engine.Input;
-using TaklaSef.Game.Tests.Support;
 
 namespace TaklaSef.Game.Tests.Editor;
 
@@ -43,10 +42,6 @@ internal sealed class EditorDunyasi : IDisposable
     /// <summary>Opens the editor on a level and runs its first frame (which opens the level).</summary>
     public static EditorDunyasi Kur(int bolum = BosBolum, string? klasor = null)
     {
-        OyunDunyasi.StatikleriSifirla();
-        // The grid switch and the clipboard outlive an editor session on purpose; each test starts with the defaults.
-        EditorOturumu.izgara = true;
-        EditorBelgesi.pano.Clear();
         bool bizim = klasor is null;
         klasor ??= Directory.CreateTempSubdirectory("taklasef-editor-").FullName;
         var engine = new GameEngine(new EngineOptions

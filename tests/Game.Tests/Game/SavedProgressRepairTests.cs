@@ -127,7 +127,6 @@ public sealed class SavedProgressRepairTests
     /// <summary>The game scene as a player starts it: the saved level, no test switch; one frame run.</summary>
     private static (GameEngine Engine, StringWriter Log) Start(KeyValueStore depo)
     {
-        OyunDunyasi.StatikleriSifirla();
         var log = new StringWriter();
         var engine = new GameEngine(new EngineOptions { Store = depo, Log = new DebugLog(null, log) });
         OyunIcerigi.Kaydet(engine);

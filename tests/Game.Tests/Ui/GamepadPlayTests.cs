@@ -98,7 +98,6 @@ public sealed class GamepadPlayTests
     /// <summary>A player's start with a saved game on <paramref name="bolum"/>: the opening scene, the pause menu, no test switch.</summary>
     private static (GameEngine, KayitliKol) OyuncuGibiAc(int bolum)
     {
-        OyunDunyasi.StatikleriSifirla();
         var depo = KeyValueStore.InMemory();
         depo.SetInt("BölümNo", bolum);
         depo.SetString("Takla", "Gösterildi");

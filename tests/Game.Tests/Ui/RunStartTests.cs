@@ -1,7 +1,6 @@
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Hosting;
 using TaklaSef.Engine.Storage;
-using TaklaSef.Game.Tests.Support;
 
 namespace TaklaSef.Game.Tests.Ui;
 
@@ -15,7 +14,6 @@ public sealed class RunStartTests : IDisposable
     [Fact]
     public void LevelStartsThereAndNextLevelGoesOnWhileTheSaveMovesOnlyWithWhatIsCompleted()
     {
-        OyunDunyasi.StatikleriSifirla();
         var depo = KeyValueStore.InMemory();
         depo.SetInt("BölümNo", 3);
         var engine = Engine(depo);
@@ -41,7 +39,6 @@ public sealed class RunStartTests : IDisposable
     [Fact]
     public void CompletingAnEarlierLevelNeverTakesTheSaveBack()
     {
-        OyunDunyasi.StatikleriSifirla();
         var depo = KeyValueStore.InMemory();
         depo.SetInt("BölümNo", 30);
         var engine = Engine(depo);
@@ -61,7 +58,6 @@ public sealed class RunStartTests : IDisposable
     [Fact]
     public void ASaveThatWasSetAsideIsToldOnScreen()
     {
-        OyunDunyasi.StatikleriSifirla();
         File.WriteAllText(Path.Combine(folder, KeyValueStore.DefaultFileName), "{ not a save");
         var depo = new KeyValueStore(folder, new Engine.Diagnostics.DebugLog(null, TextWriter.Null));
         var engine = Engine(depo);
@@ -75,7 +71,6 @@ public sealed class RunStartTests : IDisposable
     [Fact]
     public void AGoodSaveGivesNoNote()
     {
-        OyunDunyasi.StatikleriSifirla();
         var engine = Engine(new KeyValueStore(folder, new Engine.Diagnostics.DebugLog(null, TextWriter.Null)));
         OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true });
         Assert.False(engine.Notices.IsShowing);

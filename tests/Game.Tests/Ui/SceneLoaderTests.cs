@@ -150,8 +150,6 @@ public sealed class SceneLoaderTests
 
     private static (GameEngine Engine, HeadlessHost Host) Acilis()
     {
-        OyunDunyasi.StatikleriSifirla();
-        SahneYuklemeYonetimi.ornek = null;
         var engine = new GameEngine(new EngineOptions { Seed = 1, Log = new DebugLog(null, TextWriter.Null) });
         OyunIcerigi.Kaydet(engine);
         engine.Scenes.Load(AcilisSahnesi.Isim);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TaklaSef.Engine.Animation;
 using TaklaSef.Engine.Audio;
@@ -13,7 +14,7 @@ public static class OyunSahnesi
     public const string Isim = "Oyun";
 
     /// <summary>Parents the level records name; each is emptied by the level reset.</summary>
-    public static readonly string[] Ebeveynler = ["Zemin", "Kutular", "Buzlar", "Bonuslar", "Engeller", "Tuzaklar", "Bitis"];
+    public static readonly ImmutableArray<string> Ebeveynler = EbeveynAdlari.Hepsi;
 
     /// <summary>Layers the chef's ground ray sees: the ground (0) and ice (1); collapsed blocks (12) are left out.</summary>
     public const int ZeminKatmanMaskesi = (1 << 0) | (1 << 1);

@@ -108,16 +108,13 @@ public sealed class SavedProgressRepairTests
     }
 
     [Fact]
-    public void TheNoteIsDrawnAndGoesAwayByItself()
+    public void TheNoteIsShownAndGoesAwayByItself()
     {
         var depo = KeyValueStore.InMemory();
         depo.SetInt("BölümNo", 9999);
         var (engine, _) = Start(depo);
-        var pass = new Engine.Ui.LabelPass();
-        pass.Begin(1280, 720);
-        engine.CollectLabels(pass);
 
-        Assert.True(pass.Commands.Any(c => c.Text.Contains("names no level", StringComparison.Ordinal)), "the note must reach the label pass");
+        Assert.True(engine.Notices.IsShowing && engine.Notices.Text.Contains("names no level", StringComparison.Ordinal), "the note must reach the notice board the window draws");
         new HeadlessHost(engine).Run((int)(KayitNotu.Sure * 60) + 5);
         Assert.True(engine.FindFirst<KayitNotu>() is null, "after a few seconds the note is gone");
     }

@@ -77,6 +77,36 @@ public sealed class CrashReportTests(VirtualScreen screen) : IDisposable
             $"the window should show the short message in light letters on the dark crash screen: {background} of {all} samples dark, {ink} light");
     }
 
+    [WindowFact]
+    public async Task ASecondGameInAWindowSaysInTheWindowThatTheSaveFolderIsInUse()
+    {
+        Assert.True(screen.Display is not null, screen.Problem);
+        string data = Path.Combine(folder, "held");
+        Directory.CreateDirectory(data);
+        string shot = Path.Combine(folder, "held.png");
+
+        // The lock as a running game holds it; a player who starts a second one from an icon reads no console.
+        using (new FileStream(Path.Combine(data, "game.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            var (status, _, errors) = await GameExecutable.RunAsync(["--frames", "30", "--screenshot", shot, "--data-dir", data], TimeSpan.FromSeconds(60), screen.Display);
+            Assert.True(status == 3, $"the second game still exits with 3, got {status}: {errors}");
+        }
+        Assert.True(File.Exists(shot), "the window with the message should have shown");
+        var image = PngImage.Load(shot);
+        int dark = 0, ink = 0;
+        for (int y = 0; y < image.Height; y += 2)
+        {
+            for (int x = 0; x < image.Width; x += 2)
+            {
+                var p = image[x, y];
+                dark += p.R < 40 && p.G < 45 && p.B < 60 ? 1 : 0;
+                ink += p.R > 200 && p.G > 200 && p.B > 200 ? 1 : 0;
+            }
+        }
+        Assert.True(dark > image.Width * image.Height / 4 * 9 / 10 && ink > 300, $"the window should show the message in light letters on dark: {dark} dark, {ink} light samples");
+        Assert.False(File.Exists(Path.Combine(data, "prefs.json")), "the refused game writes no save");
+    }
+
     private static async Task<(int Status, string Output, string Errors)> Run(string[] args, long crashAt, string? display = null)
     {
         var start = GameExecutable.StartInfo(args, display);

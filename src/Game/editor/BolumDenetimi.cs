@@ -59,7 +59,8 @@ public static class BolumDenetimi
         }
         var zeminler = new List<(float Bas, float Son, float Ust, int Kayit)>();
         var kutular = new List<(Vector3 Min, Vector3 Max, int Kayit)>();
-        (float Bas, float Son)? bitis = null;
+        // The finish's whole extent, and the record of its part nearest the start (what a finding about it shows).
+        (float Bas, float Son, int Kayit)? bitis = null;
         for (int i = 0; i < kayitlar.Count; i++)
         {
             var k = kayitlar[i];
@@ -77,7 +78,7 @@ public static class BolumDenetimi
             }
             else if (k.ebeveyn == "Bitis")
             {
-                bitis = bitis is { } b ? (MathF.Min(b.Bas, bas), MathF.Max(b.Son, son)) : (bas, son);
+                bitis = bitis is { } b ? (MathF.Min(b.Bas, bas), MathF.Max(b.Son, son), bas < b.Bas ? i + 1 : b.Kayit) : (bas, son, i + 1);
             }
             if (Katilar.Contains(sablon.Ebeveyn) && k.ebeveyn != BolumBolucu.ZeminEbeveyni && Kutu(k, sablon) is { } kutu)
             {
@@ -143,7 +144,7 @@ public static class BolumDenetimi
         return sablon;
     }
 
-    private static void ParkuruDenetle(IReadOnlyList<NesneVerileri> kayitlar, List<(float Bas, float Son, float Ust, int Kayit)> zeminler, (float Bas, float Son)? bitis, List<BolumBulgusu> bulgular)
+    private static void ParkuruDenetle(IReadOnlyList<NesneVerileri> kayitlar, List<(float Bas, float Son, float Ust, int Kayit)> zeminler, (float Bas, float Son, int Kayit)? bitis, List<BolumBulgusu> bulgular)
     {
         var baslangic = zeminler.Where(z => z.Bas <= Olculer.SefBaslangicX && z.Son >= Olculer.SefBaslangicX).ToList();
         if (zeminler.Count > 0 && baslangic.Count == 0)
@@ -183,15 +184,15 @@ public static class BolumDenetimi
         }
         if (b.Son < Olculer.SefBaslangicX)
         {
-            bulgular.Add(new(BulguDerecesi.Bozar, 0, "the finish line is behind the chef's start: he can never reach it"));
+            bulgular.Add(new(BulguDerecesi.Bozar, b.Kayit, "the finish line is behind the chef's start: he can never reach it"));
         }
         else if (b.Bas <= Olculer.SefBaslangicX)
         {
-            bulgular.Add(new(BulguDerecesi.Uyari, 0, "the finish line is not ahead of the chef's start"));
+            bulgular.Add(new(BulguDerecesi.Uyari, b.Kayit, "the finish line is not ahead of the chef's start"));
         }
         else if (sirali.Count > 0 && b.Bas - sirali[^1].Son > GenisBosluk)
         {
-            bulgular.Add(new(BulguDerecesi.Bozar, 0, $"the finish line is {Yaz(b.Bas - sirali[^1].Son)} past the last ground block: the chef cannot reach it"));
+            bulgular.Add(new(BulguDerecesi.Bozar, b.Kayit, $"the finish line is {Yaz(b.Bas - sirali[^1].Son)} past the last ground block: the chef cannot reach it"));
         }
         for (int i = 0; i < kayitlar.Count; i++)
         {

@@ -30,7 +30,6 @@ public sealed class OyunBaglami
     internal int denemeBolumNo;
     internal Dictionary<string, object?>? bolumDosyasiOncekiDepo;
 
-    internal TimeProvider analitikSaati = TimeProvider.System;
     internal SocialClient? sosyalIstemci;
 
     private OyunBaglami()

@@ -128,8 +128,7 @@ public sealed class SavedProgressRepairTests
     private static (GameEngine Engine, StringWriter Log) Start(KeyValueStore depo)
     {
         var log = new StringWriter();
-        var engine = new GameEngine(new EngineOptions { Store = depo, Log = new DebugLog(null, log) });
-        OyunIcerigi.Kaydet(engine);
+        var engine = OyunDunyasi.Motor(depo, gunluk: log);
         engine.Scenes.Load(OyunSahnesi.Isim);
         new HeadlessHost(engine).Run(1);
         return (engine, log);

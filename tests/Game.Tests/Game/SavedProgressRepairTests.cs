@@ -9,7 +9,6 @@ using TaklaSef.Game.Tests.Support;
 namespace TaklaSef.Game.Tests.Game;
 
 /// <summary>Saved progress the game cannot use as it stands is mended, said in the log and on screen, and never leaves the player stuck.</summary>
-[Collection("statik")]
 public sealed class SavedProgressRepairTests
 {
     public static TheoryData<string, object> BadLevelNumbers => new()

@@ -65,7 +65,7 @@ public static class BolumDenetimi
             var k = kayitlar[i];
             var sablon = KaydiDenetle(katalog, k, i + 1, bulgular);
             var poz = new Vector3(k.pozX, k.pozY, k.pozZ);
-            if (sablon is null || !Sonlu(poz))
+            if (sablon is null || !BolumKurallari.Sonlu(poz))
             {
                 continue;
             }
@@ -98,7 +98,7 @@ public static class BolumDenetimi
     {
         var skala = Vector3.Abs(new Vector3(k.SkalaX, k.SkalaY, k.SkalaZ));
         var poz = new Vector3(k.pozX, k.pozY, k.pozZ);
-        if (!Sonlu(skala) || k.rotX != 0f || k.rotY != 0f || k.rotZ != 0f)
+        if (!BolumKurallari.Sonlu(skala) || k.rotX != 0f || k.rotY != 0f || k.rotZ != 0f)
         {
             // A turned object's box is not worth guessing.
             return null;
@@ -202,8 +202,6 @@ public static class BolumDenetimi
             }
         }
     }
-
-    private static bool Sonlu(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private static string Yaz(float f) => f.ToString("0.##", CultureInfo.InvariantCulture);
 

@@ -23,7 +23,7 @@ public sealed class OyunBaglami
     internal BolumNesnesiKapsul kapsul = new();
     internal int yazilanDosyaSayisi;
 
-    internal GameEngine? bolumYoneticisiMotoru;
+    internal bool bolumYoneticisiKuruldu;
     internal string xmlCihazYolu = "";
     internal string? bolumYoneticisiHatasi;
 

@@ -65,7 +65,7 @@ public sealed partial class DesktopHost
                 ScreenCapture.Save(ScreenCapture.NextFreePath(ScreenshotFolder()), engine.Log);
             }
             Raylib.EndDrawing();
-            frameTimes?.Presented();
+            frameTimes?.Presented(renderer.World.MeshesDrawn, renderer.World.DrawCalls);
 
             if (status >= 0)
             {

@@ -22,16 +22,25 @@ internal static class BenchCommand
     // A play that compiles fewer methods than this runs on settled code.
     private const int QuietCompiles = 10;
 
-    public static int Run(int seed, bool window)
+    public static int Run(int seed, bool window, bool windowOnly, bool longRun)
     {
         var result = new JsonObject();
+        if (windowOnly || longRun)
+        {
+            if (!WindowBench.Measure(result, seed, longRun))
+            {
+                return 2;
+            }
+            Console.Out.WriteLine(result.ToJsonString(OzetJson.Secenekler));
+            return 0;
+        }
         Frames(result, seed);
         Allocation(result, seed);
         Build(result, seed);
         SimSpeed(result, seed);
         Memory(result, seed);
         result["overheadRatio"] = Math.Round(OverheadRun.Measure().Ratio, 3);
-        if (window && !WindowBench.Measure(result, seed))
+        if (window && !WindowBench.Measure(result, seed, longRun: false))
         {
             return 2;
         }
@@ -192,12 +201,12 @@ internal static class BenchCommand
         }
     }
 
-    /// <summary>Random moves a player might make, one after another, until frame 20000.</summary>
-    internal static TouchScript PlayScript(int seed)
+    /// <summary>Random moves a player might make, one after another, until frame <paramref name="until"/>.</summary>
+    internal static TouchScript PlayScript(int seed, long until = 20000)
     {
         var script = new TouchScript();
         var random = new Engine.Core.RandomService(seed);
-        for (long f = 10; f < 20000;)
+        for (long f = 10; f < until;)
         {
             var move = new Move(random.Range(14, 32), random.Range(2, 20));
             move.AddTo(script, f);

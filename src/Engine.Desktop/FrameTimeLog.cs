@@ -15,11 +15,15 @@ internal sealed class FrameTimeLog(string path)
 {
     private const int MemoryEvery = 600;
 
-    private readonly List<Frame> frames = new(4096);
-    private readonly List<(int Frame, long Bytes)> memory = [];
+    // Frames past this are counted but not kept, so that a long run's own log does not show as growth.
+    private const int KeptFrames = 4096;
+
+    private readonly List<Frame> frames = new(KeptFrames);
+    private readonly List<(int Frame, long Bytes, long Allocated)> memory = [];
     private long first;
     private long last;
     private TimeSpan lastCpu;
+    private int count;
 
     public void Presented(int meshesDrawn, int drawCalls)
     {
@@ -31,10 +35,14 @@ internal sealed class FrameTimeLog(string path)
         }
         else
         {
-            frames.Add(new Frame(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, (cpu - lastCpu).TotalMilliseconds, meshesDrawn, drawCalls));
-            if (frames.Count % MemoryEvery == 0)
+            count++;
+            if (frames.Count < KeptFrames)
             {
-                memory.Add((frames.Count, Environment.WorkingSet));
+                frames.Add(new Frame(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds, (cpu - lastCpu).TotalMilliseconds, meshesDrawn, drawCalls));
+            }
+            if (count % MemoryEvery == 0)
+            {
+                memory.Add((count, Environment.WorkingSet, GC.GetTotalAllocatedBytes(precise: false)));
             }
         }
         last = now;
@@ -42,8 +50,8 @@ internal sealed class FrameTimeLog(string path)
     }
 
     /// <summary>
-    /// Writes "first TIMESTAMP FREQUENCY", then a line a frame: "MS CPU_MS MESHES DRAWS", then
-    /// "memory FRAME BYTES" lines.
+    /// Writes "first TIMESTAMP FREQUENCY", then a line a frame (the first few thousand): "MS CPU_MS
+    /// MESHES DRAWS", then "memory FRAME RESIDENT_BYTES ALLOCATED_BYTES" lines (managed bytes allocated so far).
     /// </summary>
     public void Save()
     {
@@ -53,9 +61,9 @@ internal sealed class FrameTimeLog(string path)
         {
             text.Append(CultureInfo.InvariantCulture, $"{f.Ms:0.###} {f.CpuMs:0.###} {f.Meshes} {f.Draws}\n");
         }
-        foreach (var (frame, bytes) in memory)
+        foreach (var (frame, bytes, allocated) in memory)
         {
-            text.Append(CultureInfo.InvariantCulture, $"memory {frame} {bytes}\n");
+            text.Append(CultureInfo.InvariantCulture, $"memory {frame} {bytes} {allocated}\n");
         }
         File.WriteAllText(path, text.ToString());
     }

@@ -41,8 +41,11 @@ internal sealed class InterfaceRenderer
         {
             hovered = null;
         }
-        foreach (var item in drawList.Items)
+        // Indexed, not foreach: the lists are handed out as interfaces, whose enumerators are made anew each frame.
+        var items = drawList.Items;
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Widget.IsActiveAndEnabled)
             {
                 widgets.Draw(item, item.Widget == hovered, pressed);
@@ -69,8 +72,10 @@ internal sealed class InterfaceRenderer
     {
         labels.Begin(width, height);
         engine.CollectLabels(labels);
-        foreach (var command in labels.Commands)
+        var commands = labels.Commands;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             if (command.Kind == LabelKind.Box)
             {
                 Raylib_cs.Raylib.DrawRectangleRec(new Raylib_cs.Rectangle(command.X, command.Y, command.Width, command.Height), command.Color.ToColor());

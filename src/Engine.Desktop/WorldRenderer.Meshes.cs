@@ -1,17 +1,26 @@
 using System.Numerics;
 using Raylib_cs;
 using TaklaSef.Engine.Rendering;
+using GpuMesh = Raylib_cs.Mesh;
 
 namespace TaklaSef.Engine.Desktop;
 
-/// <summary>The mesh pass: what the camera sees, opaque then see-through far to near.</summary>
+/// <summary>
+/// The mesh pass: what the camera sees, opaque then see-through far to near. The still course is
+/// drawn from its merged stretches, the rest in instanced batches of one shape and look.
+/// </summary>
 internal sealed partial class WorldRenderer
 {
-    private static readonly Rgba Fallback = new(0.8f, 0.8f, 0.8f);
+    internal static readonly Rgba FallbackColor = new(0.8f, 0.8f, 0.8f);
+
     private static readonly Comparison<(float Depth, MeshRenderer Renderer)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    // Measurement only: the old path, one call per mesh, to compare against in the bench.
+    private static readonly bool DrawEach = Environment.GetEnvironmentVariable("TAKLASEF_DRAW_EACH") == "1";
 
     private readonly List<MeshRenderer> meshes = [];
     private readonly List<(float Depth, MeshRenderer Renderer)> seeThrough = [];
+    private readonly List<(GpuMesh Mesh, Matrix4x4 Model)> parts = [];
     private int eachCalls;
 
     /// <summary>Meshes drawn in the last frame, after culling.</summary>
@@ -20,20 +29,31 @@ internal sealed partial class WorldRenderer
     /// <summary>Draw calls of the last frame's mesh pass.</summary>
     public int DrawCalls { get; private set; }
 
-    // Measurement only: the old path, one call per mesh, to compare against in the bench.
-    private static readonly bool DrawEach = Environment.GetEnvironmentVariable("TAKLASEF_DRAW_EACH") == "1";
-
     private void DrawMeshes()
     {
         meshes.Clear();
         seeThrough.Clear();
         engine.FindAll(meshes);
         int drawn = 0;
+        int calls = 0;
         eachCalls = 0;
         batches.ResetCount();
+        bool merge = !DrawEach && shaders.InstancingValid;
+        if (merge)
+        {
+            foreach (var r in meshes)
+            {
+                if (r.IsDrawn && r.Material is not { IsTransparent: true })
+                {
+                    course.Observe(r);
+                }
+            }
+            course.Settle(partsOf);
+            course.Draw(volume, ref drawn, ref calls);
+        }
         foreach (var r in meshes)
         {
-            if (!r.IsDrawn)
+            if (!r.IsDrawn || (merge && course.Covers(r)))
             {
                 continue;
             }
@@ -54,32 +74,12 @@ internal sealed partial class WorldRenderer
         seeThrough.Sort(FarFirst);
         foreach (var (_, r) in seeThrough)
         {
-            // Far to near across looks: a run of one look goes in one call, a change of look flushes.
-            if (!Continues(r))
-            {
-                batches.Flush();
-            }
             DrawMesh(r);
             drawn++;
         }
         batches.Flush();
         MeshesDrawn = drawn;
-        DrawCalls = batches.DrawCalls + eachCalls;
-    }
-
-    private bool Continues(MeshRenderer r)
-    {
-        var look = r.Material;
-        var color = (look?.Color ?? Fallback).ToColor();
-        bool unlit = look is { IsUnlit: true };
-        return r.Kind switch
-        {
-            MeshKind.Cube => batches.Continues(shapes.Cube, unlit, color),
-            MeshKind.Sphere => batches.Continues(shapes.Sphere, unlit, color),
-            MeshKind.Cylinder => batches.Continues(shapes.Cylinder, unlit, color),
-            MeshKind.Custom => batches.Continues(shapes.Custom(r.CustomMesh!), unlit, color),
-            _ => false,
-        };
+        DrawCalls = calls + batches.DrawCalls + eachCalls;
     }
 
     private void DrawMesh(MeshRenderer r)
@@ -91,32 +91,48 @@ internal sealed partial class WorldRenderer
         }
         var look = r.Material;
         bool unlit = look is { IsUnlit: true };
-        var color = (look?.Color ?? Fallback).ToColor();
+        var color = (look?.Color ?? FallbackColor).ToColor();
+        parts.Clear();
+        Parts(r, parts);
+        // See-through meshes keep their far-to-near order: a change of batch draws what came before.
+        if (look is { IsTransparent: true } && (parts.Count != 1 || !batches.Continues(parts[0].Mesh, unlit, color)))
+        {
+            batches.Flush();
+        }
+        foreach (var (mesh, model) in parts)
+        {
+            batches.Add(mesh, unlit, color, WorldMirror.Model(model));
+        }
+    }
+
+    /// <summary>The unit shapes a renderer is drawn with and their game-space model matrices.</summary>
+    private void Parts(MeshRenderer r, List<(GpuMesh Mesh, Matrix4x4 Model)> into)
+    {
         var model = r.MeshMatrix;
         switch (r.Kind)
         {
             case MeshKind.Cube:
-                batches.Add(shapes.Cube, unlit, color, WorldMirror.Model(model));
+                into.Add((shapes.Cube, model));
                 break;
             case MeshKind.Sphere:
-                batches.Add(shapes.Sphere, unlit, color, WorldMirror.Model(model));
+                into.Add((shapes.Sphere, model));
                 break;
             case MeshKind.Cylinder:
-                batches.Add(shapes.Cylinder, unlit, color, WorldMirror.Model(ShapeMeshes.CylinderToCentre * model));
+                into.Add((shapes.Cylinder, ShapeMeshes.CylinderToCentre * model));
                 break;
             case MeshKind.Capsule:
                 var (straight, top, bottom) = CapsuleParts(model);
                 if (straight is null)
                 {
-                    batches.Add(shapes.Sphere, unlit, color, WorldMirror.Model(model));
+                    into.Add((shapes.Sphere, model));
                     break;
                 }
-                batches.Add(shapes.Cylinder, unlit, color, WorldMirror.Model(straight.Value));
-                batches.Add(shapes.Sphere, unlit, color, WorldMirror.Model(top));
-                batches.Add(shapes.Sphere, unlit, color, WorldMirror.Model(bottom));
+                into.Add((shapes.Cylinder, straight.Value));
+                into.Add((shapes.Sphere, top));
+                into.Add((shapes.Sphere, bottom));
                 break;
             case MeshKind.Custom:
-                batches.Add(shapes.Custom(r.CustomMesh!), unlit, color, WorldMirror.Model(model));
+                into.Add((shapes.Custom(r.CustomMesh!), model));
                 break;
         }
     }
@@ -126,48 +142,19 @@ internal sealed partial class WorldRenderer
         eachCalls += r.Kind == MeshKind.Capsule ? 3 : 1;
         var look = r.Material;
         material.Shader = look is { IsUnlit: true } ? shaders.Unlit : shaders.Lit;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = (look?.Color ?? Fallback).ToColor();
-        var model = r.MeshMatrix;
-        switch (r.Kind)
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = (look?.Color ?? FallbackColor).ToColor();
+        parts.Clear();
+        Parts(r, parts);
+        foreach (var (mesh, model) in parts)
         {
-            case MeshKind.Cube:
-                Raylib.DrawMesh(shapes.Cube, material, WorldMirror.Model(model));
-                break;
-            case MeshKind.Sphere:
-                Raylib.DrawMesh(shapes.Sphere, material, WorldMirror.Model(model));
-                break;
-            case MeshKind.Cylinder:
-                Raylib.DrawMesh(shapes.Cylinder, material, WorldMirror.Model(ShapeMeshes.CylinderToCentre * model));
-                break;
-            case MeshKind.Capsule:
-                DrawCapsule(model);
-                break;
-            case MeshKind.Custom:
-                Raylib.DrawMesh(shapes.Custom(r.CustomMesh!), material, WorldMirror.Model(model));
-                break;
+            Raylib.DrawMesh(mesh, material, WorldMirror.Model(model));
         }
     }
 
     /// <summary>
     /// A capsule keeps round caps whatever its height: a cylinder for the straight part and a ball at
-    /// each end, the ball as high as the capsule is wide.
-    /// </summary>
-    private void DrawCapsule(Matrix4x4 model)
-    {
-        var (straight, top, bottom) = CapsuleParts(model);
-        if (straight is null)
-        {
-            Raylib.DrawMesh(shapes.Sphere, material, WorldMirror.Model(model));
-            return;
-        }
-        Raylib.DrawMesh(shapes.Cylinder, material, WorldMirror.Model(straight.Value));
-        Raylib.DrawMesh(shapes.Sphere, material, WorldMirror.Model(top));
-        Raylib.DrawMesh(shapes.Sphere, material, WorldMirror.Model(bottom));
-    }
-
-    /// <summary>
-    /// The straight part and the two caps of a capsule in the game's space; no straight part when it
-    /// is no taller than wide (then it is a ball pressed into its box).
+    /// each end, the ball as high as the capsule is wide. No straight part when it is no taller than
+    /// wide (then it is a ball pressed into its box).
     /// </summary>
     private static (Matrix4x4? Straight, Matrix4x4 Top, Matrix4x4 Bottom) CapsuleParts(Matrix4x4 model)
     {

@@ -24,6 +24,8 @@ internal sealed partial class WorldRenderer
     private readonly ShapeMeshes shapes = new();
     private readonly PictureTextures textures;
     private readonly MeshBatches batches;
+    private readonly StaticCourse course;
+    private readonly StaticCourse.PartsOf partsOf;
     private Raylib_cs.Material material;
     private Camera3D camera;
     private ViewVolume volume;
@@ -47,6 +49,8 @@ internal sealed partial class WorldRenderer
             log.Warning("the instanced lighting shader did not build; meshes are drawn one by one");
         }
         batches = new MeshBatches(shaders);
+        course = new StaticCourse(shaders);
+        partsOf = Parts;
         material = Raylib.LoadMaterialDefault();
     }
 
@@ -92,6 +96,7 @@ internal sealed partial class WorldRenderer
     {
         shapes.Unload();
         batches.Unload();
+        course.Unload();
         shaders.Unload();
         flat.Unload();
         // The material's maps are ours; its shader and texture are not, so it is not unloaded whole.

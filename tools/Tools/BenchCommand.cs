@@ -118,31 +118,66 @@ internal static class BenchCommand
         result["playBytesPerFrame"] = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
     }
 
-    /// <summary>Reset and build of the longest level, after warm-up.</summary>
+    /// <summary>
+    /// Reset and build of the longest level, once the code it runs is compiled: the runtime compiles
+    /// a method again, optimised, after some tens of calls, so the first rebuilds measure the compiler.
+    /// </summary>
     private static void Build(JsonObject result, int seed)
     {
         var game = HeadlessGame.Start(LongestLevel, seed);
-        var times = new List<double>();
+        for (int round = 0; round < MaxWarmPlays; round++)
+        {
+            long compiled = JitInfo.GetCompiledMethodCount();
+            BuildTimes(game, 40);
+            if (JitInfo.GetCompiledMethodCount() - compiled < QuietCompiles)
+            {
+                break;
+            }
+        }
+        var times = BuildTimes(game, 30);
+        times.Sort();
+        result["buildMedianMs"] = Math.Round(times[times.Count / 2], 3);
+    }
+
+    private static List<double> BuildTimes(HeadlessGame game, int count)
+    {
+        var times = new List<double>(count);
         var clock = new Stopwatch();
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < count; i++)
         {
             game.Chef.OyuncuBaslangicAyarlarinaDonsun();
             clock.Restart();
             game.Level.BolumuYenidenOlustur();
             game.Host.Step();
-            if (i >= 10)
-            {
-                times.Add(clock.Elapsed.TotalMilliseconds);
-            }
+            times.Add(clock.Elapsed.TotalMilliseconds);
         }
-        times.Sort();
-        result["buildMedianMs"] = Math.Round(times[times.Count / 2], 3);
+        return times;
     }
 
-    /// <summary>Game seconds simulated per wall-clock second, as the autoplayer runs.</summary>
+    /// <summary>
+    /// Game seconds simulated per wall-clock second, as the autoplayer runs: for minutes, on compiled
+    /// code. The same plays run unmeasured until they compile next to nothing, then once measured.
+    /// </summary>
     private static void SimSpeed(JsonObject result, int seed)
     {
+        for (int round = 0; round < MaxWarmPlays; round++)
+        {
+            long compiled = JitInfo.GetCompiledMethodCount();
+            SimPlays(seed);
+            if (JitInfo.GetCompiledMethodCount() - compiled < QuietCompiles)
+            {
+                break;
+            }
+        }
         var clock = Stopwatch.StartNew();
+        long frames = SimPlays(seed);
+        double gameSeconds = frames / 60.0;
+        result["simSpeed"] = Math.Round(gameSeconds / clock.Elapsed.TotalSeconds, 1);
+    }
+
+    /// <summary>Twenty game seconds of random play on every seventh level; the frames played.</summary>
+    private static long SimPlays(int seed)
+    {
         long frames = 0;
         for (int level = 1; level <= 10; level++)
         {
@@ -150,8 +185,7 @@ internal static class BenchCommand
             game.RunUntil(static _ => false, 1200);
             frames += game.Frame;
         }
-        double gameSeconds = frames / 60.0;
-        result["simSpeed"] = Math.Round(gameSeconds / clock.Elapsed.TotalSeconds, 1);
+        return frames;
     }
 
     /// <summary>Memory after 100 rebuilds against after the first, and across levels 1 to 70.</summary>

@@ -113,7 +113,7 @@ internal static class WindowBench
         }
         result["windowMemoryGrowthMb"] = Math.Round((end.Bytes - settled.Bytes) / (1024.0 * 1024.0), 2);
         result["windowMemorySettledMb"] = Math.Round(settled.Bytes / (1024.0 * 1024.0), 1);
-        result["longRunFrames"] = run.Frames.Count;
+        result["longRunFrames"] = frames;
         result["longRunSeconds"] = Math.Round(started.Elapsed.TotalSeconds, 1);
         return true;
     }

@@ -16,6 +16,7 @@ internal sealed class InterfaceRenderer
     private readonly LabelPass labels = new();
     private readonly WidgetPainter widgets;
     private readonly TextPainter text;
+    private readonly InterfaceShading shading = new();
     private Vector2 screenSize;
 
     public InterfaceRenderer(GameEngine engine, TextPainter text, PictureTextures textures)
@@ -23,7 +24,7 @@ internal sealed class InterfaceRenderer
         this.engine = engine;
         this.text = text;
         input = new UiInput(engine);
-        widgets = new WidgetPainter(text, textures);
+        widgets = new WidgetPainter(text, textures, shading);
     }
 
     /// <summary>A press here belongs to the interface: the top-most widget under it is a button or blocks clicks.</summary>
@@ -52,7 +53,10 @@ internal sealed class InterfaceRenderer
             }
         }
         DrawLabels(width, height);
+        shading.End();
     }
+
+    public void Unload() => shading.Unload();
 
     private UiWidget? TopAt(Vector2 pointer)
     {
@@ -78,6 +82,7 @@ internal sealed class InterfaceRenderer
             var command = commands[i];
             if (command.Kind == LabelKind.Box)
             {
+                shading.Shapes();
                 Raylib_cs.Raylib.DrawRectangleRec(new Raylib_cs.Rectangle(command.X, command.Y, command.Width, command.Height), command.Color.ToColor());
                 continue;
             }
@@ -93,6 +98,7 @@ internal sealed class InterfaceRenderer
                     _ => 0f,
                 };
             }
+            shading.Textured();
             text.Draw(command.Text, at, size, command.Color.ToColor());
         }
     }

@@ -72,17 +72,6 @@ internal static class WindowBench
         result["meshesDrawn"] = Percentile(frames.Select(static f => (double)f.Meshes), 0.5);
         result["drawCalls"] = Percentile(frames.Select(static f => (double)f.Draws), 0.5);
         result["startupMs"] = Math.Round(startups[startups.Count / 2], 1);
-
-        var each = RunChild(folder, "draw-each", args, TimeSpan.FromMinutes(1), drawEach: true);
-        if (each is null)
-        {
-            return false;
-        }
-        var eachFrames = each.Frames.Skip(WarmFrames).ToList();
-        result["drawEachP99Ms"] = Math.Round(Percentile(eachFrames.Select(static f => f.Ms), 0.99), 3);
-        result["drawEachMedianMs"] = Math.Round(Percentile(eachFrames.Select(static f => f.Ms), 0.5), 3);
-        result["drawEachCpuMsPerFrame"] = Math.Round(eachFrames.Average(static f => f.CpuMs), 3);
-        result["drawEachDrawCalls"] = Percentile(eachFrames.Select(static f => (double)f.Draws), 0.5);
         return true;
     }
 
@@ -150,18 +139,14 @@ internal static class WindowBench
     }
 
     /// <summary>One run of the child; a second try when the first could not open its window (a busy X server does refuse now and then).</summary>
-    private static ChildRun? RunChild(string folder, string name, string args, TimeSpan limit, bool drawEach = false) =>
-        RunChildOnce(folder, name, args, limit, drawEach, quiet: true) ?? RunChildOnce(folder, name + "-again", args, limit, drawEach, quiet: false);
+    private static ChildRun? RunChild(string folder, string name, string args, TimeSpan limit) =>
+        RunChildOnce(folder, name, args, limit, quiet: true) ?? RunChildOnce(folder, name + "-again", args, limit, quiet: false);
 
-    private static ChildRun? RunChildOnce(string folder, string name, string args, TimeSpan limit, bool drawEach, bool quiet)
+    private static ChildRun? RunChildOnce(string folder, string name, string args, TimeSpan limit, bool quiet)
     {
         string times = Path.Combine(folder, name + ".txt");
         string data = Path.Combine(folder, name + "-data");
         var start = ChildStart($"{args} --windowed 1280x720 --data-dir \"{data}\" --frame-times \"{times}\"");
-        if (drawEach)
-        {
-            start.Environment["TAKLASEF_DRAW_EACH"] = "1";
-        }
         long started = Stopwatch.GetTimestamp();
         using var child = Process.Start(start)!;
         // Drained so that a chatty sound library cannot fill the pipe and stall the child.

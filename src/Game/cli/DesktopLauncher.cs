@@ -54,7 +54,7 @@ internal static class DesktopLauncher
             Width = options.WindowSize.Width,
             Height = options.WindowSize.Height,
             Icon = OyunSimgesi.Ciz(128),
-            Frames = options.Frames,
+            Frames = options.Frames ?? 0,
             ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
         }, log);
     }

@@ -37,9 +37,10 @@ internal sealed class HeadlessGame
     /// A fresh game on <paramref name="level"/>. The flip tutorial counts as already shown, so a
     /// zombie's break-out never waits for a tutorial touch in a scripted run. The managers' class-level
     /// fields are per thread, so games on different threads each keep their own.
-    /// <paramref name="resources"/> is a folder of level documents to play instead of the built-in ones.
+    /// <paramref name="resources"/> is a folder of level documents to play instead of the built-in ones;
+    /// <paramref name="freshProfile"/> leaves the tutorial unseen, as on a new player's first play.
     /// </summary>
-    public static HeadlessGame Start(int level, int seed, TouchScript? script = null, DebugLog? log = null, string? resources = null)
+    public static HeadlessGame Start(int level, int seed, TouchScript? script = null, DebugLog? log = null, string? resources = null, bool freshProfile = false)
     {
         OyunYonetimi.korunanNesne = null;
         SesYonetimi.korunanNesne = null;
@@ -47,7 +48,10 @@ internal sealed class HeadlessGame
         KaydetYukleYonetimi.Sifirla();
         SahneYuklemeYonetimi.ornek = null;
         var store = KeyValueStore.InMemory(log);
-        store.SetString("Takla", "Gösterildi");
+        if (!freshProfile)
+        {
+            store.SetString("Takla", "Gösterildi");
+        }
         var engine = new GameEngine(new EngineOptions
         {
             Seed = seed,

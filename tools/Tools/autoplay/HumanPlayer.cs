@@ -12,10 +12,10 @@ namespace TaklaSef.Tools;
 internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
 {
     /// <summary>Room a landing wants on whole ground at either end of its spread.</summary>
-    public const float Margin = 1.5f;
+    public const float Margin = 4f;
 
     /// <summary>Distance a landing keeps from a death zone, and from the foot of a trap.</summary>
-    public const float HazardMargin = 3f;
+    public const float HazardMargin = 6f;
 
     /// <summary>A walking zombie this close behind is met with a flip, which sweeps the knife back at it.</summary>
     public const float ThreatGap = 22f;
@@ -25,6 +25,10 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
 
     /// <summary>Frames a landing spot must stay clear of a trap after the landing.</summary>
     public const int StandAfter = 18;
+
+    /// <summary>The room a standing chef takes, with a little to spare.</summary>
+    public const float StandHalfWidth = 3.5f;
+    public const float StandHeight = 9f;
 
     /// <summary>The candidates tried against the traps, best first.</summary>
     private const int Considered = 16;
@@ -39,6 +43,9 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         bool down = false;
         bool answered = false;
         int still = 0;
+        int grounded = 0;
+        float lastTilt = 0f;
+        float lastX = 0f;
         var played = new List<Move>();
         var planned = new List<Move>();
         int flips = 0;
@@ -55,6 +62,10 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
             game.Host.Step();
             flips += !flipping && game.Chef.durum == OyuncuDurumlari.TaklaAtıyor ? 1 : 0;
             traps.Record(game);
+            if (trace is not null && Environment.GetEnvironmentVariable("HDBG") is string dbg && game.Frame >= long.Parse(dbg, System.Globalization.CultureInfo.InvariantCulture) && game.Frame < long.Parse(dbg, System.Globalization.CultureInfo.InvariantCulture) + 120)
+            {
+                trace.WriteLine($"  f {game.Frame} {game.Chef.durum} x {game.Chef.Transform.Position.X:F1} y {game.Chef.Transform.Position.Y:F1} egim {game.Chef.Egim:F0} down {down} zem {game.Chef.aktifzemin?.Name}");
+            }
             if (game.Level.taklagosterimibasladi && !answered)
             {
                 // The game stands still with its "tap" text: a person taps once he has read it.
@@ -73,10 +84,20 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
             if (plan.Count > 0 || down)
             {
                 still = 0;
+                grounded = 0;
                 continue;
             }
-            still = game.Chef.durum == OyuncuDurumlari.Zeminde ? still + 1 : 0;
-            if (still < HumanTiming.SeeStanding)
+            // A person waits until the chef is at rest, not still rocking from the landing.
+            float tilt = game.Chef.Egim;
+            var at = game.Chef.Transform.Position;
+            bool rest = game.Chef.durum == OyuncuDurumlari.Zeminde && MathF.Abs(tilt - lastTilt) < 0.5f && MathF.Abs(at.X - lastX) < 0.05f;
+            (lastTilt, lastX) = (tilt, at.X);
+            still = rest ? still + 1 : 0;
+            grounded = game.Chef.durum == OyuncuDurumlari.Zeminde ? grounded + 1 : 0;
+            // At rest, or down a while, or at once with a zombie at his back.
+            bool ready = still >= HumanTiming.SeeStanding || grounded >= HumanTiming.SeeDown
+                || (grounded >= HumanTiming.SeeStanding && ZombieBehind(game, at.X) < ThreatGap);
+            if (!ready)
             {
                 continue;
             }
@@ -105,6 +126,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
             played.Add(move with { Delay = delay });
             planned.Add(intent.ToMove(delay: delay));
             still = 0;
+            grounded = 0;
         }
         trace?.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"level {course.Level} frame {game.Frame}: {Cause(game)} at x {game.Chef.Transform.Position.X:F1} y {game.Chef.Transform.Position.Y:F1}"));
@@ -132,7 +154,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
             bool clear = true;
             for (int t = 0; t < traps.Count && clear; t++)
             {
-                if (!Crosses(e, chef.X, chef.Y, traps.Reach(t).Grow(1f)) && !Crosses(e, chef.X, chef.Y, new Box(traps.X(t) - 7f, 0f, traps.X(t) + 7f, 40f)))
+                if (!Crosses(e, chef.X, chef.Y, traps.Reach(t).Grow(1f)) && !Crosses(e, chef.X, chef.Y, new Box(traps.X(t) - 10f, 0f, traps.X(t) + 10f, 45f)))
                 {
                     continue;
                 }
@@ -181,10 +203,13 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         var path = e.Path;
         for (int f = 0; f < path.Length + StandAfter; f++)
         {
-            var body = path[Math.Min(f, path.Length - 1)].Offset(x, y).Grow(1f);
-            if (body.Overlaps(traps.At(t, press + f)))
+            var zone = traps.At(t, press + f);
+            foreach (var b in path[Math.Min(f, path.Length - 1)])
             {
-                return false;
+                if (b.Offset(x, y).Grow(1f).Overlaps(zone))
+                {
+                    return false;
+                }
             }
         }
         return true;
@@ -192,11 +217,14 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
 
     private static bool Crosses(HumanTable.Entry e, float x, float y, Box zone)
     {
-        foreach (var b in e.Path)
+        foreach (var frame in e.Path)
         {
-            if (b.Offset(x, y).Overlaps(zone))
+            foreach (var b in frame)
             {
-                return true;
+                if (b.Offset(x, y).Overlaps(zone))
+                {
+                    return true;
+                }
             }
         }
         return false;
@@ -227,7 +255,11 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         }
         for (int t = 0; t < traps.Count; t++)
         {
-            if (b >= traps.X(t) - CourseView.TrapReach && a <= traps.X(t) + CourseView.TrapReach)
+            // A trap seen through its cycle shows where it never reaches a standing chef; one not seen yet is kept away from.
+            bool unsafeStand = traps.Known(t)
+                ? traps.EverHits(t, new Box(a - StandHalfWidth, 0f, b + StandHalfWidth, StandHeight))
+                : b >= traps.X(t) - CourseView.TrapReach && a <= traps.X(t) + CourseView.TrapReach;
+            if (unsafeStand)
             {
                 return -2e4f + p;
             }
@@ -253,7 +285,20 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         }
         var zombies = new List<Zombi>();
         game.Engine.FindAll(zombies);
-        return zombies.Any(z => z.zombiYurusun && MathF.Abs(z.Transform.Position.X - chef.X) < 12f) ? "zombie" : "death zone";
+        if (zombies.Any(z => z.zombiYurusun && MathF.Abs(z.Transform.Position.X - chef.X) < 12f))
+        {
+            return "zombie";
+        }
+        var parent = game.Engine.FindByName("Tuzaklar");
+        for (int i = 0; parent is not null && i < parent.Transform.ChildCount; i++)
+        {
+            var trap = parent.Transform.GetChild(i).SceneObject;
+            if (MathF.Abs(trap.Transform.Position.X - chef.X) < 16f)
+            {
+                return trap.Name;
+            }
+        }
+        return "death zone";
     }
 
     /// <summary>How far behind the chef the nearest walking zombie is; far when none walks.</summary>

@@ -36,7 +36,7 @@ internal sealed class HumanTable
         var intents = Grid().ToList();
         float s = HumanTiming.PlannedSlipMs;
         var plays = new List<Func<RolloutResult>>();
-        var traces = new Box[intents.Count][];
+        var traces = new Box[intents.Count][][];
         var slips = new List<(float Hold, float Tap)>();
         foreach (float dh in new[] { -s, 0f, s })
         {
@@ -74,8 +74,14 @@ internal sealed class HumanTable
         return new HumanTable(entries);
     }
 
-    /// <summary>The chef's box, relative to where he stood, on each frame from the press until he stands again.</summary>
-    private static Box[] Trace(Course course, Move move)
+    /// <summary>Points along the knife, from its foot to its tip, that the path keeps a small box around.</summary>
+    public const int KnifePoints = 5;
+
+    /// <summary>
+    /// The chef's box and small boxes along his knife, relative to where he stood, on each frame
+    /// from the press until he stands again.
+    /// </summary>
+    private static Box[][] Trace(Course course, Move move)
     {
         var script = new TouchScript();
         var game = course.Start(script);
@@ -88,18 +94,31 @@ internal sealed class HumanTable
         var start = game.Chef.Transform.Position;
         move.AddTo(script, game.Frame + 1);
         long end = game.Frame + move.Length;
-        var path = new List<Box>();
+        var path = new List<Box[]>();
         standing = 0;
         while (standing < Rollout.Settle && path.Count < Rollout.StandLimit && !game.Level.oyunBitti)
         {
             game.Host.Step();
             var collider = game.Chef.GetComponent<Engine.Physics.Collider>();
-            path.Add(collider is null ? Box.Empty : Box.Of(collider.WorldBounds).Offset(-start.X, -start.Y));
+            var boxes = new Box[1 + KnifePoints];
+            boxes[0] = collider is null ? Box.Empty : Box.Of(collider.WorldBounds).Offset(-start.X, -start.Y);
+            var knife = game.Chef.aktifBicak?.GetComponent<Bicak>();
+            for (int k = 0; k < KnifePoints; k++)
+            {
+                boxes[1 + k] = Box.Empty;
+                if (knife is not null)
+                {
+                    var foot = knife.Transform.Position;
+                    var p = System.Numerics.Vector3.Lerp(foot, knife.ucBolum.Transform.Position, k / (KnifePoints - 1f));
+                    boxes[1 + k] = new Box(p.X - start.X - 0.75f, p.Y - start.Y - 0.75f, p.X - start.X + 0.75f, p.Y - start.Y + 0.75f);
+                }
+            }
+            path.Add(boxes);
             standing = game.Chef.durum == OyuncuDurumlari.Zeminde && game.Frame > end ? standing + 1 : 0;
         }
         return [.. path];
     }
 
     /// <summary>An intent and what it does on flat ground: its landing, the spread of landings as it slips, its frames and its path.</summary>
-    internal sealed record Entry(HumanIntent Intent, float Dx, float MinDx, float MaxDx, int Frames, Box[] Path);
+    internal sealed record Entry(HumanIntent Intent, float Dx, float MinDx, float MaxDx, int Frames, Box[][] Path);
 }

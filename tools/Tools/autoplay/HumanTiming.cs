@@ -16,8 +16,11 @@ internal static class HumanTiming
     /// <summary>The slip a player allows for when choosing a move: a little over one spread.</summary>
     public const float PlannedSlipMs = 50f;
 
-    /// <summary>Frames the chef must look still before a person takes him to be standing.</summary>
-    public const int SeeStanding = 2;
+    /// <summary>Frames the chef must look at rest before a person takes him to be standing.</summary>
+    public const int SeeStanding = 3;
+
+    /// <summary>Frames down on the ground after which a person goes on even if the chef still rocks.</summary>
+    public const int SeeDown = 20;
 
     public const float FrameMs = 1000f / 60f;
 

@@ -42,6 +42,19 @@ internal sealed class TrapWatch
     /// <summary>Where the lethal parts will be on <paramref name="frame"/>, from the cycle seen; only when <see cref="Known"/>.</summary>
     public Box At(int trap, long frame) => traps[trap].Ring[(int)(frame % traps[trap].Period)];
 
+    /// <summary>The lethal parts meet <paramref name="box"/> at some moment of the cycle seen; only when <see cref="Known"/>.</summary>
+    public bool EverHits(int trap, Box box)
+    {
+        foreach (var b in traps[trap].Ring)
+        {
+            if (b.Overlaps(box))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>All the room the lethal parts take over the cycle seen so far, or now.</summary>
     public Box Reach(int trap) => traps[trap].Reach;
 

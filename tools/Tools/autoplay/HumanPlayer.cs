@@ -15,10 +15,13 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
     public const float Margin = 4f;
 
     /// <summary>Distance a landing keeps from a death zone, and from the foot of a trap.</summary>
-    public const float HazardMargin = 6f;
+    public const float HazardMargin = 4f;
 
     /// <summary>A walking zombie this close behind is met with a flip, which sweeps the knife back at it.</summary>
     public const float ThreatGap = 22f;
+
+    /// <summary>What a flip's landing costs in the player's eyes, in units of progress: it breaks the ground ahead.</summary>
+    public const float FlipCost = 10f;
 
     /// <summary>Frames either side of the planned press a pass by a trap must stay clear for.</summary>
     public const int TrapSlack = 3;
@@ -143,7 +146,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         var chef = game.Chef.Transform.Position;
         bool threat = ZombieBehind(game, chef.X) < ThreatGap;
         var ranked = table.Entries
-            .Select(e => (Entry: e, Score: Score(view, traps, e) + (threat && e.Intent.Flips ? 1e3f : 0f)))
+            .Select(e => (Entry: e, Score: Score(view, traps, e) + (e.Intent.Flips ? (threat ? 1e3f : -FlipCost) : 0f)))
             .OrderByDescending(c => c.Score)
             .Take(Considered)
             .ToList();
@@ -249,7 +252,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         {
             return -5e4f + p + room * 100f;
         }
-        if (view.NearHazard(a, HazardMargin) || view.NearHazard(b, HazardMargin))
+        if (view.Hazards.Any(h => b >= h.From - HazardMargin && a <= h.To + HazardMargin))
         {
             return -2e4f + p;
         }

@@ -14,7 +14,7 @@ internal static class HumanTiming
     public const float TapErrorMs = 40f;
 
     /// <summary>The slip a player allows for when choosing a move: a little over one spread.</summary>
-    public const float PlannedSlipMs = 50f;
+    public const float PlannedSlipMs = 70f;
 
     /// <summary>Frames the chef must look at rest before a person takes him to be standing.</summary>
     public const int SeeStanding = 3;

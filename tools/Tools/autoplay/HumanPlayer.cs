@@ -47,6 +47,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         bool answered = false;
         int still = 0;
         int grounded = 0;
+        bool hurried = false;
         float lastTilt = 0f;
         float lastX = 0f;
         var played = new List<Move>();
@@ -84,6 +85,12 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
                 plan.Enqueue((t + 5, false));
                 continue;
             }
+            if (plan.Count > 0 && !down && !hurried && !game.Level.taklagosterimibasladi && plan.Peek().Down && plan.Peek().Frame > game.Frame + HumanTiming.SeeStanding
+                && ZombieBehind(game, game.Chef.Transform.Position.X) < ThreatGap)
+            {
+                // A zombie comes up while he waits for his moment: he gives up the wait and turns on it.
+                plan.Clear();
+            }
             if (plan.Count > 0 || down)
             {
                 still = 0;
@@ -109,6 +116,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
             {
                 continue;
             }
+            hurried = ZombieBehind(game, at.X) < ThreatGap;
             // Without a trap to time the press comes a reaction after the chef was seen standing;
             // against a trap the person aims at a moment and misses it by a normal slip.
             long press = game.Frame + (start < 0
@@ -146,7 +154,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         var chef = game.Chef.Transform.Position;
         bool threat = ZombieBehind(game, chef.X) < ThreatGap;
         var ranked = table.Entries
-            .Select(e => (Entry: e, Score: Score(view, traps, e) + (e.Intent.Flips ? (threat ? 1e3f : -FlipCost) : 0f)))
+            .Select(e => (Entry: e, Score: Score(view, traps, e) + Bias(e, threat)))
             .OrderByDescending(c => c.Score)
             .Take(Considered)
             .ToList();
@@ -168,7 +176,8 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
                     continue;
                 }
                 start = Math.Max(start, FirstClear(e, chef.X, chef.Y, traps, t, game.Frame));
-                clear = start >= 0;
+                // With a zombie at his back there is no time to wait for the trap.
+                clear = start >= 0 && (!threat || start <= HumanTiming.Frames(HumanTiming.ReactionMs) + TrapSlack);
             }
             if (clear)
             {
@@ -181,6 +190,14 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         }
         return (ranked[0].Entry.Intent, -1);
     }
+
+    /// <summary>
+    /// What a person adds to a landing's worth: a flip breaks the ground ahead, so it must earn its
+    /// place, unless a zombie is at his back: then a short flip, which sweeps the knife down behind
+    /// him, is the move.
+    /// </summary>
+    private static float Bias(HumanTable.Entry e, bool threat) =>
+        !e.Intent.Flips ? 0f : threat ? 1e3f - 4f * e.Dx : -FlipCost;
 
     /// <summary>The first frame from now, a reaction away at least, on which pressing passes the trap with slack either side; -1 when none in a cycle.</summary>
     private static int FirstClear(HumanTable.Entry e, float x, float y, TrapWatch traps, int t, long now)

@@ -77,9 +77,11 @@ internal static class HumanRun
     }
 
     /// <summary>Each level's share of won tries; the tries themselves in <paramref name="tries"/>. The same seed gives the same answers on any number of threads.</summary>
-    public static double[] Rates(int[] numbers, AutoPlayOptions options, Evaluator evaluator, out HumanPlay[][] tries)
+    public static double[] Rates(int[] numbers, AutoPlayOptions options, Evaluator evaluator, out HumanPlay[][] tries) =>
+        Rates(numbers, options, evaluator, HumanTable.Measure(evaluator), out tries);
+
+    public static double[] Rates(int[] numbers, AutoPlayOptions options, Evaluator evaluator, HumanTable table, out HumanPlay[][] tries)
     {
-        var table = HumanTable.Measure(evaluator);
         var player = new HumanPlayer(table, options.Trace ? Console.Error : null);
         int k = Math.Max(1, options.Tries);
         var all = new HumanPlay[numbers.Length * k];

@@ -250,7 +250,11 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         return false;
     }
 
-    /// <summary>How the landing looks: the finish, whole ground with room for the whole spread, away from death zones and traps.</summary>
+    /// <summary>
+    /// How the landing looks: the finish; whole ground with room for the whole spread, away from death
+    /// zones and traps, worth its progress; else a gamble, worth the share of the spread that would
+    /// still land somewhere a person could stand.
+    /// </summary>
     private static float Score(CourseView view, TrapWatch traps, HumanTable.Entry e)
     {
         float a = view.ChefX + e.MinDx;
@@ -260,31 +264,37 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         {
             return 1e6f - e.Frames;
         }
-        if (view.GroundAt(p) is not Span g)
+        if (view.GroundAt(p) is Span g && MathF.Min(a - g.From, g.To - b) >= Margin
+            && !view.Hazards.Any(h => b >= h.From - HazardMargin && a <= h.To + HazardMargin) && StandsClear(traps, a, b))
         {
-            return -1e5f + p;
+            return p;
         }
-        float room = MathF.Min(a - g.From, g.To - b);
-        if (room < Margin)
+        int good = 0;
+        for (int k = 0; k < GambleSamples; k++)
         {
-            return -5e4f + p + room * 100f;
+            float x = a + (b - a) * k / (GambleSamples - 1f);
+            good += x >= view.FinishX || (view.GroundAt(x) is Span h && MathF.Min(x - h.From, h.To - x) >= Olculer.SefGenislik / 2f
+                && !view.NearHazard(x, Olculer.SefGenislik / 2f + 0.5f) && StandsClear(traps, x, x)) ? 1 : 0;
         }
-        if (view.Hazards.Any(h => b >= h.From - HazardMargin && a <= h.To + HazardMargin))
-        {
-            return -2e4f + p;
-        }
+        return -1e4f * (1f - good / (float)GambleSamples) - 1e3f + p * 0.01f;
+    }
+
+    private const int GambleSamples = 9;
+
+    /// <summary>No trap reaches a chef standing anywhere from <paramref name="a"/> to <paramref name="b"/>: one seen through its cycle never does, one not seen yet is kept away from.</summary>
+    private static bool StandsClear(TrapWatch traps, float a, float b)
+    {
         for (int t = 0; t < traps.Count; t++)
         {
-            // A trap seen through its cycle shows where it never reaches a standing chef; one not seen yet is kept away from.
-            bool unsafeStand = traps.Known(t)
+            bool hit = traps.Known(t)
                 ? traps.EverHits(t, new Box(a - StandHalfWidth, 0f, b + StandHalfWidth, StandHeight))
                 : b >= traps.X(t) - CourseView.TrapReach && a <= traps.X(t) + CourseView.TrapReach;
-            if (unsafeStand)
+            if (hit)
             {
-                return -2e4f + p;
+                return false;
             }
         }
-        return p;
+        return true;
     }
 
     /// <summary>What ended a lost try, as it looks: a fall, a zombie at the chef, or else a death zone or trap.</summary>
@@ -309,16 +319,30 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         {
             return "zombie";
         }
-        var parent = game.Engine.FindByName("Tuzaklar");
-        for (int i = 0; parent is not null && i < parent.Transform.ChildCount; i++)
+        // The death zone nearest the chef, named by its trap or as a plain one.
+        var zones = new List<Olum>();
+        game.Engine.FindAll(zones);
+        Olum? nearest = null;
+        float best = float.MaxValue;
+        foreach (var z in zones)
         {
-            var trap = parent.Transform.GetChild(i).SceneObject;
-            if (MathF.Abs(trap.Transform.Position.X - chef.X) < 16f)
+            if (z.GetComponent<Engine.Physics.Collider>() is { } c)
             {
-                return trap.Name;
+                var b = c.WorldBounds;
+                float dx = MathF.Max(0f, MathF.Max(b.Min.X - chef.X, chef.X - b.Max.X));
+                float dy = MathF.Max(0f, MathF.Max(b.Min.Y - chef.Y, chef.Y - b.Max.Y));
+                if (dx + dy < best)
+                {
+                    (best, nearest) = (dx + dy, z);
+                }
             }
         }
-        return "death zone";
+        var root = nearest?.Transform;
+        while (root?.Parent is { } up && up.SceneObject.Name != "Tuzaklar" && up.SceneObject.Name != "Engeller")
+        {
+            root = up;
+        }
+        return root is null || best > 12f ? "unseen" : root.Parent?.SceneObject.Name == "Tuzaklar" ? root.SceneObject.Name : "death zone";
     }
 
     /// <summary>How far behind the chef the nearest walking zombie is; far when none walks.</summary>

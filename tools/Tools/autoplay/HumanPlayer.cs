@@ -17,7 +17,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
     /// <summary>Distance a landing keeps from a death zone, and from the foot of a trap.</summary>
     public const float HazardMargin = 4f;
 
-    /// <summary>A walking zombie this close behind is met with a flip, which sweeps the knife back at it.</summary>
+    /// <summary>A walking zombie this close behind hurries the person on: no waiting for rest or for a trap.</summary>
     public const float ThreatGap = 22f;
 
     /// <summary>What a flip's landing costs in the player's eyes, in units of progress: it breaks the ground ahead.</summary>
@@ -154,16 +154,20 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         var chef = game.Chef.Transform.Position;
         bool threat = ZombieBehind(game, chef.X) < ThreatGap;
         var ranked = table.Entries
-            .Select(e => (Entry: e, Score: Score(view, traps, e) + Bias(e, threat)))
+            .Select(e => (Entry: e, Score: Score(view, traps, e) + Bias(e)))
             .OrderByDescending(c => c.Score)
             .Take(Considered)
             .ToList();
         bool watching = false;
+        (HumanIntent Intent, int Start, int Slack) fallback = (ranked[0].Entry.Intent, -1, -1);
+        // With a zombie at his back there is no time to wait for a trap.
+        int latest = HumanTiming.Frames(HumanTiming.ReactionMs) + (threat ? TrapSlack : MaxWait);
         foreach (var (e, _) in ranked)
         {
             int start = -1;
-            bool clear = true;
-            for (int t = 0; t < traps.Count && clear; t++)
+            int slack = MaxSlack;
+            bool known = true;
+            for (int t = 0; t < traps.Count; t++)
             {
                 if (!Crosses(e, chef.X, chef.Y, traps.Reach(t).Grow(1f)) && !Crosses(e, chef.X, chef.Y, new Box(traps.X(t) - 10f, 0f, traps.X(t) + 10f, 45f)))
                 {
@@ -172,50 +176,75 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
                 if (!traps.Known(t))
                 {
                     watching |= traps.Running(t);
-                    clear = false;
+                    known = false;
                     continue;
                 }
-                start = Math.Max(start, FirstClear(e, chef.X, chef.Y, traps, t, game.Frame));
-                // With a zombie at his back there is no time to wait for the trap.
-                clear = start >= 0 && (!threat || start <= HumanTiming.Frames(HumanTiming.ReactionMs) + TrapSlack);
+                var (d, s) = BestStart(e, chef.X, chef.Y, traps, t, game.Frame, latest);
+                (start, slack) = (Math.Max(start, d), Math.Min(slack, s));
             }
-            if (clear)
+            if (known && slack >= TrapSlack)
             {
                 return (e.Intent, start);
+            }
+            if (known && slack > fallback.Slack)
+            {
+                fallback = (e.Intent, start, slack);
             }
         }
         if (watching && !threat)
         {
             return null;
         }
-        return (ranked[0].Entry.Intent, -1);
+        return (fallback.Intent, fallback.Start);
     }
 
-    /// <summary>
-    /// What a person adds to a landing's worth: a flip breaks the ground ahead, so it must earn its
-    /// place, unless a zombie is at his back: then a short flip, which sweeps the knife down behind
-    /// him, is the move.
-    /// </summary>
-    private static float Bias(HumanTable.Entry e, bool threat) =>
-        !e.Intent.Flips ? 0f : threat ? 1e3f - 4f * e.Dx : -FlipCost;
+    /// <summary>Frames a person waits for a trap's moment at most, a little over its longest cycle.</summary>
+    private const int MaxWait = 330;
 
-    /// <summary>The first frame from now, a reaction away at least, on which pressing passes the trap with slack either side; -1 when none in a cycle.</summary>
-    private static int FirstClear(HumanTable.Entry e, float x, float y, TrapWatch traps, int t, long now)
+    /// <summary>Frames of slack either side beyond which a moment is as good as any.</summary>
+    private const int MaxSlack = 8;
+
+    /// <summary>
+    /// What a person takes off a landing's worth for a flip: it breaks the ground ahead. Even with a
+    /// zombie at his back he does better to run than to turn on it: a zombie slows as it nears him,
+    /// and a short flip that misses it leaves him standing where it catches him.
+    /// </summary>
+    private static float Bias(HumanTable.Entry e) => e.Intent.Flips ? -FlipCost : 0f;
+
+    /// <summary>
+    /// The first moment from now (a reaction away at least, <paramref name="latest"/> at most) to
+    /// press on that passes the trap with <see cref="TrapSlack"/> frames to spare either side, else the
+    /// one with the most; and those frames (-1 when no moment passes at all).
+    /// </summary>
+    private static (int Start, int Slack) BestStart(HumanTable.Entry e, float x, float y, TrapWatch traps, int t, long now, int latest)
     {
         int earliest = HumanTiming.Frames(HumanTiming.ReactionMs);
-        for (int d = earliest; d < earliest + 400; d++)
+        var seen = new bool?[latest - earliest + 1 + 2 * MaxSlack];
+        bool IsClear(int i) => seen[i] ??= Clear(e, x, y, traps, t, now + earliest - MaxSlack + i);
+        (int Start, int Slack) best = (-1, -1);
+        for (int d = earliest; d <= latest; d++)
         {
-            bool ok = true;
-            for (int s = d - TrapSlack; s <= d + TrapSlack && ok; s++)
+            int i = d - earliest + MaxSlack;
+            if (!IsClear(i))
             {
-                ok = Clear(e, x, y, traps, t, now + s);
+                continue;
             }
-            if (ok)
+            int s = 0;
+            while (s < TrapSlack && IsClear(i - s - 1) && IsClear(i + s + 1))
             {
-                return d;
+                s++;
+            }
+            if (s >= TrapSlack)
+            {
+                // The first moment with room enough either side: a person goes as soon as he can.
+                return (d, s);
+            }
+            if (s > best.Slack)
+            {
+                best = (d, s);
             }
         }
-        return -1;
+        return best;
     }
 
     private static bool Clear(HumanTable.Entry e, float x, float y, TrapWatch traps, int t, long press)

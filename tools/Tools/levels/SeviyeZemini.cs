@@ -82,7 +82,7 @@ public sealed class SeviyeZemini
         {
             if (!plan.TryGetValue(i, out string? isim))
             {
-                if (TuzakOlabilir(n, i + 1, adet, tuzaklar) && r.Value < 0.2f + 0.3f * zorluk)
+                if (TuzakOlabilir(n, i + 1, adet, tuzaklar) && r.Value < 0.15f + 0.15f * zorluk)
                 {
                     // Whole ground to land on after the trap, and until the late levels to wait on before it.
                     tuzaklar.Add(i + 1);
@@ -175,7 +175,7 @@ public sealed class SeviyeZemini
     /// </summary>
     private static string Sec(int i, float zorluk, RandomService r)
     {
-        if (i >= AcikBaslangic && r.Value < 0.08f - 0.04f * zorluk)
+        if (i >= AcikBaslangic && r.Value < 0.18f - 0.06f * zorluk)
         {
             return Olculer.KirilmazZemin;
         }

@@ -42,8 +42,8 @@ public class HumanModelTests
     [Fact]
     public void OnlyTheFirstTryOfANewProfileMeetsTheFlipTutorial()
     {
-        // Level 3 brings the first ice block, whose zombie breaks out as the chef passes it.
-        var denemeler = Oyna(3, 4, tries: 3);
+        // Level 4 ends with an ice block, whose zombie breaks out as the chef passes it.
+        var denemeler = Oyna(4, 4, tries: 3);
         Assert.True(denemeler[0].SawTutorial, "a new player's first try did not meet the flip tutorial");
         Assert.All(denemeler.Skip(1), d => Assert.False(d.SawTutorial, "the tutorial came up again once it had been shown"));
     }

@@ -16,8 +16,19 @@ public sealed partial class DesktopHost
     private int Loop()
     {
         long screenshotAt = options.ScreenshotPath is null ? 0 : Math.Max(options.Frames, 1);
-        while (!quitRequested && !Raylib.WindowShouldClose())
+        while (!quitRequested && !engine.QuitRequested)
         {
+            // raylib reports the close button for one poll; a game that asks first keeps the window,
+            // and the pause menu goes so that its question can be answered.
+            if (Raylib.WindowShouldClose())
+            {
+                if (engine.MayQuit())
+                {
+                    break;
+                }
+                engine.Paused = false;
+                pause.CloseMenu();
+            }
             DesktopKeys.Poll();
             HandleWindowKeys();
             if (options.Frames == 0)
@@ -25,19 +36,27 @@ public sealed partial class DesktopHost
                 // Runs with a frame limit are automation: they must not stall when the window loses focus.
                 pause.WindowChanged(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
             }
+            pause.SetMenu(engine.Paused);
+            window.Apply(engine.Window);
             audio!.SetPaused(pause.IsPaused);
             int width = Raylib.GetScreenWidth();
             int height = Raylib.GetScreenHeight();
+            engine.Navigation.ScreenSize = new Vector2(width, height);
+            engine.Gamepad.Report(DesktopGamepad.Read());
             var pointer = DesktopInput.Pointer();
             var releasedAt = DesktopInput.ClickEnded() ? heldPointer : pointer;
             if (Raylib.IsMouseButtonDown(MouseButton.Left))
             {
                 heldPointer = pointer;
             }
-            if (pause.IsPaused)
+            if (pause.MenuOpen)
             {
                 touches.Route(DesktopInput.TouchHeld(), beginsOnButton: false, paused: true);
-                HandleMenu(releasedAt, width, height);
+                RunInterfaceFrame(pointer, releasedAt, width, height);
+            }
+            else if (pause.IsPaused)
+            {
+                touches.Route(DesktopInput.TouchHeld(), beginsOnButton: false, paused: true);
             }
             else
             {
@@ -45,11 +64,13 @@ public sealed partial class DesktopHost
             }
 
             Raylib.BeginDrawing();
-            renderer!.Draw(width, height, pointer, interactive: !pause.IsPaused, pressing: clickBeganOnButton && Raylib.IsMouseButtonDown(MouseButton.Left));
-            if (pause.MenuOpen)
+            renderer!.Draw(width, height, pointer, interactive: !pause.WindowAway, pressing: clickBeganOnButton && Raylib.IsMouseButtonDown(MouseButton.Left));
+            if (pause.MenuOpen && !renderer.Interface.HasPauseMenu)
             {
+                // A game without a pause menu of its own gets the host's plain one.
                 menu!.Draw(pointer, width, height);
             }
+            notes!.Draw(engine.Notices, Raylib.GetFrameTime(), width, height);
             if (options.ShowFrameTime)
             {
                 renderer.DrawFrameTime(Raylib.GetFrameTime());
@@ -62,7 +83,8 @@ public sealed partial class DesktopHost
             else if (screenshotRequested)
             {
                 screenshotRequested = false;
-                ScreenCapture.Save(ScreenCapture.NextFreePath(ScreenshotFolder()), engine.Log);
+                string shot = ScreenCapture.NextFreePath(ScreenshotFolder());
+                engine.Notices.Post(ScreenCapture.Save(shot, engine.Log) ? "Screenshot saved: " + Path.GetFileName(shot) : "Screenshot failed (see the log)");
             }
             Raylib.EndDrawing();
             frameTimes?.Presented();
@@ -81,14 +103,10 @@ public sealed partial class DesktopHost
 
     private void HandleWindowKeys()
     {
-        // A game that uses Esc itself (the level editor's play-test) gets it instead of the pause menu.
-        if (DesktopInput.PausePressed() && !(engine.Keyboard.EscapeBelongsToGame && !pause.MenuOpen))
-        {
-            pause.ToggleMenu();
-        }
+        // Esc and the pad's Start reach the engine as keys and buttons: its interface goes back or pauses.
         if (DesktopInput.FullScreenPressed())
         {
-            Raylib.ToggleBorderlessWindowed();
+            engine.Window.FullScreen = !engine.Window.FullScreen;
         }
         if (DesktopInput.ScreenshotPressed())
         {
@@ -96,27 +114,38 @@ public sealed partial class DesktopHost
         }
     }
 
-    private void HandleMenu(Vector2 pointer, int width, int height)
+    /// <summary>
+    /// Paused by the player: the game's own pause menu takes clicks as any panel does; a game without
+    /// one gets the host's plain menu. The keys and the pad reach the interface, the game stands still.
+    /// </summary>
+    private void RunInterfaceFrame(Vector2 pointer, Vector2 releasedAt, int width, int height)
     {
-        if (!pause.MenuOpen)
+        if (renderer!.Interface.HasPauseMenu)
         {
-            return;
+            RouteClick(pointer, releasedAt);
         }
-        switch (menu!.Clicked(pointer, DesktopInput.ClickEnded(), width, height))
+        else
         {
-            case PauseMenu.Choice.Resume:
-                pause.CloseMenu();
-                break;
-            case PauseMenu.Choice.Quit:
-                quitRequested = true;
-                break;
+            switch (menu!.Clicked(releasedAt, DesktopInput.ClickEnded(), width, height))
+            {
+                case PauseMenu.Choice.Resume:
+                    engine.Paused = false;
+                    break;
+                case PauseMenu.Choice.Quit:
+                    // A game with unsaved work asks first: the menu closes and its own question shows.
+                    quitRequested = engine.MayQuit();
+                    engine.Paused = false;
+                    break;
+            }
         }
+        DesktopKeys.Report(engine.Keyboard);
+        engine.InterfaceFrame();
     }
 
-    private void RunFrame(Vector2 pointer, Vector2 releasedAt)
+    /// <summary>A click that began on a button and is let go runs it, where the button was let go.</summary>
+    private bool RouteClick(Vector2 pointer, Vector2 releasedAt)
     {
         bool onButton = renderer!.Interface.TakesPressAt(pointer);
-        bool down = touches.Route(DesktopInput.TouchHeld(), onButton, paused: false);
         if (DesktopInput.ClickBegan())
         {
             clickBeganOnButton = onButton;
@@ -126,6 +155,16 @@ public sealed partial class DesktopHost
             clickBeganOnButton = false;
             renderer.Interface.Click(releasedAt);
         }
+        return onButton;
+    }
+
+    private void RunFrame(Vector2 pointer, Vector2 releasedAt)
+    {
+        bool onButton = renderer!.Interface.TakesPressAt(pointer);
+        // A key press while a button has the focus presses that button (in the engine's frame), not the course.
+        bool keyOnButton = engine.Navigation.TakesPresses && !Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool down = touches.Route(DesktopInput.TouchHeld(), onButton || keyOnButton, paused: false);
+        RouteClick(pointer, releasedAt);
 
         if (options.TouchScript is { } script)
         {
@@ -143,7 +182,9 @@ public sealed partial class DesktopHost
         DesktopKeys.ReportPointer(engine.Pointer, pointer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), onButton);
 
         options.BeforeFrame?.Invoke(engine);
-        engine.Frame(clock.Next(Raylib.GetFrameTime()));
+        // The physics gets the capped step; the frame-time displays read the real one.
+        float measured = Raylib.GetFrameTime();
+        engine.Frame(clock.Next(measured), measured);
         Frames++;
     }
 }

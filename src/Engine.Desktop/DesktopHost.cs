@@ -6,8 +6,8 @@ namespace TaklaSef.Engine.Desktop;
 
 /// <summary>
 /// Runs the engine in a window: one engine frame per displayed frame at the display's rate, then the
-/// world, the interface and the labels are drawn. Esc pauses, F11 or Alt+Enter toggles borderless full
-/// screen, F12 saves a screenshot into the data folder.
+/// world, the interface and the labels are drawn. Esc and the pad reach the game's interface, which
+/// pauses; F11 or Alt+Enter toggles borderless full screen, F12 saves a screenshot into the data folder.
 /// </summary>
 public sealed partial class DesktopHost
 {
@@ -15,15 +15,20 @@ public sealed partial class DesktopHost
     public const int ExitScreenshotFailed = 1;
     public const int ExitNoDisplay = 3;
 
+    /// <summary>An exception escaped the frame (EX_SOFTWARE); the report is the caller's <see cref="DesktopHostOptions.Crashed"/>.</summary>
+    public const int ExitCrashed = 70;
+
     private readonly GameEngine engine;
     private readonly DesktopHostOptions options;
     private readonly FrameClock clock;
     private readonly PauseState pause = new();
     private readonly TouchRouter touches = new();
+    private readonly WindowState window = new();
     private FontLibrary? fonts;
     private TextPainter? text;
     private FrameRenderer? renderer;
     private PauseMenu? menu;
+    private NoteOverlay? notes;
     private DesktopAudio? audio;
     private FrameTimeLog? frameTimes;
     private bool quitRequested;
@@ -58,6 +63,11 @@ public sealed partial class DesktopHost
             Open();
             return Loop();
         }
+        catch (Exception e) when (options.Crashed is not null)
+        {
+            CrashScreen.Show(options.Crashed(e), options, engine.Log);
+            return ExitCrashed;
+        }
         finally
         {
             Close();
@@ -73,6 +83,7 @@ public sealed partial class DesktopHost
         Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 200), options.Title);
         // Esc belongs to the game's pause menu, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Set(options.Icon);
         Raylib.SetWindowMinSize(320, 200);
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(measured ? 0 : rate > 0 ? rate : 60);
@@ -81,6 +92,7 @@ public sealed partial class DesktopHost
         fonts = new FontLibrary(engine.Log);
         text = new TextPainter(fonts);
         menu = new PauseMenu(text);
+        notes = new NoteOverlay(text);
         renderer = new FrameRenderer(engine, text);
         audio = DesktopAudio.Open(engine);
     }

@@ -1,5 +1,6 @@
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Hosting;
+using TaklaSef.Engine.Rendering;
 
 namespace TaklaSef.Engine.Desktop;
 
@@ -7,6 +8,16 @@ namespace TaklaSef.Engine.Desktop;
 public sealed class DesktopHostOptions
 {
     public string Title { get; init; } = "TaklaSef";
+
+    /// <summary>The window's icon; none when null.</summary>
+    public Picture? Icon { get; init; }
+
+    /// <summary>
+    /// Called with an exception that escapes the host's frame; returns the short message the window then
+    /// shows until it is closed (automated runs with a frame limit close it by themselves). Without it the
+    /// exception goes on up to the caller.
+    /// </summary>
+    public Func<Exception, string>? Crashed { get; init; }
 
     public int Width { get; init; } = 1280;
 

@@ -4,13 +4,12 @@ using Raylib_cs;
 namespace TaklaSef.Engine.Desktop;
 
 /// <summary>
-/// The physical inputs that stand for the one touch: the left mouse button, Space, Enter, a real touch
-/// and a gamepad's A button, plus the pointer they act at.
+/// The physical inputs that stand for the one touch: the left mouse button, Space, Enter and a real
+/// touch, plus the pointer they act at. A gamepad's south button joins them in the engine, which
+/// knows when that press belongs to a focused button (see <see cref="DesktopGamepad"/>).
 /// </summary>
 internal static class DesktopInput
 {
-    private const int Pad = 0;
-
     /// <summary>
     /// Any touch source is down this frame. Enter with Alt held is the full-screen key, not a touch. A
     /// key tapped so quickly that it was down and up again within one frame counts as held for this
@@ -23,8 +22,7 @@ internal static class DesktopInput
             || Raylib.IsKeyDown(KeyboardKey.Space) || DesktopKeys.Pressed(KeyboardKey.Space)
             || (!alt && (Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter)
                 || DesktopKeys.Pressed(KeyboardKey.Enter) || DesktopKeys.Pressed(KeyboardKey.KpEnter)))
-            || Raylib.GetTouchPointCount() > 0
-            || (Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown));
+            || Raylib.GetTouchPointCount() > 0;
     }
 
     /// <summary>Where the touch is, in window pixels: the first real touch, else the mouse.</summary>
@@ -36,15 +34,11 @@ internal static class DesktopInput
 
     public static bool ClickEnded() => Raylib.IsMouseButtonReleased(MouseButton.Left);
 
-    public static bool PausePressed() =>
-        Raylib.IsKeyPressed(KeyboardKey.Escape)
-        || (Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight));
-
     public static bool FullScreenPressed()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        return DesktopKeys.Pressed(KeyboardKey.F11) || (alt && DesktopKeys.Pressed(KeyboardKey.Enter));
     }
 
-    public static bool ScreenshotPressed() => Raylib.IsKeyPressed(KeyboardKey.F12);
+    public static bool ScreenshotPressed() => DesktopKeys.Pressed(KeyboardKey.F12);
 }

@@ -91,6 +91,9 @@ internal static class DesktopKeys
         map.Add((Key.Shift, KeyboardKey.LeftShift, KeyboardKey.RightShift));
         map.Add((Key.Control, KeyboardKey.LeftControl, KeyboardKey.RightControl));
         map.Add((Key.Alt, KeyboardKey.LeftAlt, KeyboardKey.RightAlt));
+        map.Add((Key.Period, KeyboardKey.Period, KeyboardKey.KpDecimal));
+        map.Add((Key.Slash, KeyboardKey.Slash, KeyboardKey.KpDivide));
+        map.Add((Key.F1, KeyboardKey.F1, KeyboardKey.Null));
         return [.. map];
     }
 }

@@ -17,6 +17,7 @@ internal sealed class InterfaceRenderer
     private readonly WidgetPainter widgets;
     private readonly TextPainter text;
     private Vector2 screenSize;
+    private Vector2 lastPointer;
 
     public InterfaceRenderer(GameEngine engine, TextPainter text, PictureTextures textures)
     {
@@ -25,6 +26,9 @@ internal sealed class InterfaceRenderer
         input = new UiInput(engine);
         widgets = new WidgetPainter(text, textures);
     }
+
+    /// <summary>The game's own pause menu showed in the last frame drawn.</summary>
+    public bool HasPauseMenu => drawList.ShowsPauseMenu;
 
     /// <summary>A press here belongs to the interface: the top-most widget under it is a button or blocks clicks.</summary>
     public bool TakesPressAt(Vector2 pointer) => TopAt(pointer) is not null;
@@ -41,14 +45,58 @@ internal sealed class InterfaceRenderer
         {
             hovered = null;
         }
+        if (drawList.ShowsPauseMenu)
+        {
+            // The pause menu covers what the game draws for itself as well (the editor's grid).
+            DrawLabels(width, height);
+        }
+        engine.Navigation.ScreenSize = screenSize;
+        if (hovered is not null && pointer != lastPointer)
+        {
+            engine.Navigation.FocusOn(hovered);
+        }
+        lastPointer = pointer;
+        engine.Navigation.Refresh();
+        var focused = engine.Navigation.Focused;
+        UiDrawItem? ring = null;
+        ScreenRect? plinth = null;
+        var focusParent = focused?.Transform.Parent?.SceneObject;
         foreach (var item in drawList.Items)
         {
             if (item.Widget.IsActiveAndEnabled)
             {
                 widgets.Draw(item, item.Widget == hovered, pressed);
+                if (item.Widget == focused)
+                {
+                    ring = item;
+                }
+                else if (item.Widget.SceneObject == focusParent && item.Widget is UiPanel)
+                {
+                    plinth = item.Rect;
+                }
             }
         }
-        DrawLabels(width, height);
+        if (ring is { } shown)
+        {
+            // Over everything, so that no neighbour's shadow hides where the keys and the pad will act.
+            WidgetPainter.DrawFocusRing(shown, Around(shown.Rect, plinth), (float)Raylib_cs.Raylib.GetTime());
+        }
+        if (!drawList.ShowsPauseMenu)
+        {
+            DrawLabels(width, height);
+        }
+    }
+
+    /// <summary>A button standing on a panel of about its own size (its darker lower edge) is ringed with it.</summary>
+    private static ScreenRect Around(ScreenRect face, ScreenRect? plinth)
+    {
+        if (plinth is not { } p || p.Width * p.Height > face.Width * face.Height * 1.5f)
+        {
+            return face;
+        }
+        float left = MathF.Min(face.X, p.X);
+        float top = MathF.Min(face.Y, p.Y);
+        return new ScreenRect(left, top, MathF.Max(face.Right, p.Right) - left, MathF.Max(face.Bottom, p.Bottom) - top);
     }
 
     private UiWidget? TopAt(Vector2 pointer)

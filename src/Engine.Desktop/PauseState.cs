@@ -16,5 +16,8 @@ internal sealed class PauseState
 
     public void CloseMenu() => MenuOpen = false;
 
+    /// <summary>The menu follows the engine's pause, which the game's interface opens and closes.</summary>
+    public void SetMenu(bool open) => MenuOpen = open;
+
     public void WindowChanged(bool focused, bool minimised) => WindowAway = !focused || minimised;
 }

@@ -36,6 +36,23 @@ internal sealed class WidgetPainter(TextPainter text, PictureTextures textures)
         }
     }
 
+    /// <summary>
+    /// The keyboard and gamepad focus: a bright rounded ring just outside the button, over a dark one
+    /// for contrast on light faces, breathing gently so the eye finds it.
+    /// </summary>
+    public static void DrawFocusRing(UiDrawItem item, ScreenRect r, float seconds)
+    {
+        float scale = item.Scale;
+        float gap = 6f * scale + 2f;
+        var rect = new Rectangle(r.X - gap, r.Y - gap, r.Width + 2f * gap, r.Height + 2f * gap);
+        float radius = item.Widget is UiButton b ? b.CornerRadius * scale + gap : gap;
+        float roundness = Roundness(radius, rect);
+        float width = MathF.Max(3f, 7f * scale);
+        float glow = 0.75f + 0.25f * MathF.Sin(seconds * 5f);
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, width + MathF.Max(2f, 3f * scale), new Color(18, 24, 38, 200));
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, width, Raylib.Fade(new Color(255, 224, 102, 255), glow));
+    }
+
     public static Rectangle ToRectangle(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
 
     private static void DrawPanel(UiPanel panel, Rectangle rect, float scale)

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using TaklaSef.Engine.Diagnostics;
 
 namespace TaklaSef;
 
@@ -8,8 +9,9 @@ internal static class Program
     private static int Main(string[] args)
     {
         var headless = new Option<bool>("--headless") { Description = "Run without a window, with a fixed frame time" };
-        var frames = new Option<long>("--frames") { Description = "Stop after this many frames" };
+        var frames = new Option<long?>("--frames") { Description = "Stop after this many frames" };
         var level = new Option<int?>("--level") { Description = "Start on this level number" };
+        var levelFile = new Option<string?>("--level-file") { Description = "Play this level document (for example one saved by the editor)" };
         var seed = new Option<int>("--seed") { Description = "Seed of the random numbers", DefaultValueFactory = _ => 1 };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves and logs" };
         var touchScript = new Option<string?>("--touch-script") { Description = "Touches to replay, one 'FRAME down' or 'FRAME up' a line" };
@@ -22,21 +24,23 @@ internal static class Program
 
         var root = new RootCommand("TaklaSef: hold to grow the knife, let go to tip, tap to flip.")
         {
-            headless, frames, level, seed, dataDir, touchScript, screenshot, windowed, editor, fps, noAutostart, frameTimes,
+            headless, frames, level, levelFile, seed, dataDir, touchScript, screenshot, windowed, editor, fps, noAutostart, frameTimes,
         };
         root.SetAction(parse =>
         {
             var size = ParseSize(parse.GetValue(windowed));
             if (size is null)
             {
-                Console.Error.WriteLine("--windowed expects WIDTHxHEIGHT, for example 1280x720");
+                StandardStreams.Error.WriteLine("--windowed expects WIDTHxHEIGHT, for example 1280x720");
                 return 2;
             }
             var options = new RunOptions
             {
                 Headless = parse.GetValue(headless),
-                Frames = parse.GetValue(frames),
+                Frames = parse.GetValue(frames) ?? 0,
+                FramesGiven = parse.GetValue(frames) is not null,
                 Level = parse.GetValue(level),
+                LevelFile = parse.GetValue(levelFile),
                 Seed = parse.GetValue(seed),
                 DataDir = parse.GetValue(dataDir),
                 TouchScriptPath = parse.GetValue(touchScript),

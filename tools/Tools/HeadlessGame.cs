@@ -35,22 +35,17 @@ internal sealed class HeadlessGame
 
     /// <summary>
     /// A fresh game on <paramref name="level"/>. The flip tutorial counts as already shown, so a
-    /// zombie's break-out never waits for a tutorial touch in a scripted run. The managers' class-level
-    /// fields are per thread, so games on different threads each keep their own.
+    /// zombie's break-out never waits for a tutorial touch in a scripted run. A new engine is a new
+    /// game: nothing of an earlier one, on this thread or another, is seen.
     /// <paramref name="resources"/> is a folder of level documents to play instead of the built-in ones;
     /// <paramref name="freshProfile"/> leaves the tutorial unseen, as on a new player's first play.
     /// </summary>
     public static HeadlessGame Start(int level, int seed, TouchScript? script = null, DebugLog? log = null, string? resources = null, bool freshProfile = false)
     {
-        OyunYonetimi.korunanNesne = null;
-        SesYonetimi.korunanNesne = null;
-        TitresimYonetimi.korunanNesne = null;
-        KaydetYukleYonetimi.Sifirla();
-        SahneYuklemeYonetimi.ornek = null;
         var store = KeyValueStore.InMemory(log);
         if (!freshProfile)
         {
-            store.SetString("Takla", "Gösterildi");
+            store.SetString(KayitAnahtarlari.Takla, KayitAnahtarlari.Gosterildi);
         }
         var engine = new GameEngine(new EngineOptions
         {

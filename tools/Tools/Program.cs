@@ -15,6 +15,8 @@ internal static class Program
             GenerateLevelsCommand.Create(),
             DemoCommand.Create(),
             StoreWriterCommandLine(),
+            FuzzLevelsCommand.Create(),
+            IconCommandLine(),
         };
         return root.Parse(args).Invoke();
     }
@@ -32,10 +34,18 @@ internal static class Program
     {
         var levels = new Option<string>("--levels") { Description = "Levels to soak: N or A-B", DefaultValueFactory = _ => "1-70" };
         var scripts = new Option<int>("--scripts") { Description = "Random touch scripts per level", DefaultValueFactory = _ => 3 };
-        var seconds = new Option<int>("--seconds") { Description = "Game seconds per script", DefaultValueFactory = _ => 60 };
+        var seconds = new Option<int>("--seconds") { Description = "Game seconds per script (at most a day)", DefaultValueFactory = _ => 60 };
         var seed = new Option<int>("--seed") { Description = "Seed of the scripts", DefaultValueFactory = _ => 1 };
         var command = new Command("soak", "Play every level with random touches and check that nothing breaks") { levels, scripts, seconds, seed };
         command.SetAction(p => SoakCommand.Run(p.GetValue(levels)!, p.GetValue(scripts), p.GetValue(seconds), p.GetValue(seed)));
+        return command;
+    }
+
+    private static Command IconCommandLine()
+    {
+        var output = new Option<string>("--out") { Description = "Folder for the icon files", Required = true };
+        var command = new Command("icon", "Write the game's icon as PNG, .icns and .ico files (for the release packages)") { output };
+        command.SetAction(p => IconCommand.Run(p.GetValue(output)!));
         return command;
     }
 

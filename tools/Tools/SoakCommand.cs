@@ -15,11 +15,15 @@ namespace TaklaSef.Tools;
 /// </summary>
 internal static class SoakCommand
 {
+    /// <summary>Longest soak of one script: a day of game time.</summary>
+    public const int MaxSeconds = 24 * 60 * 60;
+
     public static int Run(string levels, int scripts, int seconds, int seed)
     {
-        if (!AutoPlayCommand.TryParseRange(levels, out int first, out int last) || scripts < 1 || seconds < 1)
+        // A day of game seconds is 5,184,000 frames; more would overflow the frame count.
+        if (!AutoPlayCommand.TryParseRange(levels, out int first, out int last) || scripts < 1 || seconds < 1 || seconds > MaxSeconds)
         {
-            Console.Error.WriteLine("soak: --levels N or A-B within 1-70, --scripts and --seconds at least 1");
+            Console.Error.WriteLine($"soak: --levels N or A-B within 1-70, --scripts at least 1, --seconds from 1 to {MaxSeconds}");
             return 2;
         }
         var clock = Stopwatch.StartNew();

@@ -14,12 +14,12 @@ internal static class StoreWriterCommand
     {
         using var log = new DebugLog(dataDir, TextWriter.Null);
         var store = new KeyValueStore(dataDir, log);
-        int start = store.GetInt("Altın");
+        int start = store.GetInt(KayitAnahtarlari.Altin);
         for (int i = 1; i <= count; i++)
         {
             int value = start + i;
-            store.SetInt("Altın", value);
-            store.SetString("Ses", (value & 1) == 0 ? AyarMetinleri.Acik : AyarMetinleri.Kapali);
+            store.SetInt(KayitAnahtarlari.Altin, value);
+            store.SetString(KayitAnahtarlari.Ses, (value & 1) == 0 ? AyarMetinleri.Acik : AyarMetinleri.Kapali);
             if (store.Flush())
             {
                 Console.Out.WriteLine("durable " + value.ToString(CultureInfo.InvariantCulture));

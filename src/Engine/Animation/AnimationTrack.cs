@@ -26,7 +26,7 @@ public sealed class AnimationTrack
 
     internal void AddPosition(float time, Vector3 value) => (Position ??= new()).Add(time, value);
 
-    internal void AddRotation(float time, Quaternion value) => (Rotation ??= new()).Add(time, Quaternion.Normalize(value));
+    internal void AddRotation(float time, Quaternion value) => (Rotation ??= new()).Add(time, PortableMath.Normalize(value));
 
     internal void AddEuler(float time, Vector3 degrees) => (Euler ??= new()).Add(time, degrees);
 

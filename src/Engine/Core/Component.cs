@@ -4,7 +4,7 @@ namespace TaklaSef.Engine.Core;
 
 /// <summary>
 /// Behaviour attached to a scene object. The engine calls the protected steps at fixed moments of the
-/// frame (see <see cref="GameEngine.Frame"/>); an exception escaping a step is logged and the frame goes on.
+/// frame (see <see cref="GameEngine.Frame(float, float)"/>); an exception escaping a step is logged and the frame goes on.
 /// </summary>
 public abstract class Component
 {

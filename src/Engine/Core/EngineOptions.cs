@@ -9,9 +9,12 @@ public sealed class EngineOptions
 {
     public int Seed { get; init; } = 1;
 
-    public float FixedStep { get; init; } = 1f / 60f;
+    public float FixedStep { get; init; } = GameTime.DefaultFixedStep;
 
     public int MaxStepsPerFrame { get; init; } = 8;
+
+    /// <summary>Where the game clocks start, in seconds; long sessions are tested by starting far ahead.</summary>
+    public double ClockStart { get; init; }
 
     public Vector3 Gravity { get; init; } = new(0f, -9.81f, 0f);
 

@@ -21,6 +21,7 @@ public sealed partial class GameEngine
 
     internal void Guard(Component c, string stepName, Action<Component> step)
     {
+        using var entry = EnterUnlessInside();
         try
         {
             step(c);
@@ -33,6 +34,7 @@ public sealed partial class GameEngine
 
     internal void Guard<TArg>(Component c, string stepName, TArg arg, Action<Component, TArg> step)
     {
+        using var entry = EnterUnlessInside();
         try
         {
             step(c, arg);

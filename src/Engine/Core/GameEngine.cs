@@ -8,7 +8,7 @@ namespace TaklaSef.Engine.Core;
 
 /// <summary>
 /// The platform the game runs on: the scene graph, the frame, physics, time, input and the services.
-/// A host (desktop window or headless runner) calls <see cref="Frame"/> once per frame and then draws.
+/// A host (desktop window or headless runner) calls <see cref="Frame(float, float)"/> once per frame and then draws.
 /// </summary>
 public sealed partial class GameEngine
 {
@@ -21,7 +21,7 @@ public sealed partial class GameEngine
         options ??= new EngineOptions();
         Log = options.Log ?? new DebugLog(null);
         Store = options.Store ?? KeyValueStore.InMemory(Log);
-        Time = new GameTime { FixedStep = options.FixedStep, MaxStepsPerFrame = options.MaxStepsPerFrame };
+        Time = new GameTime(options.ClockStart) { FixedStep = options.FixedStep, MaxStepsPerFrame = options.MaxStepsPerFrame };
         Random = new RandomService(options.Seed);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
@@ -30,6 +30,7 @@ public sealed partial class GameEngine
         Physics = new PhysicsWorld(this, options.Gravity);
         Resources = new ResourceLoader(options.ResourceFolder);
         DataFolder = options.DataFolder;
+        Enter().Dispose();
     }
 
     public GameTime Time { get; }
@@ -65,14 +66,20 @@ public sealed partial class GameEngine
     /// <summary>Lines the engine logged as errors, including failing steps.</summary>
     public int ErrorCount => Log.ErrorCount;
 
+    /// <summary>One frame whose given time is also its measured time (headless runs, tests).</summary>
+    public void Frame(float unscaledDelta) => Frame(unscaledDelta, unscaledDelta);
+
     /// <summary>
-    /// One frame, top to bottom. The host draws after it returns.
+    /// One frame, top to bottom. The host draws after it returns. <paramref name="unscaledDelta"/> is
+    /// the time the game and the physics advance by (the host caps it after a stall);
+    /// <paramref name="measured"/> is how long the frame really took, for frame-time displays.
     /// </summary>
-    public void Frame(float unscaledDelta)
+    public void Frame(float unscaledDelta, float measured)
     {
-        Time.BeginFrame(unscaledDelta);
+        using var entry = Enter();
+        Time.BeginFrame(unscaledDelta, measured);
+        ReadInterfaceInput();
         Input.BeginFrame();
-        Keyboard.BeginFrame();
         Pointer.BeginFrame();
         Lifecycle.RunStartSteps();
         RunPhysicsSteps();
@@ -103,6 +110,7 @@ public sealed partial class GameEngine
     /// <summary>Builds a fresh copy of a template at a world pose, optionally under a parent (keeping that world pose).</summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
+        using var entry = Enter();
         var root = template.Build(this);
         root.Transform.Position = position;
         root.Transform.Rotation = rotation;
@@ -126,6 +134,7 @@ public sealed partial class GameEngine
     /// <summary>Builds a fresh copy of a template with the template's own pose, in the active scene.</summary>
     public SceneObject Instantiate(Template template)
     {
+        using var entry = Enter();
         var root = template.Build(this);
         Place(root);
         return root;

@@ -3,13 +3,29 @@ namespace TaklaSef.Engine.Core;
 /// <summary>
 /// The clocks of the running game. Scaled values follow <see cref="TimeScale"/>; unscaled ones are the
 /// host's own frame time. Inside a physics step <see cref="DeltaTime"/> is the fixed step.
+/// Frames and physics steps are counted in integers and the clocks are sums in double precision, so a
+/// wait lasts the same number of frames after a thousand hours as in the first minute.
 /// </summary>
 public sealed class GameTime
 {
+    /// <summary>
+    /// The physics step everything runs on unless a host says otherwise, and the frame time of
+    /// scripted runs (one step a frame, so they repeat exactly): written here and nowhere else.
+    /// </summary>
+    public const float DefaultFixedStep = 1f / 60f;
+
     private float timeScale = 1f;
 
+    internal GameTime(double start = 0)
+    {
+        start = double.IsFinite(start) && start > 0 ? start : 0;
+        FrameNow = start;
+        PhysicsNow = start;
+        UnscaledNow = start;
+    }
+
     /// <summary>Length of one physics step in seconds of game time.</summary>
-    public float FixedStep { get; set; } = 1f / 60f;
+    public float FixedStep { get; set; } = DefaultFixedStep;
 
     /// <summary>Most physics steps one frame may run; time beyond that is dropped after a stall.</summary>
     public int MaxStepsPerFrame { get; set; } = 8;
@@ -26,29 +42,41 @@ public sealed class GameTime
     /// <summary>Scaled seconds since the last frame.</summary>
     public float FrameDelta { get; private set; }
 
+    /// <summary>The seconds this frame was given: the host's frame time after its cap, before the time scale.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>
+    /// How long the last frame really took, as the host measured it, before any cap: what a frame-time
+    /// display shows. The game's clocks and the physics never see it.
+    /// </summary>
+    public float MeasuredFrameTime { get; private set; }
+
     /// <summary>Seconds of game time since the engine started; the fixed-step clock inside physics steps.</summary>
-    public float Now => InPhysicsStep ? PhysicsNow : FrameNow;
+    public double Now => InPhysicsStep ? PhysicsNow : FrameNow;
 
-    public float FrameNow { get; private set; }
+    public double FrameNow { get; private set; }
 
-    public float PhysicsNow { get; private set; }
+    /// <summary>The fixed-step clock: advanced by one whole step at the start of each physics step.</summary>
+    public double PhysicsNow { get; private set; }
 
-    public float UnscaledNow { get; private set; }
+    public double UnscaledNow { get; private set; }
 
     public long FrameCount { get; private set; }
+
+    /// <summary>Physics steps run since the engine started.</summary>
+    public long PhysicsStepCount { get; private set; }
 
     public bool InPhysicsStep { get; private set; }
 
     internal float Accumulator { get; set; }
 
-    internal void BeginFrame(float unscaledDelta)
+    internal void BeginFrame(float unscaledDelta, float measured)
     {
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f)
         {
             unscaledDelta = 0f;
         }
+        MeasuredFrameTime = float.IsFinite(measured) && measured >= 0f ? measured : unscaledDelta;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledNow += unscaledDelta;
         FrameDelta = unscaledDelta * timeScale;
@@ -60,6 +88,7 @@ public sealed class GameTime
     {
         InPhysicsStep = true;
         PhysicsNow += FixedStep;
+        PhysicsStepCount++;
     }
 
     internal void EndPhysicsStep() => InPhysicsStep = false;

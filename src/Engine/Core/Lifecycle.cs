@@ -16,7 +16,7 @@ public sealed class Lifecycle
     private readonly List<Component> live = [];
     private readonly List<Component> pendingStart = [];
     private readonly List<Component> startingNow = [];
-    private readonly List<(SceneObject Target, float DueTime)> delayedRemovals = [];
+    private readonly List<(SceneObject Target, double DueTime)> delayedRemovals = [];
     private readonly List<SceneObject> removeObjects = [];
     private readonly List<Component> removeComponents = [];
     private readonly List<Component> scratch = [];
@@ -201,7 +201,7 @@ public sealed class Lifecycle
     /// <summary>Removals whose time has come, then the end-of-frame ones.</summary>
     internal void RunRemovals()
     {
-        float now = engine.Time.FrameNow;
+        double now = engine.Time.FrameNow;
         for (int i = delayedRemovals.Count - 1; i >= 0; i--)
         {
             if (delayedRemovals[i].DueTime <= now)

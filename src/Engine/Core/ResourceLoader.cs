@@ -31,16 +31,25 @@ public sealed class ResourceLoader
 
     public T? LoadAsset<T>(string path) where T : class => assets.GetValueOrDefault(path) as T;
 
+    /// <summary>Largest text resource read, in bytes; four times the level reader's limit in characters, the most UTF-8 can take for it.</summary>
+    public const long MaxTextBytes = 4 * Xml.SafeXml.MaxDocumentCharacters;
+
     /// <summary>The text of "Folder/path.*" (the first file with that name and any extension), or none.</summary>
-    public string? LoadText(string path)
+    public string? LoadText(string path) => LoadText(path, out _);
+
+    /// <summary>
+    /// As <see cref="LoadText(string)"/>, saying why there is none: no such file, or one that is too
+    /// large, a pipe or a device (those are refused before they are opened) or unreadable.
+    /// </summary>
+    public string? LoadText(string path, out string? problem)
     {
+        problem = "not found";
         if (string.IsNullOrEmpty(path) || path.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(path))
         {
             return null;
         }
         string full = Path.Combine(Folder, path);
         string? dir = Path.GetDirectoryName(full);
-        string name = Path.GetFileName(full);
         if (dir is null || !Directory.Exists(dir))
         {
             return null;
@@ -49,21 +58,9 @@ public sealed class ResourceLoader
         {
             if (File.Exists(candidate))
             {
-                try
-                {
-                    return File.ReadAllText(candidate);
-                }
-                catch (IOException)
-                {
-                    return null;
-                }
-                catch (UnauthorizedAccessException)
-                {
-                    return null;
-                }
+                return Storage.LimitedFile.ReadText(candidate, MaxTextBytes, out problem);
             }
         }
-        _ = name;
         return null;
     }
 

@@ -21,5 +21,5 @@ public sealed class Routine
     internal long ReadyFrame { get; set; }
 
     /// <summary>Game time from which the next step may run.</summary>
-    internal float ReadyTime { get; set; }
+    internal double ReadyTime { get; set; }
 }

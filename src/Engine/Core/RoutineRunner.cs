@@ -58,7 +58,7 @@ public sealed class RoutineRunner
     internal void RunDue()
     {
         long frame = engine.Time.FrameCount;
-        float now = engine.Time.FrameNow;
+        double now = engine.Time.FrameNow;
         int count = routines.Count;
         for (int i = 0; i < count; i++)
         {
@@ -72,7 +72,7 @@ public sealed class RoutineRunner
         RunDueCalls(now);
     }
 
-    private void RunDueCalls(float now)
+    private void RunDueCalls(double now)
     {
         // Calls added while running wait for a later frame, even with a zero delay.
         int count = calls.Count;
@@ -114,9 +114,9 @@ public sealed class RoutineRunner
         r.ReadyTime = r.Steps.Current switch
         {
             WaitSeconds w => engine.Time.FrameNow + w.Seconds,
-            _ => 0f,
+            _ => 0.0,
         };
     }
 
-    private readonly record struct DelayedCall(Component Owner, Action Action, float DueTime);
+    private readonly record struct DelayedCall(Component Owner, Action Action, double DueTime);
 }

@@ -35,6 +35,7 @@ public sealed class SceneDirector
     /// <summary>Builds a scene at once, replacing every loaded one (objects kept across loads stay).</summary>
     public Scene Load(string name)
     {
+        using var entry = engine.Enter();
         var build = Builder(name);
         foreach (var s in loaded.ToArray())
         {

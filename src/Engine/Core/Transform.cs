@@ -41,7 +41,7 @@ public sealed class Transform
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { localRotation = PortableMath.Normalize(value); MarkDirty(); }
     }
 
     public Vector3 LocalScale
@@ -67,8 +67,7 @@ public sealed class Transform
             }
             else
             {
-                Matrix4x4.Invert(Parent.WorldMatrix, out var inv);
-                LocalPosition = Vector3.Transform(value, inv);
+                LocalPosition = PortableMath.InverseTransformPoint(value, Parent.WorldMatrix);
             }
         }
     }
@@ -78,7 +77,7 @@ public sealed class Transform
         get { Refresh(); return worldRotation; }
         set
         {
-            LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+            LocalRotation = Parent is null ? value : PortableMath.Multiply(PortableMath.Inverse(Parent.Rotation), value);
         }
     }
 
@@ -96,19 +95,16 @@ public sealed class Transform
         get { Refresh(); return worldMatrix; }
     }
 
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Right => PortableMath.Rotate(Vector3.UnitX, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => PortableMath.Rotate(Vector3.UnitY, Rotation);
 
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Forward => PortableMath.Rotate(Vector3.UnitZ, Rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+    public Vector3 TransformPoint(Vector3 local) => PortableMath.TransformPoint(local, WorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 world)
-    {
-        Matrix4x4.Invert(WorldMatrix, out var inv);
-        return Vector3.Transform(world, inv);
-    }
+    /// <summary>A world point in this transform's frame; the point itself under a transform scaled to nothing.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world) => PortableMath.InverseTransformPoint(world, WorldMatrix);
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -207,9 +203,8 @@ public sealed class Transform
         {
             return;
         }
-        var local = Matrix4x4.CreateScale(localScale)
-            * Matrix4x4.CreateFromQuaternion(localRotation)
-            * Matrix4x4.CreateTranslation(localPosition);
+        // Our own scalar forms: the runtime's matrix product rounds differently with and without AVX2.
+        var local = PortableMath.Compose(localScale, localRotation, localPosition);
         if (Parent is null)
         {
             worldMatrix = local;
@@ -217,8 +212,8 @@ public sealed class Transform
         }
         else
         {
-            worldMatrix = local * Parent.WorldMatrix;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            worldMatrix = PortableMath.Multiply(local, Parent.WorldMatrix);
+            worldRotation = PortableMath.Normalize(PortableMath.Multiply(Parent.Rotation, localRotation));
         }
         worldDirty = false;
     }

@@ -38,7 +38,7 @@ public sealed class DebugLog : IDisposable
     /// <param name="maxFileBytes">Size past which the file is rotated.</param>
     public DebugLog(string? folder, TextWriter? console = null, long maxFileBytes = DefaultMaxFileBytes)
     {
-        this.console = console ?? Console.Error;
+        this.console = console ?? StandardStreams.Error;
         MaxFileBytes = maxFileBytes;
         if (folder is null)
         {

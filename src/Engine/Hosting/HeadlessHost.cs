@@ -9,7 +9,7 @@ namespace TaklaSef.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public const float DefaultFrameTime = 1f / 60f;
+    public const float DefaultFrameTime = GameTime.DefaultFixedStep;
 
     private readonly GameEngine engine;
     private readonly float frameTime;
@@ -42,7 +42,15 @@ public sealed class HeadlessHost
             engine.Input.Report(down);
         }
         clock.Restart();
-        engine.Frame(frameTime);
+        if (engine.Paused)
+        {
+            // Paused by the player: the interface answers, the game stands still.
+            engine.InterfaceFrame();
+        }
+        else
+        {
+            engine.Frame(frameTime);
+        }
         double ms = clock.Elapsed.TotalMilliseconds;
         Frames = frame;
         TotalFrameMs += ms;

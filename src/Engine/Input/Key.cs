@@ -61,4 +61,7 @@ public enum Key
     Shift,
     Control,
     Alt,
+    Period,
+    Slash,
+    F1,
 }

@@ -10,6 +10,7 @@ public sealed class TouchInput
 {
     private bool reportedDown;
     private bool pressedSinceLastFrame;
+    private bool padDown;
     private bool wasDown;
     private Vector2 position;
     private Touch current;
@@ -36,10 +37,13 @@ public sealed class TouchInput
 
     public void Report(bool down) => Report(down, position);
 
+    /// <summary>The gamepad's share of touch 0, set by the engine from the pad each frame; either source holds the touch.</summary>
+    internal void ReportPad(bool down) => padDown = down;
+
     internal void BeginFrame()
     {
         // A press and release between two frames still counts as a tap: down now, up next frame.
-        bool down = reportedDown || (pressedSinceLastFrame && !wasDown);
+        bool down = reportedDown || padDown || (pressedSinceLastFrame && !wasDown);
         pressedSinceLastFrame = false;
         if (down == wasDown && !down)
         {

@@ -17,8 +17,8 @@ public static class Angles
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
         var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad);
         var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);
-        // System.Numerics composes right to left: qy * qx * qz applies qz first.
-        return Quaternion.Normalize(qy * qx * qz);
+        // Composed right to left: qy · qx · qz applies qz first.
+        return PortableMath.Normalize(PortableMath.Multiply(PortableMath.Multiply(qy, qx), qz));
     }
 
     public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
@@ -26,7 +26,7 @@ public static class Angles
     /// <summary>Euler angles in degrees, each in [0, 360), that <see cref="FromEuler(Vector3)"/> maps back to <paramref name="q"/>.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
-        q = Quaternion.Normalize(q);
+        q = PortableMath.Normalize(q);
         // Rotation matrix entries for R = Ry * Rx * Rz (column vectors).
         float m12 = 2f * (q.Y * q.Z - q.W * q.X);
         float sinX = Math.Clamp(-m12, -1f, 1f);
@@ -74,25 +74,25 @@ public static class Angles
     /// <summary>Orientation whose forward axis (+z) points along <paramref name="forward"/>, with +y kept as close to <paramref name="up"/> as possible.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
-        if (forward.LengthSquared() < 1e-12f)
+        if (PortableMath.LengthSquared(forward) < 1e-12f)
         {
             return Quaternion.Identity;
         }
-        var f = Vector3.Normalize(forward);
-        var r = Vector3.Cross(up, f);
-        if (r.LengthSquared() < 1e-12f)
+        var f = PortableMath.Normalize(forward);
+        var r = PortableMath.Cross(up, f);
+        if (PortableMath.LengthSquared(r) < 1e-12f)
         {
             // Forward is parallel to up: pick any right axis.
-            r = Vector3.Cross(MathF.Abs(f.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ, f);
+            r = PortableMath.Cross(MathF.Abs(f.X) < 0.9f ? Vector3.UnitX : Vector3.UnitZ, f);
         }
-        r = Vector3.Normalize(r);
-        var u = Vector3.Cross(f, r);
+        r = PortableMath.Normalize(r);
+        var u = PortableMath.Cross(f, r);
         var m = new Matrix4x4(
             r.X, r.Y, r.Z, 0f,
             u.X, u.Y, u.Z, 0f,
             f.X, f.Y, f.Z, 0f,
             0f, 0f, 0f, 1f);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+        return PortableMath.Normalize(PortableMath.FromRotationMatrix(m));
     }
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);

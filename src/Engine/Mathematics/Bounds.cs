@@ -16,7 +16,7 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
     /// <summary>The world box around a local box (centre, size) carried by a world matrix.</summary>
     public static Bounds Transformed(Vector3 localCenter, Vector3 localSize, Matrix4x4 world)
     {
-        var c = Vector3.Transform(localCenter, world);
+        var c = PortableMath.TransformPoint(localCenter, world);
         var e = localSize * 0.5f;
         // Each world extent is the sum of the absolute projections of the local axes.
         var ex = new Vector3(

@@ -24,7 +24,7 @@ public static class Smoothing
         velocity = (velocity - omega * temp) * exp;
         var output = target + (change + temp) * exp;
         // Never pass the target.
-        if (Vector3.Dot(target - current, output - target) > 0f)
+        if (PortableMath.Dot(target - current, output - target) > 0f)
         {
             output = target;
             velocity = Vector3.Zero;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef.Engine.Physics;
 
@@ -78,7 +79,7 @@ internal sealed partial class BodyLink
     private void ComputeLayout()
     {
         var position = Anchor.Position;
-        var inverse = Quaternion.Conjugate(Anchor.Rotation);
+        var inverse = PortableMath.Conjugate(Anchor.Rotation);
         var scale = Anchor.WorldScale;
         float total = 0f;
         var weighted = Vector3.Zero;
@@ -95,8 +96,8 @@ internal sealed partial class BodyLink
             else
             {
                 c.LayoutScale = t.WorldScale;
-                c.LayoutCentre = Vector3.Transform(t.TransformPoint(c.Center) - position, inverse);
-                c.LayoutRotation = Quaternion.Normalize(inverse * t.Rotation);
+                c.LayoutCentre = PortableMath.Rotate(t.TransformPoint(c.Center) - position, inverse);
+                c.LayoutRotation = PortableMath.Normalize(PortableMath.Multiply(inverse, t.Rotation));
             }
             float volume = c.Volume(c.LayoutScale);
             total += volume;
@@ -144,7 +145,7 @@ internal sealed partial class BodyLink
     }
 
     /// <summary>Where the body's origin (the centre of mass) belongs now, in physics units.</summary>
-    private JVector BodyTarget() => (Anchor.Position + Vector3.Transform(Com, Anchor.Rotation)) * physics.ToPhysics;
+    private JVector BodyTarget() => (Anchor.Position + PortableMath.Rotate(Com, Anchor.Rotation)) * physics.ToPhysics;
 
     private void MoveBody(Jitter2.Dynamics.RigidBody body, JVector target, JQuaternion orientation)
     {
@@ -161,7 +162,7 @@ internal sealed partial class BodyLink
     }
 
     private static bool IsPlain(Vector3 offset, Quaternion rotation) =>
-        offset.LengthSquared() <= OffsetEpsilonSquared
+        PortableMath.LengthSquared(offset) <= OffsetEpsilonSquared
         && MathF.Abs(rotation.X) < RotationEpsilon
         && MathF.Abs(rotation.Y) < RotationEpsilon
         && MathF.Abs(rotation.Z) < RotationEpsilon;

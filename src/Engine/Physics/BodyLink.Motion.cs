@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef.Engine.Physics;
 
@@ -59,14 +60,14 @@ internal sealed partial class BodyLink
     /// <summary>Writes a dynamic body's pose to its transform.</summary>
     public void WriteBack()
     {
-        if (Anchor.Parent is { } parent && MathF.Abs(parent.WorldMatrix.GetDeterminant()) < float.Epsilon)
+        if (Anchor.Parent is { } parent && MathF.Abs(PortableMath.Determinant3(parent.WorldMatrix)) < float.Epsilon)
         {
             // Under a parent scaled to nothing no local pose gives this world pose; leave the transform be.
             return;
         }
         var body = Body!;
         Quaternion rotation = body.Orientation;
-        Vector3 position = (Vector3)body.Position * physics.UnitsPerMeter - Vector3.Transform(Com, rotation);
+        Vector3 position = (Vector3)body.Position * physics.UnitsPerMeter - PortableMath.Rotate(Com, rotation);
         Anchor.SetPositionAndRotation(position, rotation);
     }
 
@@ -130,13 +131,13 @@ internal sealed partial class BodyLink
     /// <summary>The constant world angular velocity that turns <paramref name="from"/> into <paramref name="to"/> in dt.</summary>
     private static JVector TurnRate(Quaternion from, Quaternion to, float dt)
     {
-        var d = to * Quaternion.Conjugate(from);
+        var d = PortableMath.Multiply(to, PortableMath.Conjugate(from));
         if (d.W < 0f)
         {
             d = Quaternion.Negate(d);
         }
         var axis = new Vector3(d.X, d.Y, d.Z);
-        float s = axis.Length();
+        float s = PortableMath.Length(axis);
         if (s < 1e-9f)
         {
             return axis * (2f / dt);
@@ -147,7 +148,7 @@ internal sealed partial class BodyLink
 
     private static JVector Capped(Vector3 w, float max)
     {
-        float l2 = w.LengthSquared();
+        float l2 = PortableMath.LengthSquared(w);
         if (max >= 0f && l2 > max * max)
         {
             w *= max / MathF.Sqrt(l2);

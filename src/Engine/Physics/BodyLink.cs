@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics;
 using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Mathematics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace TaklaSef.Engine.Physics;
@@ -87,7 +88,7 @@ internal sealed partial class BodyLink
     public bool IsDynamic => Body is not null && AppliedMotion == MotionType.Dynamic;
 
     /// <summary>The centre of mass in world units, from the transform (the authority between steps).</summary>
-    public Vector3 WorldCom => Anchor.Position + Vector3.Transform(Com, Anchor.Rotation);
+    public Vector3 WorldCom => Anchor.Position + PortableMath.Rotate(Com, Anchor.Rotation);
 
     public void StructureChanged() => physics.StructureChanged();
 

@@ -5,7 +5,8 @@ namespace TaklaSef.Engine.Physics;
 
 /// <summary>
 /// Tells the components of a collider's object (and of its body's object, when that is another one)
-/// about contacts and trigger entries, each call guarded like any other component step.
+/// about contacts and trigger entries, each call guarded like any other component step. Like the
+/// per-frame steps, the calls skip a component whose start step has not run yet.
 /// </summary>
 internal sealed class CallbackDispatcher(GameEngine engine)
 {
@@ -44,6 +45,8 @@ internal sealed class CallbackDispatcher(GameEngine engine)
 
     private static bool Receives(Collider c) => !c.IsRemoved && c.IsActiveAndEnabled;
 
+    private static bool Ready(Component c) => c.Started && c.IsActiveAndEnabled;
+
     private static bool Overrides(Type type, string method)
     {
         var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
@@ -57,7 +60,7 @@ internal sealed class CallbackDispatcher(GameEngine engine)
         for (int i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled)
+            if (!Ready(c))
             {
                 continue;
             }
@@ -79,7 +82,7 @@ internal sealed class CallbackDispatcher(GameEngine engine)
         for (int i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsActiveAndEnabled)
+            if (Ready(c))
             {
                 engine.Guard(c, "trigger entered", other, static (x, o) => x.TriggerEntered(o));
             }

@@ -7,7 +7,8 @@ namespace TaklaSef.Engine.Physics;
 /// <summary>
 /// Reads the touching pairs out of Jitter2 after a step (only for bodies whose objects take contact
 /// callbacks) and tells them as begun or lasting. Everything is copied before the first callback, so
-/// callbacks may change the world freely.
+/// callbacks may change the world freely. A pair with a collider whose start step has not run yet
+/// counts as not touching: it begins at the first step after that start.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -44,6 +45,7 @@ internal sealed class ContactTracker
             }
         }
         Kinematic.AddTo(records, points, unitsPerMeter);
+        records.RemoveAll(static r => !r.First.Started || !r.Second.Started);
         records.Sort(ContactRecord.ByKey);
         now.Clear();
         for (int i = 0; i < records.Count; i++)

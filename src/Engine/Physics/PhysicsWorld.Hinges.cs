@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
+using TaklaSef.Engine.Mathematics;
 using JHinge = Jitter2.Dynamics.Constraints.HingeJoint;
 
 namespace TaklaSef.Engine.Physics;
@@ -53,8 +54,8 @@ public sealed partial class PhysicsWorld
     {
         var t = hinge.Transform;
         var anchorWorld = t.TransformPoint(hinge.Anchor);
-        var axis = Vector3.Transform(hinge.Axis, t.Rotation);
-        axis = axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis) : Vector3.UnitZ;
+        var axis = PortableMath.Rotate(hinge.Axis, t.Rotation);
+        axis = PortableMath.LengthSquared(axis) > 1e-12f ? PortableMath.Normalize(axis) : Vector3.UnitZ;
         var connected = hinge.ConnectedBody;
         Vector3 pinWorld;
         if (hinge.AutoConfigureConnectedAnchor)

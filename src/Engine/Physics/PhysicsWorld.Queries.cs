@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef.Engine.Physics;
 
@@ -19,7 +20,7 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
     {
         hit = default;
-        float length = direction.Length();
+        float length = PortableMath.Length(direction);
         if (!(length > 1e-12f) || !(maxDistance > 0f) || layerMask == 0)
         {
             return false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef.Engine.Physics;
 
@@ -41,7 +42,7 @@ public sealed partial class RigidBody
         float dt = Engine.Time.FixedStep;
         float toPhysics = 1f / link.UnitsPerMeter;
         var r = (worldPoint - link.WorldCom) * toPhysics;
-        var moment = Vector3.Cross(r, force * toPhysics);
+        var moment = PortableMath.Cross(r, force * toPhysics);
         AngularVelocity += mode switch
         {
             ForceMode.Force => link.ApplyInverseInertia(moment * dt),

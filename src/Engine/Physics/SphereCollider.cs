@@ -44,7 +44,7 @@ public sealed class SphereCollider : Collider
     private protected override Bounds ComputeBounds(Matrix4x4 world, Vector3 worldScale)
     {
         float r = Scaled(worldScale);
-        return new Bounds(Vector3.Transform(Center, world), new Vector3(2f * r));
+        return new Bounds(PortableMath.TransformPoint(Center, world), new Vector3(2f * r));
     }
 
     private float Scaled(Vector3 worldScale)

@@ -2,7 +2,9 @@ namespace TaklaSef.Engine.Physics;
 
 /// <summary>
 /// Trigger overlaps seen during a step, and the entries among them: a pair present now and absent at
-/// the step before. Entries are told in pair order (creation order of the colliders).
+/// the step before. Entries are told in pair order (creation order of the colliders). A collider whose
+/// start step has not run yet (made during this frame) counts as absent, so its entry is told at the
+/// first step after its start, never before.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -34,6 +36,10 @@ internal sealed class TriggerTracker
         nowPairs.Clear();
         foreach (var pair in seen)
         {
+            if (!pair.Trigger.Started || !pair.Visitor.Started)
+            {
+                continue;
+            }
             if (now.Add(pair.Key))
             {
                 nowPairs.Add(pair);

@@ -28,7 +28,7 @@ public sealed class MeshRenderer : Component
 
     /// <summary>Model matrix of the unit mesh: size, offset, then the object's world pose.</summary>
     public Matrix4x4 MeshMatrix =>
-        Matrix4x4.CreateScale(LocalSize) * Matrix4x4.CreateTranslation(LocalOffset) * Transform.WorldMatrix;
+        PortableMath.Multiply(PortableMath.Compose(LocalSize, Quaternion.Identity, LocalOffset), Transform.WorldMatrix);
 
     /// <summary>The axis-aligned world box around the drawn shape (tight for the built-in shapes).</summary>
     public Bounds WorldBounds
@@ -42,7 +42,7 @@ public sealed class MeshRenderer : Component
             }
             if (CustomMesh is null)
             {
-                return new Bounds(Vector3.Transform(LocalOffset, world), Vector3.Zero);
+                return new Bounds(PortableMath.TransformPoint(LocalOffset, world), Vector3.Zero);
             }
             var own = CustomMesh.LocalBounds;
             return ShapeBounds.Of(MeshKind.Cube, LocalOffset + own.Center * LocalSize, own.Size * LocalSize, world);

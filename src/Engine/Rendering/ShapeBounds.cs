@@ -12,7 +12,7 @@ public static class ShapeBounds
     /// <summary>World box of a shape of <paramref name="kind"/> filling a local box (centre, size).</summary>
     public static Bounds Of(MeshKind kind, Vector3 localCenter, Vector3 localSize, Matrix4x4 world)
     {
-        var center = Vector3.Transform(localCenter, world);
+        var center = PortableMath.TransformPoint(localCenter, world);
         // Rows of the matrix are the world images of the local x, y and z axes.
         var ax = new Vector3(world.M11, world.M12, world.M13) * localSize.X;
         var ay = new Vector3(world.M21, world.M22, world.M23) * localSize.Y;
@@ -33,8 +33,8 @@ public static class ShapeBounds
     {
         // A straight segment along y swept by a ball; with unequal x and z widths the wider one
         // is taken, which keeps the box around the shape.
-        float radius = 0.5f * MathF.Max(ax.Length(), az.Length());
-        float height = ay.Length();
+        float radius = 0.5f * MathF.Max(PortableMath.Length(ax), PortableMath.Length(az));
+        float height = PortableMath.Length(ay);
         float halfSegment = 0.5f * height - radius;
         if (halfSegment <= 0f)
         {

@@ -3,4 +3,4 @@ using System.Numerics;
 namespace TaklaSef.Engine.Rendering;
 
 /// <summary>Where a trail's object was, and when (seconds of game time).</summary>
-public readonly record struct TrailPoint(Vector3 Position, float Time);
+public readonly record struct TrailPoint(Vector3 Position, double Time);

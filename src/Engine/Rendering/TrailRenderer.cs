@@ -56,7 +56,7 @@ public sealed class TrailRenderer : Component
     /// <summary>The ribbon's width at point <paramref name="index"/>: start width when new, end width at <see cref="Time"/>.</summary>
     public float WidthAt(int index)
     {
-        float age = Engine.Time.FrameNow - GetPoint(index).Time;
+        float age = (float)(Engine.Time.FrameNow - GetPoint(index).Time);
         float t = Time > 0f ? Math.Clamp(age / Time, 0f, 1f) : 1f;
         return StartWidth + (EndWidth - StartWidth) * t;
     }
@@ -73,7 +73,7 @@ public sealed class TrailRenderer : Component
 
     protected internal override void AfterEachFrame()
     {
-        float now = Engine.Time.FrameNow;
+        double now = Engine.Time.FrameNow;
         var point = new TrailPoint(Transform.Position, now);
         if (Count == ring.Length)
         {

@@ -12,8 +12,12 @@ public sealed partial class KeyValueStore
 {
     public const string DefaultFileName = "prefs.json";
 
+    /// <summary>Largest save file read; a real one is a few hundred bytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly DebugLog? log;
+    private readonly List<string> loadProblems = [];
 
     /// <summary>Loads <paramref name="fileName"/> from <paramref name="folder"/>, creating the folder when missing.</summary>
     public KeyValueStore(string folder, DebugLog log, string fileName = DefaultFileName)
@@ -34,6 +38,12 @@ public sealed partial class KeyValueStore
     /// <summary>True while writes still reach the file; false in memory, or after the disk refused a write.</summary>
     public bool IsPersistent => FilePath is not null && !diskFailed;
 
+    /// <summary>
+    /// What went wrong reading the file at start-up, one short line each (a value left out, the file
+    /// set aside), for the game to show the player; empty when the file read cleanly.
+    /// </summary>
+    public IReadOnlyList<string> LoadProblems => loadProblems;
+
     /// <summary>True when a change has not been written yet.</summary>
     public bool IsDirty { get; private set; }
 
@@ -42,6 +52,19 @@ public sealed partial class KeyValueStore
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var value) && value.Kind == StoredKind.Int ? value.Int : defaultValue;
+
+    /// <summary>True with the value when the key holds an integer; false when it is missing or holds another type.</summary>
+    public bool TryGetInt(string key, out int value)
+    {
+        if (values.TryGetValue(key, out var stored) && stored.Kind == StoredKind.Int)
+        {
+            value = stored.Int;
+            return true;
+        }
+
+        value = 0;
+        return false;
+    }
 
     public float GetFloat(string key, float defaultValue = 0f) =>
         values.TryGetValue(key, out var value) && value.Kind == StoredKind.Float ? value.Float : defaultValue;
@@ -78,6 +101,8 @@ public sealed partial class KeyValueStore
             IsDirty = true;
         }
     }
+
+    private void AddLoadProblem(string problem) => loadProblems.Add(problem);
 
     private void Set(string key, StoredValue value)
     {

@@ -40,8 +40,13 @@ internal static class StoreFile
         writer.Flush();
     }
 
-    /// <summary>Reads a whole file into <paramref name="values"/>; throws <see cref="JsonException"/> when it is not in this format.</summary>
-    public static void Read(ReadOnlyMemory<byte> bytes, Dictionary<string, StoredValue> values)
+    /// <summary>
+    /// Reads a file into <paramref name="values"/> key by key: a value of the wrong type, a section
+    /// that is not an object or an unknown section is left out and said in <paramref name="problems"/>,
+    /// and everything else is kept. Throws <see cref="JsonException"/> only when the file is not a
+    /// JSON object at all.
+    /// </summary>
+    public static void Read(ReadOnlyMemory<byte> bytes, Dictionary<string, StoredValue> values, List<string> problems)
     {
         var span = bytes.Span;
         if (span.Length >= 3 && span[0] == 0xEF && span[1] == 0xBB && span[2] == 0xBF)
@@ -58,26 +63,45 @@ internal static class StoreFile
 
         foreach (var section in root.EnumerateObject())
         {
-            var kind = section.Name switch
+            StoredKind kind;
+            switch (section.Name)
             {
-                IntsSection => StoredKind.Int,
-                FloatsSection => StoredKind.Float,
-                StringsSection => StoredKind.String,
-                _ => throw new JsonException($"unknown section \"{section.Name}\""),
-            };
+                case IntsSection:
+                    kind = StoredKind.Int;
+                    break;
+                case FloatsSection:
+                    kind = StoredKind.Float;
+                    break;
+                case StringsSection:
+                    kind = StoredKind.String;
+                    break;
+                default:
+                    problems.Add($"unknown section \"{section.Name}\" left out");
+                    continue;
+            }
+
             if (section.Value.ValueKind != JsonValueKind.Object)
             {
-                throw new JsonException($"section \"{section.Name}\" is not an object");
+                problems.Add($"section \"{section.Name}\" is not an object: its values are lost");
+                continue;
             }
 
             foreach (var entry in section.Value.EnumerateObject())
             {
-                values[entry.Name] = kind switch
+                StoredValue? value = kind switch
                 {
-                    StoredKind.Int => StoredValue.OfInt(ReadInt(entry)),
-                    StoredKind.Float => StoredValue.OfFloat(ReadFloat(entry)),
-                    _ => StoredValue.OfString(ReadString(entry)),
+                    StoredKind.Int => ReadInt(entry.Value) is int i ? StoredValue.OfInt(i) : null,
+                    StoredKind.Float => ReadFloat(entry.Value) is float f ? StoredValue.OfFloat(f) : null,
+                    _ => entry.Value.ValueKind == JsonValueKind.String ? StoredValue.OfString(entry.Value.GetString()!) : null,
                 };
+                if (value is { } v)
+                {
+                    values[entry.Name] = v;
+                }
+                else
+                {
+                    problems.Add($"\"{entry.Name}\" = {Shorten(entry.Value.GetRawText())} is not {Expected(kind)}: that value is lost");
+                }
             }
         }
     }
@@ -113,19 +137,11 @@ internal static class StoreFile
         writer.WriteEndObject();
     }
 
-    private static int ReadInt(JsonProperty entry)
-    {
-        if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value))
-        {
-            return value;
-        }
+    private static int? ReadInt(JsonElement element) =>
+        element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out var value) ? value : null;
 
-        throw new JsonException($"\"{entry.Name}\" is not a whole number in the integer range");
-    }
-
-    private static float ReadFloat(JsonProperty entry)
+    private static float? ReadFloat(JsonElement element)
     {
-        var element = entry.Value;
         if (element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out var value))
         {
             return value;
@@ -144,16 +160,15 @@ internal static class StoreFile
             }
         }
 
-        throw new JsonException($"\"{entry.Name}\" is not a number");
+        return null;
     }
 
-    private static string ReadString(JsonProperty entry)
+    private static string Expected(StoredKind kind) => kind switch
     {
-        if (entry.Value.ValueKind == JsonValueKind.String)
-        {
-            return entry.Value.GetString()!;
-        }
+        StoredKind.Int => "a whole number in the integer range",
+        StoredKind.Float => "a number",
+        _ => "a text",
+    };
 
-        throw new JsonException($"\"{entry.Name}\" is not a text");
-    }
+    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..37] + "...";
 }

@@ -13,6 +13,15 @@ public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
 
+    /// <summary>Its buttons take the keyboard and gamepad focus (see <see cref="UiNavigator"/>).</summary>
+    public bool Navigable { get; set; }
+
+    /// <summary>
+    /// The pause menu's canvas: shown only while the engine is paused, and then in place of every
+    /// other canvas, which neither draws nor takes clicks until the game resumes.
+    /// </summary>
+    public bool PauseLayer { get; set; }
+
     public float ReferenceWidth { get; set; } = 1920f;
 
     public float ReferenceHeight { get; set; } = 1080f;

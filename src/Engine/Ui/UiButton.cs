@@ -35,6 +35,12 @@ public sealed class UiButton : UiWidget
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Takes the keyboard and gamepad focus first when its panel shows (the panel's main choice).</summary>
+    public bool FocusFirst { get; set; }
+
+    /// <summary>The panel's way back: Esc and a gamepad's B press it.</summary>
+    public bool GoesBack { get; set; }
+
     public int HandlerCount => handlers.Count;
 
     public void AddHandler(Action handler)

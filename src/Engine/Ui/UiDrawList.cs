@@ -15,16 +15,28 @@ public sealed class UiDrawList
 
     public IReadOnlyList<UiDrawItem> Items => items;
 
+    /// <summary>The last collection shows a pause menu's canvas (and nothing beneath it).</summary>
+    public bool ShowsPauseMenu { get; private set; }
+
     public void Collect(GameEngine engine, Vector2 screenSize)
     {
         items.Clear();
         canvases.Clear();
+        bool paused = engine.Paused;
+        bool pauseMenu = false;
         foreach (var c in engine.Lifecycle.Live)
         {
-            if (c is Canvas canvas && canvas.IsActiveAndEnabled)
+            if (c is Canvas canvas && canvas.IsActiveAndEnabled && (paused || !canvas.PauseLayer))
             {
+                pauseMenu |= canvas.PauseLayer;
                 InsertBySortOrder(canvas);
             }
+        }
+        ShowsPauseMenu = pauseMenu;
+        if (pauseMenu)
+        {
+            // The pause menu replaces the interface: nothing of the frozen game's panels shows through.
+            canvases.RemoveAll(static c => !c.PauseLayer);
         }
         var whole = new ScreenRect(0f, 0f, screenSize.X, screenSize.Y);
         foreach (var canvas in canvases)

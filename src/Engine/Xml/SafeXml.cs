@@ -47,7 +47,7 @@ public static class SafeXml
     }
 
     /// <summary>
-    /// Reads <paramref name="text"/> as a <typeparamref name="T"/>. Never throws for a bad document:
+    /// Reads <paramref name="text"/>, the whole document, as a <typeparamref name="T"/>. Never throws for a bad document:
     /// returns null and an error that says what is wrong and, when known, at which line and column.
     /// </summary>
     public static T? Deserialize<T>(XmlSerializer serializer, string text, out string? error)
@@ -66,6 +66,12 @@ public static class SafeXml
         {
             if (serializer.Deserialize(reader) is T result)
             {
+                // The serializer stops at the root's end; a second root or junk after it makes the
+                // document not well-formed, and it is refused whole rather than read in part.
+                while (reader.Read())
+                {
+                }
+
                 error = null;
                 return result;
             }

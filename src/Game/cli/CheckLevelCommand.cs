@@ -1,10 +1,12 @@
 using System.CommandLine;
+using TaklaSef.Engine.Diagnostics;
 
 namespace TaklaSef;
 
 /// <summary>
 /// check-level FILE: reads a level document the way the game does, builds it in the game scene
-/// without a window, and tells a level designer whether the game can build it and, if not, why.
+/// without a window with the game's own decisions, runs the level checks the editor shows, and tells
+/// a level designer whether the game can build and play the level and, if not, why.
 /// </summary>
 internal static class CheckLevelCommand
 {
@@ -14,18 +16,22 @@ internal static class CheckLevelCommand
     {
         var file = new Argument<string>("file") { Description = "The level document to check, for example Resources/BolumlerXML/Bolum12.xml" };
         var command = new Command(Name, "Check a level document: is it readable, and can the game build it?") { file };
-        command.SetAction(parse => Run(parse.GetValue(file) ?? "", Console.Out));
+        command.SetAction(parse => Run(parse.GetValue(file) ?? "", StandardStreams.Out));
         return command;
     }
 
-    /// <summary>Checks one file and reports to <paramref name="output"/>: 0 when the game can build the level, 1 otherwise.</summary>
-    public static int Run(string path, TextWriter output)
+    /// <summary>Checks one file and reports to <paramref name="output"/>: 0 when the game can build and play the level, 1 otherwise.</summary>
+    public static int Run(string path, TextWriter output) => Run(path, output, out _);
+
+    /// <summary>As <see cref="Run(string, TextWriter)"/>; <paramref name="rapor"/> is the game's build report, none when the file was refused before the build.</summary>
+    public static int Run(string path, TextWriter output, out KurulumRaporu? rapor)
     {
         ArgumentNullException.ThrowIfNull(output);
         output.WriteLine($"level file {path}");
+        rapor = null;
         try
         {
-            return Check(path, output);
+            return Check(path, output, out rapor);
         }
         catch (Exception e)
         {
@@ -36,57 +42,48 @@ internal static class CheckLevelCommand
         }
     }
 
-    private static int Check(string path, TextWriter output)
+    private static int Check(string path, TextWriter output, out KurulumRaporu? rapor)
     {
+        rapor = null;
         string? text = CheckLevelFile.Read(path, out string? problem);
         if (text is null)
         {
             return CheckLevelReport.Refused(output, "cannot use the file", problem ?? "unknown reason");
         }
-        var xml = CheckLevelXml.Scan(text);
-        if (xml.Error is not null)
-        {
-            return CheckLevelReport.Refused(output, xml.Refused ? "refused by the game's XML reader" : "not well-formed XML", xml.Error);
-        }
-        if (!xml.HasLevelRoot)
-        {
-            string ns = xml.RootNamespace.Length == 0 ? "" : $" in namespace '{xml.RootNamespace}'";
-            return CheckLevelReport.Refused(output, "not a level document",
-                $"the root element is <{xml.Root}>{ns}; a level document's root is <BolumXML> in no namespace");
-        }
+
+        // The game's reader decides; the first pass only words its answer and finds each record's line.
         var kapsul = BolumBelgesi.Oku(text, out string? hata);
+        var xml = CheckLevelXml.Scan(BolumBelgesi.Metin(text));
         if (kapsul is null)
         {
+            if (xml.Error is not null)
+            {
+                return CheckLevelReport.Refused(output, xml.Refused ? "refused by the game's XML reader" : "not well-formed XML", xml.Error);
+            }
+            if (!xml.HasLevelRoot)
+            {
+                string ns = xml.RootNamespace.Length == 0 ? "" : $" in namespace '{xml.RootNamespace}'";
+                return CheckLevelReport.Refused(output, "not a level document",
+                    $"the root element is <{xml.Root}>{ns}; a level document's root is <BolumXML> in no namespace");
+            }
             return CheckLevelReport.Refused(output, "not readable as a level document", hata ?? "unknown reason");
         }
 
         var records = kapsul.bolumNesneleriListesi;
-        var numbers = new Dictionary<NesneVerileri, int>();
-        for (int i = 0; i < records.Count; i++)
-        {
-            numbers[records[i]] = i + 1;
-        }
-        var zeminler = new List<NesneVerileri>();
-        var nesneler = new List<NesneVerileri>();
-        var sirali = BolumBolucu.Bol(kapsul, zeminler, nesneler);
-
-        var build = CheckLevelBuild.Open();
-        var order = new List<int>(records.Count);
-        foreach (var kayit in sirali)
-        {
-            order.Add(numbers[kayit]);
-            build.Ground(kayit, numbers[kayit]);
-        }
-        foreach (var kayit in nesneler)
-        {
-            order.Add(numbers[kayit]);
-            build.Object(kayit, numbers[kayit]);
-        }
-        if (zeminler.Count == 0)
-        {
-            build.Note(CheckLevelSeverity.Warns, "it has no ground records (parent 'Zemin'): the chef has nothing to stand on");
-        }
-        var lines = xml.RecordLines.Count == records.Count ? xml.RecordLines : [];
-        return CheckLevelReport.Level(output, records, lines, order, zeminler.Count, build.GroundBlocks, build.Findings);
+        var build = BolumKontrolu.Kur(records);
+        rapor = build;
+        var findings = BolumDenetimi.Denetle(SablonKatalogu.Oyunun, records, build)
+            .Select(static b => new CheckLevelFinding(Severity(b.Derece), b.Kayit, b.Mesaj))
+            .ToList();
+        int groundRecords = records.Count(static k => string.Equals(k.ebeveyn, BolumBolucu.ZeminEbeveyni, StringComparison.Ordinal));
+        var lines = xml.Error is null && xml.RecordLines.Count == records.Count ? xml.RecordLines : [];
+        return CheckLevelReport.Level(output, records, lines, build.Sira, groundRecords, build.ZeminBlokSayisi, findings);
     }
+
+    private static CheckLevelSeverity Severity(BulguDerecesi d) => d switch
+    {
+        BulguDerecesi.Durdurur => CheckLevelSeverity.Stops,
+        BulguDerecesi.Bozar => CheckLevelSeverity.Breaks,
+        _ => CheckLevelSeverity.Warns,
+    };
 }

@@ -7,7 +7,7 @@ namespace TaklaSef;
 /// <summary>Opens the game in a window.</summary>
 internal static class DesktopLauncher
 {
-    public static int Run(GameEngine engine, RunOptions options, TouchScript? script)
+    public static int Run(GameEngine engine, RunOptions options, TouchScript? script, CokmeRaporu cokme)
     {
         if (!DesktopHost.DisplayAvailable(out string reason))
         {
@@ -23,19 +23,23 @@ internal static class DesktopLauncher
         {
             Width = options.WindowSize.Width,
             Height = options.WindowSize.Height,
+            Icon = OyunSimgesi.Ciz(128),
+            Crashed = cokme.Yaz,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             DataFolder = engine.DataFolder,
             TouchScript = script,
-            FixedFrameTime = sabit ? 1f / 60f : 0f,
+            FixedFrameTime = sabit ? GameTime.DefaultFixedStep : 0f,
             ShowFrameTime = false,
             FrameTimesPath = options.FrameTimesPath is null ? null : Path.GetFullPath(options.FrameTimesPath),
             BeforeFrame = e =>
             {
-                if (baslat && ++kare == 2)
+                kare++;
+                if (baslat && kare == 2)
                 {
                     OyunKurulumu.BaslatDugmesineBas(e);
                 }
+                cokme.Dene(kare);
             },
         }).Run();
     }

@@ -9,31 +9,83 @@ namespace TaklaSef;
 /// <summary>Sets up the engine for a run and hands it to the window or the headless host.</summary>
 internal static class GameRunner
 {
-    public static int Run(RunOptions options)
+    /// <summary>Exit status when another game holds the data folder.</summary>
+    public const int FolderInUse = 3;
+
+    public static int Run(RunOptions options) => Run(options, StandardStreams.Out, StandardStreams.Error);
+
+    /// <summary>Runs the game; the headless summary goes to <paramref name="output"/>, a refusal's one line to <paramref name="errors"/>.</summary>
+    public static int Run(RunOptions options, TextWriter output, TextWriter errors)
     {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(errors);
+        if (RunOptionsCheck.Problem(options, out var script) is { } problem)
+        {
+            errors.WriteLine(problem);
+            return RunOptionsCheck.BadOption;
+        }
+
         string dataFolder = DataFolder.Resolve(options.DataDir);
+
+        // One game per data folder: a second one would write its own gold over the first one's.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out string? lockProblem);
+        if (folderLock is null)
+        {
+            errors.WriteLine($"another TaklaSef game is using the data folder {dataFolder}: close it first, or give this one another --data-dir");
+            return FolderInUse;
+        }
+
         using var log = new DebugLog(dataFolder);
+        if (lockProblem is not null)
+        {
+            log.Warning($"data folder: {lockProblem}; running without the lock");
+        }
+        var cokme = new CokmeRaporu(dataFolder, log);
+        // A fault on another thread ends the process whatever is done here: leave the report first.
+        UnhandledExceptionEventHandler baskaIplikte = (_, e) =>
+        {
+            if (e.ExceptionObject is Exception hata)
+            {
+                cokme.Yaz(hata);
+            }
+        };
+        AppDomain.CurrentDomain.UnhandledException += baskaIplikte;
+        try
+        {
+            return Oyna(options, script, output, errors, dataFolder, log, cokme);
+        }
+        catch (Exception hata)
+        {
+            // The headless host, or the window before it opened: no window to tell, the log says it.
+            cokme.Yaz(hata);
+            return CokmeRaporu.CikisKodu;
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= baskaIplikte;
+        }
+    }
+
+    private static int Oyna(RunOptions options, TouchScript? script, TextWriter output, TextWriter errors, string dataFolder, DebugLog log, CokmeRaporu cokme)
+    {
         var store = new KeyValueStore(dataFolder, log);
         var engine = new GameEngine(new EngineOptions { Seed = options.Seed, Log = log, Store = store, DataFolder = dataFolder });
+        cokme.Engine = engine;
         OyunIcerigi.Kaydet(engine);
 
-        TouchScript? script = null;
-        if (options.TouchScriptPath is not null)
+        if (options.LevelFile is { } levelFile && !BolumDosyasi.Hazirla(engine, levelFile, options.Level ?? BolumDosyasi.Numara(levelFile), out string why))
         {
-            try
-            {
-                script = TouchScript.Parse(File.ReadAllText(options.TouchScriptPath));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-            {
-                log.Error($"cannot use the touch script '{options.TouchScriptPath}': {e.Message}");
-                return 2;
-            }
+            log.Error($"cannot play the level file '{levelFile}': {why}");
+            errors.WriteLine($"--level-file '{levelFile}' cannot be played: {why}");
+            return RunOptionsCheck.BadOption;
         }
 
         if (!options.Headless)
         {
-            return DesktopLauncher.Run(engine, options, script);
+            int status = DesktopLauncher.Run(engine, options, script, cokme);
+            BolumDosyasi.Bitir(engine);
+            store.Flush();
+            return status;
         }
 
         OyunKurulumu.SahneyiAc(engine, options);
@@ -41,20 +93,28 @@ internal static class GameRunner
         if (!options.NoAutostart)
         {
             host.Step();
+            cokme.Dene(host.Frames);
             OyunKurulumu.BaslatDugmesineBas(engine);
         }
-        host.Run(Math.Max(0, (options.Frames > 0 ? options.Frames : 600) - host.Frames));
-        store.Flush();
+        long son = options.FramesGiven ? options.Frames : 600;
+        while (host.Frames < son)
+        {
+            host.Step();
+            cokme.Dene(host.Frames);
+        }
 
         var summary = new JsonObject
         {
             ["frames"] = host.Frames,
-            ["frameMeanMs"] = Math.Round(host.MeanFrameMs, 4),
-            ["frameWorstMs"] = Math.Round(host.WorstFrameMs, 4),
+            ["frameMeanMs"] = OyunKurulumu.Sonlu(Math.Round(host.MeanFrameMs, 4)),
+            ["frameWorstMs"] = OyunKurulumu.Sonlu(Math.Round(host.WorstFrameMs, 4)),
             ["errors"] = log.ErrorCount,
         };
         OyunKurulumu.OzetEkle(engine, summary);
-        Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
+        // The summary tells what the run did; the player's progress goes back after a level file.
+        BolumDosyasi.Bitir(engine);
+        store.Flush();
+        output.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
         return 0;
     }
 }

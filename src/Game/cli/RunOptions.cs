@@ -8,7 +8,13 @@ internal sealed class RunOptions
     /// <summary>Frames to run before stopping; 0 runs until the window closes.</summary>
     public long Frames { get; init; }
 
+    /// <summary>True when --frames was given, so that a 0 or a negative count is refused instead of meaning "no limit".</summary>
+    public bool FramesGiven { get; init; }
+
     public int? Level { get; init; }
+
+    /// <summary>A level document to play instead of the game's own levels.</summary>
+    public string? LevelFile { get; init; }
 
     public int Seed { get; init; } = 1;
 

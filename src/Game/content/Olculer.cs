@@ -1,3 +1,6 @@
+using System.Collections.Immutable;
+using TaklaSef.Engine.Core;
+
 namespace TaklaSef;
 
 /// <summary>
@@ -13,7 +16,7 @@ public static class Olculer
     public const float ZeminDerinligi = 24f;
 
     /// <summary>Lengths of the ground block templates along x, with their names.</summary>
-    public static readonly (string Isim, float Uzunluk)[] ZeminBloklari =
+    public static readonly ImmutableArray<(string Isim, float Uzunluk)> ZeminBloklari =
     [
         ("Zemin8", 8f),
         ("Zemin12", 12f),
@@ -54,7 +57,7 @@ public static class Olculer
     public const float SefBaslangicY = 6f;
     public const float SefZ = 0f;
 
-    /// <summary>Gravity along y and the physics step, set here and nowhere else.</summary>
+    /// <summary>Gravity along y and the physics step, set here and nowhere else (the step is the platform's).</summary>
     public const float Yercekimi = -320f;
-    public const float FizikAdimi = 1f / 60f;
+    public const float FizikAdimi = GameTime.DefaultFixedStep;
 }

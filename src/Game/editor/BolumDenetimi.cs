@@ -4,38 +4,67 @@ using System.Numerics;
 namespace TaklaSef;
 
 /// <summary>
-/// The checks a level gets while it is edited: the game's own checker (what would stop or break the
-/// build), then the course as a whole (can the chef stand, is there a finish, gaps and overlaps) and
-/// what looks like a slip.
+/// The one set of level checks, for the editor and the check-level command alike: the game's own
+/// build (what would stop or break it), then the course as a whole (can the chef stand at the start,
+/// is there a finish he can reach, gaps and overlaps) and what looks like a slip. Errors are
+/// layouts nobody can play; warnings are worth a look.
 /// </summary>
 public static class BolumDenetimi
 {
     /// <summary>A gap in the ground wider than this is hard to flip over.</summary>
     public const float GenisBosluk = 20f;
 
+    /// <summary>
+    /// Free fall from the start onto the first block longer than this (0.5 s at the game's gravity)
+    /// is as far as the chef may drop before his first landing.
+    /// </summary>
+    public const float EnUzunIlkDusus = 40f;
+
     private const float Pay = 0.01f;
+
+    /// <summary>The kinds that stand still where they are put; two of them in one place is a slip (bonuses overlap freely, traps sweep a space by design).</summary>
+    private static readonly string[] Katilar = ["Kutular", "Buzlar", "Engeller"];
+
+    /// <summary>Boxes of two objects must overlap by more than this along every axis to count (touching is fine).</summary>
+    private const float CakismaPayi = 0.5f;
+
+    /// <summary>Share of the smaller box that must lie inside the other: groups that only brush each other are laid out so on purpose.</summary>
+    private const float CakismaOrani = 0.8f;
 
     public static List<BolumBulgusu> Denetle(SablonKatalogu katalog, IReadOnlyList<NesneVerileri> kayitlar)
     {
-        ArgumentNullException.ThrowIfNull(katalog);
         ArgumentNullException.ThrowIfNull(kayitlar);
         if (kayitlar.Count == 0)
         {
             return [new(BulguDerecesi.Bozar, 0, "the level is empty")];
         }
-        var bulgular = BolumKontrolu.Denetle(kayitlar);
-        var zeminler = new List<(float Bas, float Son, int Kayit)>();
+        if (kayitlar.Count > BolumKurallari.EnFazlaKayit)
+        {
+            return [new(BulguDerecesi.Durdurur, 0, BolumBelgesi.CokKayit(kayitlar.Count))];
+        }
+        return Denetle(katalog, kayitlar, BolumKontrolu.Kur(kayitlar));
+    }
+
+    /// <summary>The checks on records the game's build has already reported on in <paramref name="rapor"/>.</summary>
+    public static List<BolumBulgusu> Denetle(SablonKatalogu katalog, IReadOnlyList<NesneVerileri> kayitlar, KurulumRaporu rapor)
+    {
+        ArgumentNullException.ThrowIfNull(katalog);
+        ArgumentNullException.ThrowIfNull(kayitlar);
+        ArgumentNullException.ThrowIfNull(rapor);
+        var bulgular = new List<BolumBulgusu>(rapor.Bulgular);
+        if (kayitlar.Count == 0)
+        {
+            bulgular.Add(new(BulguDerecesi.Bozar, 0, "the level is empty"));
+            return bulgular;
+        }
+        var zeminler = new List<(float Bas, float Son, float Ust, int Kayit)>();
+        var kutular = new List<(Vector3 Min, Vector3 Max, int Kayit)>();
         (float Bas, float Son)? bitis = null;
-        var gorulen = new HashSet<(string?, Vector3)>();
         for (int i = 0; i < kayitlar.Count; i++)
         {
             var k = kayitlar[i];
             var sablon = KaydiDenetle(katalog, k, i + 1, bulgular);
             var poz = new Vector3(k.pozX, k.pozY, k.pozZ);
-            if (!gorulen.Add((k.isim, poz)))
-            {
-                bulgular.Add(new(BulguDerecesi.Uyari, i + 1, $"a second '{k.isim}' at the same place {Yaz(poz)}"));
-            }
             if (sablon is null || !Sonlu(poz))
             {
                 continue;
@@ -44,15 +73,59 @@ public static class BolumDenetimi
             float son = k.pozX + sablon.KapsamMax.X;
             if (k.ebeveyn == BolumBolucu.ZeminEbeveyni && sablon.ZeminMi)
             {
-                zeminler.Add((bas, son, i + 1));
+                zeminler.Add((bas, son, k.pozY + sablon.KapsamMax.Y, i + 1));
             }
             else if (k.ebeveyn == "Bitis")
             {
                 bitis = bitis is { } b ? (MathF.Min(b.Bas, bas), MathF.Max(b.Son, son)) : (bas, son);
             }
+            if (Katilar.Contains(sablon.Ebeveyn) && k.ebeveyn != BolumBolucu.ZeminEbeveyni && Kutu(k, sablon) is { } kutu)
+            {
+                kutular.Add((kutu.Min, kutu.Max, i + 1));
+            }
+        }
+        if (!kayitlar.Any(static k => k.ebeveyn == BolumBolucu.ZeminEbeveyni))
+        {
+            bulgular.Add(new(BulguDerecesi.Uyari, 0, "it has no ground records (parent 'Zemin'): the chef has nothing to stand on"));
         }
         ParkuruDenetle(kayitlar, zeminler, bitis, bulgular);
+        Cakismalar(kayitlar, kutular, bulgular);
         return bulgular;
+    }
+
+    /// <summary>The world box of an object as its template's extent times its scale, or none when that is not a number.</summary>
+    private static (Vector3 Min, Vector3 Max)? Kutu(NesneVerileri k, SablonBilgisi sablon)
+    {
+        var skala = Vector3.Abs(new Vector3(k.SkalaX, k.SkalaY, k.SkalaZ));
+        var poz = new Vector3(k.pozX, k.pozY, k.pozZ);
+        if (!Sonlu(skala) || k.rotX != 0f || k.rotY != 0f || k.rotZ != 0f)
+        {
+            // A turned object's box is not worth guessing.
+            return null;
+        }
+        return (poz + sablon.KapsamMin * skala, poz + sablon.KapsamMax * skala);
+    }
+
+    private static float Hacim(Vector3 v) => v.X * v.Y * v.Z;
+
+    /// <summary>Two course objects inside each other: the chef meets one of them in the other's place.</summary>
+    private static void Cakismalar(IReadOnlyList<NesneVerileri> kayitlar, List<(Vector3 Min, Vector3 Max, int Kayit)> kutular, List<BolumBulgusu> bulgular)
+    {
+        for (int i = 0; i < kutular.Count; i++)
+        {
+            for (int j = i + 1; j < kutular.Count; j++)
+            {
+                var a = kutular[i];
+                var b = kutular[j];
+                var ic = Vector3.Min(a.Max, b.Max) - Vector3.Max(a.Min, b.Min);
+                if (ic.X > CakismaPayi && ic.Y > CakismaPayi && ic.Z > CakismaPayi
+                    && Hacim(ic) >= CakismaOrani * MathF.Min(Hacim(a.Max - a.Min), Hacim(b.Max - b.Min)))
+                {
+                    bulgular.Add(new(BulguDerecesi.Uyari, b.Kayit, $"it overlaps '{kayitlar[a.Kayit - 1].isim}' (record {a.Kayit})"));
+                    break;
+                }
+            }
+        }
     }
 
     /// <summary>What the game's checker leaves to the editor about one record: kinds that do nothing in a level, places off the course.</summary>
@@ -70,12 +143,25 @@ public static class BolumDenetimi
         return sablon;
     }
 
-    private static void ParkuruDenetle(IReadOnlyList<NesneVerileri> kayitlar, List<(float Bas, float Son, int Kayit)> zeminler, (float Bas, float Son)? bitis, List<BolumBulgusu> bulgular)
+    private static void ParkuruDenetle(IReadOnlyList<NesneVerileri> kayitlar, List<(float Bas, float Son, float Ust, int Kayit)> zeminler, (float Bas, float Son)? bitis, List<BolumBulgusu> bulgular)
     {
-        // No ground at all is the game checker's finding already.
-        if (zeminler.Count > 0 && !zeminler.Exists(z => z.Bas <= Olculer.SefBaslangicX && z.Son >= Olculer.SefBaslangicX))
+        var baslangic = zeminler.Where(z => z.Bas <= Olculer.SefBaslangicX && z.Son >= Olculer.SefBaslangicX).ToList();
+        if (zeminler.Count > 0 && baslangic.Count == 0)
         {
             bulgular.Add(new(BulguDerecesi.Bozar, 0, $"no ground block under the chef's start (x = {Yaz(Olculer.SefBaslangicX)}): he falls at once"));
+        }
+        else if (baslangic.Count > 0)
+        {
+            var ilk = baslangic.MaxBy(z => z.Ust);
+            float ayak = Olculer.SefBaslangicY - Olculer.SefBoy / 2f;
+            if (ilk.Ust > ayak + Pay)
+            {
+                bulgular.Add(new(BulguDerecesi.Bozar, ilk.Kayit, $"the block under the chef's start is too high: its top (y = {Yaz(ilk.Ust)}) is above his feet (y = {Yaz(ayak)}), so he starts inside it"));
+            }
+            else if (ayak - ilk.Ust > EnUzunIlkDusus)
+            {
+                bulgular.Add(new(BulguDerecesi.Bozar, ilk.Kayit, $"the block under the chef's start is too low: he falls {Yaz(ayak - ilk.Ust)} before he lands, more than {Yaz(EnUzunIlkDusus)}"));
+            }
         }
         var sirali = zeminler.OrderBy(z => z.Bas).ToList();
         for (int i = 1; i < sirali.Count; i++)
@@ -95,13 +181,17 @@ public static class BolumDenetimi
             bulgular.Add(new(BulguDerecesi.Bozar, 0, "there is no finish line (nothing under 'Bitis'): the level cannot be won"));
             return;
         }
-        if (b.Bas <= Olculer.SefBaslangicX)
+        if (b.Son < Olculer.SefBaslangicX)
+        {
+            bulgular.Add(new(BulguDerecesi.Bozar, 0, "the finish line is behind the chef's start: he can never reach it"));
+        }
+        else if (b.Bas <= Olculer.SefBaslangicX)
         {
             bulgular.Add(new(BulguDerecesi.Uyari, 0, "the finish line is not ahead of the chef's start"));
         }
-        if (sirali.Count > 0 && b.Bas - sirali[^1].Son > GenisBosluk)
+        else if (sirali.Count > 0 && b.Bas - sirali[^1].Son > GenisBosluk)
         {
-            bulgular.Add(new(BulguDerecesi.Uyari, 0, $"the finish line is {Yaz(b.Bas - sirali[^1].Son)} past the last ground block"));
+            bulgular.Add(new(BulguDerecesi.Bozar, 0, $"the finish line is {Yaz(b.Bas - sirali[^1].Son)} past the last ground block: the chef cannot reach it"));
         }
         for (int i = 0; i < kayitlar.Count; i++)
         {

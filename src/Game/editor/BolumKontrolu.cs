@@ -1,48 +1,20 @@
 namespace TaklaSef;
 
 /// <summary>
-/// The game's level checker (the check-level command) run on the editor's records: it builds them
-/// in a game scene of its own, as the game would, and says which records stop or break the build.
+/// The game's own build run on a level's records (the check-level command and the editor both ask
+/// it): it builds them in a game scene of its own, with the game's decisions, and says which records
+/// stop or break the build.
 /// </summary>
 public static class BolumKontrolu
 {
-    public static List<BolumBulgusu> Denetle(IReadOnlyList<NesneVerileri> kayitlar)
+    public static List<BolumBulgusu> Denetle(IReadOnlyList<NesneVerileri> kayitlar) => [.. Kur(kayitlar).Bulgular];
+
+    /// <summary>The build's whole report: findings, build order, the records built and the ground blocks numbered.</summary>
+    public static KurulumRaporu Kur(IReadOnlyList<NesneVerileri> kayitlar)
     {
         ArgumentNullException.ThrowIfNull(kayitlar);
-        var bulgular = new List<BolumBulgusu>();
         var kapsul = new BolumNesnesiKapsul { bolumNesneleriListesi = [.. kayitlar] };
-        var sira = new Dictionary<NesneVerileri, int>(ReferenceEqualityComparer.Instance);
-        for (int i = 0; i < kayitlar.Count; i++)
-        {
-            sira[kayitlar[i]] = i + 1;
-        }
-        // The checker's game scene gives its objects level-object components; they must not join the editor's broadcasts.
-        KaydetYukleYonetimi.DinleyicilerDisinda(() =>
-        {
-            var zeminler = new List<NesneVerileri>();
-            var nesneler = new List<NesneVerileri>();
-            var sirali = BolumBolucu.Bol(kapsul, zeminler, nesneler);
-            var kurulum = CheckLevelBuild.Open();
-            foreach (var k in sirali)
-            {
-                kurulum.Ground(k, sira[k]);
-            }
-            foreach (var k in nesneler)
-            {
-                kurulum.Object(k, sira[k]);
-            }
-            foreach (var b in kurulum.Findings)
-            {
-                bulgular.Add(new BolumBulgusu(Derece(b.Severity), b.Record, b.Message));
-            }
-        });
-        return bulgular;
+        // The checker builds in an engine of its own: its level objects join that game's broadcasts, not the editor's.
+        return CheckLevelBuild.Run(kapsul);
     }
-
-    private static BulguDerecesi Derece(CheckLevelSeverity s) => s switch
-    {
-        CheckLevelSeverity.Stops => BulguDerecesi.Durdurur,
-        CheckLevelSeverity.Breaks => BulguDerecesi.Bozar,
-        _ => BulguDerecesi.Uyari,
-    };
 }

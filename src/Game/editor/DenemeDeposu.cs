@@ -8,20 +8,24 @@ namespace TaklaSef;
 /// </summary>
 public static class DenemeDeposu
 {
-    private static readonly string[] Sayilar = ["BölümNo", "Altın", "KutuSes", "BuzSes"];
-    private static readonly string[] Metinler = ["Takla", "İlkBuz"];
-
+    /// <summary>Every key of the game but the player's settings, as it is now; none for a key not there.</summary>
     public static Dictionary<string, object?> Al(KeyValueStore depo)
     {
         ArgumentNullException.ThrowIfNull(depo);
         var kayit = new Dictionary<string, object?>(StringComparer.Ordinal);
-        foreach (var k in Sayilar)
+        foreach (var (k, tur) in KayitAnahtarlari.Hepsi)
         {
-            kayit[k] = depo.HasKey(k) ? depo.GetInt(k) : null;
-        }
-        foreach (var k in Metinler)
-        {
-            kayit[k] = depo.HasKey(k) ? depo.GetString(k) : null;
+            switch (tur)
+            {
+                case KayitTuru.Sayi:
+                    kayit[k] = depo.HasKey(k) ? depo.GetInt(k) : null;
+                    break;
+                case KayitTuru.Metin:
+                    kayit[k] = depo.HasKey(k) ? depo.GetString(k) : null;
+                    break;
+                default:
+                    break;
+            }
         }
         return kayit;
     }

@@ -12,8 +12,6 @@ public static class DenemeSahnesi
 {
     public const string Isim = "EditorDenemesi";
 
-    private static int bolumNo;
-
     public static void Kaydet(GameEngine engine) => engine.Scenes.Register(Isim, Kur);
 
     /// <summary>The folder the play-test's level document goes in: beside the saves, or in the temporary folder for a run without one.</summary>
@@ -33,7 +31,7 @@ public static class DenemeSahnesi
         Directory.CreateDirectory(klasor);
         string yol = Path.Combine(klasor, "Bolum" + no.ToString(CultureInfo.InvariantCulture) + ".xml");
         KaydetYukleYonetimi.BolumNesneleriniKaydet(yol, new BolumNesnesiKapsul { bolumNesneleriListesi = duzen });
-        bolumNo = no;
+        OyunBaglami.Of(engine).denemeBolumNo = no;
         EditorOturumu.denemeOncesiDepo = DenemeDeposu.Al(engine.Store);
     }
 
@@ -43,21 +41,21 @@ public static class DenemeSahnesi
         // The game manager's test switch, on the one this scene brings and on one kept from an earlier play-test.
         foreach (var kok in sahne.RootObjects)
         {
-            TestBolumu(kok.GetComponent<OyunYonetimi>());
+            TestBolumu(kok.GetComponent<OyunYonetimi>(), engine);
         }
-        TestBolumu(engine.FindFirst<OyunYonetimi>());
+        TestBolumu(engine.FindFirst<OyunYonetimi>(), engine);
         EditorOturumu.denemeOncesiKaynak ??= engine.Resources.Folder;
         engine.Resources.Folder = KaynakKlasoru(engine);
         engine.Time.TimeScale = 1f;
         engine.CreateObject("DenemeDonusu").AddComponent<DenemeDonusu>();
     }
 
-    private static void TestBolumu(OyunYonetimi? oyun)
+    private static void TestBolumu(OyunYonetimi? oyun, GameEngine engine)
     {
         if (oyun is not null)
         {
             oyun.testBolumu = true;
-            oyun.bolumNumarasi = bolumNo;
+            oyun.bolumNumarasi = OyunBaglami.Of(engine).denemeBolumNo;
         }
     }
 

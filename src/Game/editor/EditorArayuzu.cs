@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Rendering;
@@ -7,19 +8,24 @@ namespace TaklaSef;
 
 /// <summary>
 /// The editor's panels, in the 1920×1080 reference layout: the command bar on top, the template
-/// palette on the left, the checks and the selection on the right, the status and the keys below.
-/// The world shows through the space between them.
+/// palette on the left, the checks and the selection's properties on the right, the status and the
+/// keys below. The world shows through the space between them; the help and the questions go over all.
 /// </summary>
 public sealed class EditorArayuzu
 {
     public const float UstYukseklik = 84f;
-    public const float AltYukseklik = 74f;
-    public const float PaletGenislik = 340f;
-    public const float SagGenislik = 470f;
-    public const int BulguSatiri = 12;
+    public const float AltYukseklik = 86f;
+    public const float PaletGenislik = 420f;
+    public const float SagGenislik = 450f;
+    public const int BulguSatiri = 10;
+    public const int OzellikSayisi = 6;
 
-    private static readonly Rgba Panel = Rgba.FromHex("#1C2333F5");
+    /// <summary>What the property boxes hold, in order.</summary>
+    public static readonly ImmutableArray<string> OzellikAdlari = ["x", "y", "angle", "scale x", "scale y", "scale z"];
+
+    private static readonly Rgba Panel = Rgba.FromHex("#1C2333");
     private static readonly Rgba Dugme = Rgba.FromHex("#3A4660");
+    private static readonly Rgba Soluk = Rgba.FromHex("#C6D0E2");
 
     public UiPanel ust = null!;
     public UiPanel palet = null!;
@@ -28,33 +34,48 @@ public sealed class EditorArayuzu
     public UiLabel bolumYazisi = null!;
     public UiButton oncekiBolum = null!;
     public UiButton sonrakiBolum = null!;
+    public UiButton yeniDugme = null!;
     public UiButton yukleDugme = null!;
     public UiButton yerlesikDugme = null!;
     public UiButton temizleDugme = null!;
+
+    /// <summary>The level manager's save button: it writes at once. The bar's Save asks about errors first, then clicks it.</summary>
     public UiButton kaydetDugme = null!;
+    public UiButton kaydetIstekDugmesi = null!;
+    public UiButton farkliKaydetDugme = null!;
     public UiButton denemeDugme = null!;
     public UiButton geriDugme = null!;
     public UiButton yineleDugme = null!;
     public UiButton izgaraDugme = null!;
+    public UiButton yardimDugme = null!;
     public UiButton secDugme = null!;
     public readonly Dictionary<string, UiButton> paletDugmeleri = new(StringComparer.Ordinal);
     public UiLabel bulguBasligi = null!;
     public readonly UiLabel[] bulguSatirlari = new UiLabel[BulguSatiri];
+    public readonly UiButton[] bulguDugmeleri = new UiButton[BulguSatiri];
     public UiLabel secimBasligi = null!;
     public UiLabel secimSatiri = null!;
+    public readonly YaziAlani[] ozellikler = new YaziAlani[OzellikSayisi];
     public UiLabel durumYazisi = null!;
     public UiLabel imlecYazisi = null!;
+    public EditorSorusu soru = null!;
+    public EditorYardimi yardim = null!;
 
     /// <summary>Builds the canvas; the buttons call the editor manager's operations.</summary>
     public static EditorArayuzu Kur(GameEngine engine, EditorYonetimi y, SablonKatalogu katalog)
     {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(y);
         var a = new EditorArayuzu();
         var kok = engine.CreateObject("EditorArayuzu");
         kok.AddComponent<Canvas>().SortOrder = 10;
         a.UstCubuk(kok, y);
         a.Palet(kok, y, katalog);
-        a.SagPanel(kok);
+        a.SagPanel(kok, y);
         a.AltCubuk(kok);
+        // Last, so they draw over the panels.
+        a.yardim = new EditorYardimi(kok, y.YardimiAcKapat);
+        a.soru = new EditorSorusu(kok);
         return a;
     }
 
@@ -81,7 +102,7 @@ public sealed class EditorArayuzu
         var b = ebeveyn.CreateChild(isim).AddComponent<UiButton>();
         b.Rect = ArayuzYapi.UstSol(x, 12f, w, 60f);
         b.Text = metin;
-        b.FontSize = 26f;
+        b.FontSize = 27f;
         b.Color = renk;
         b.PressedColor = Rgba.Lerp(renk, Rgba.Black, 0.25f);
         b.TextColor = ArayuzYapi.Yazi;
@@ -97,39 +118,59 @@ public sealed class EditorArayuzu
     {
         ust = Bolme(kok, "Ust", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, 0f), Pivot = Vector2.Zero, Size = new Vector2(0f, UstYukseklik) });
         var o = ust.SceneObject;
-        oncekiBolum = Komut(o, "OncekiBolum", 14f, 56f, "<", Dugme, () => y.BolumDegistir(-1));
-        bolumYazisi = ArayuzYapi.Etiket(o, "Bolum", ArayuzYapi.UstSol(74f, 12f, 170f, 60f), "Level 1", 32f, ArayuzYapi.Yazi);
-        sonrakiBolum = Komut(o, "SonrakiBolum", 248f, 56f, ">", Dugme, () => y.BolumDegistir(+1));
-        yukleDugme = Komut(o, "Yukle", 330f, 140f, "Load", ArayuzYapi.Mavi, null);
-        yerlesikDugme = Komut(o, "Yerlesik", 480f, 170f, "Built-in", Dugme, y.YerlesikiAc);
-        temizleDugme = Komut(o, "Temizle", 660f, 130f, "Clear", Dugme, y.Temizle);
-        kaydetDugme = Komut(o, "Kaydet", 800f, 150f, "Save", ArayuzYapi.Yesil, null);
-        denemeDugme = Komut(o, "Dene", 976f, 200f, "Play-test (P)", ArayuzYapi.Turuncu, y.DenemeyeBasla);
-        geriDugme = Komut(o, "GeriAl", 1202f, 120f, "Undo", Dugme, y.GeriAl);
-        yineleDugme = Komut(o, "Yinele", 1332f, 120f, "Redo", Dugme, y.Yinele);
-        izgaraDugme = Komut(o, "Izgara", 1478f, 210f, "Grid: on (G)", Dugme, y.IzgarayiDegistir);
+        oncekiBolum = Komut(o, "OncekiBolum", 14f, 50f, "<", Dugme, () => y.BolumDegistir(-1));
+        bolumYazisi = ArayuzYapi.Etiket(o, "Bolum", ArayuzYapi.UstSol(66f, 12f, 176f, 60f), "Level 1", 30f, ArayuzYapi.Yazi);
+        sonrakiBolum = Komut(o, "SonrakiBolum", 244f, 50f, ">", Dugme, () => y.BolumDegistir(+1));
+        yeniDugme = Komut(o, "Yeni", 310f, 110f, "New", Dugme, y.YeniBolumSor);
+        yukleDugme = Komut(o, "Yukle", 430f, 110f, "Load", ArayuzYapi.Mavi, null);
+        yerlesikDugme = Komut(o, "Yerlesik", 550f, 150f, "Built-in", Dugme, y.YerlesikiAc);
+        temizleDugme = Komut(o, "Temizle", 710f, 110f, "Clear", Dugme, y.Temizle);
+        kaydetIstekDugmesi = Komut(o, "KaydetIstegi", 830f, 110f, "Save", ArayuzYapi.Yesil, y.KaydetIste);
+        farkliKaydetDugme = Komut(o, "FarkliKaydet", 950f, 150f, "Save as", ArayuzYapi.Yesil, y.FarkliKaydetSor);
+        denemeDugme = Komut(o, "Dene", 1110f, 200f, "Play-test (P)", ArayuzYapi.Turuncu, y.DenemeyeBasla);
+        geriDugme = Komut(o, "GeriAl", 1320f, 110f, "Undo", Dugme, y.GeriAl);
+        yineleDugme = Komut(o, "Yinele", 1440f, 110f, "Redo", Dugme, y.Yinele);
+        izgaraDugme = Komut(o, "Izgara", 1560f, 200f, "Grid: on (G)", Dugme, y.IzgarayiDegistir);
+        yardimDugme = Komut(o, "Yardim", 1770f, 136f, "? Help", Dugme, y.YardimiAcKapat);
+        // No size: it is never clicked on screen, only by the bar's Save once the level may be written.
+        kaydetDugme = Komut(o, "Kaydet", 0f, 0f, "", Rgba.Clear, null);
+        kaydetDugme.Rect = ArayuzYapi.UstSol(0f, 0f, 0f, 0f);
     }
 
     private void Palet(SceneObject kok, EditorYonetimi y, SablonKatalogu katalog)
     {
         palet = Bolme(kok, "Palet", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0f, 1f), Pivot = Vector2.Zero, Offset = new Vector2(0f, UstYukseklik), Size = new Vector2(PaletGenislik, -UstYukseklik - AltYukseklik) });
         var o = palet.SceneObject;
-        ArayuzYapi.Etiket(o, "Baslik", ArayuzYapi.UstSol(14f, 8f, 312f, 36f), "Templates", 28f, ArayuzYapi.Yazi, UiAlignment.Left);
-        secDugme = PaletDugmesi(o, "Sec", 14f, 50f, 312f, "Select / move (Q)", Dugme, y.SecimAraci);
-        int i = 0;
-        foreach (var b in katalog.Sirali)
+        secDugme = PaletDugmesi(o, "Sec", 14f, 10f, 392f, "Select / move (Q)", Dugme, y.SecimAraci);
+        float ust = 62f;
+        foreach (var grup in PaletGrubu.Hepsi)
         {
-            float x = 14f + (i % 2) * 160f;
-            float ust = 100f + (i / 2) * 44f;
-            var isim = b.Isim;
-            paletDugmeleri[isim] = PaletDugmesi(o, "Sablon" + isim, x, ust, 152f, isim, GrupRengi(b.Ebeveyn), () => y.FircaSec(isim));
-            i++;
+            var uyeler = katalog.Paletteki.Where(b => grup.Ebeveynler.Contains(b.Ebeveyn)).ToList();
+            if (uyeler.Count == 0)
+            {
+                continue;
+            }
+            ArayuzYapi.Etiket(o, "Grup" + grup.Baslik, ArayuzYapi.UstSol(16f, ust, 388f, 30f), grup.Baslik, 23f, Soluk, UiAlignment.Left);
+            ust += 32f;
+            for (int i = 0; i < uyeler.Count; i++)
+            {
+                var b = uyeler[i];
+                float x = 14f + (i % 2) * 200f;
+                float satir = ust + (i / 2) * 50f;
+                var isim = b.Isim;
+                if (katalog.Resim(isim) is { } resim)
+                {
+                    ArayuzYapi.Resim(o, "Resim" + isim, ArayuzYapi.UstSol(x, satir + 2f, 52f, 39f), resim);
+                }
+                paletDugmeleri[isim] = PaletDugmesi(o, "Sablon" + isim, x + 54f, satir, 140f, SablonAdlari.Ad(isim), GrupRengi(b.Ebeveyn), () => y.FircaSec(isim));
+            }
+            ust += ((uyeler.Count + 1) / 2) * 50f + 6f;
         }
     }
 
     private static UiButton PaletDugmesi(SceneObject ebeveyn, string isim, float x, float ust, float w, string metin, Rgba renk, Action tik)
     {
-        var b = ArayuzYapi.Dugme(ebeveyn, isim, ArayuzYapi.UstSol(x, ust, w, 38f), metin, renk, tik, 20f);
+        var b = ArayuzYapi.Dugme(ebeveyn, isim, ArayuzYapi.UstSol(x, ust, w, 44f), metin, renk, tik, 20f);
         b.CornerRadius = 6f;
         return b;
     }
@@ -137,38 +178,61 @@ public sealed class EditorArayuzu
     /// <summary>The palette colours each kind the way the course shows it.</summary>
     public static Rgba GrupRengi(string ebeveyn) => ebeveyn switch
     {
-        "Zemin" => Rgba.FromHex("#7A5C3E"),
-        "Kutular" => Rgba.FromHex("#C9772B"),
-        "Buzlar" => Rgba.FromHex("#3C8FB5"),
-        "Bonuslar" => Rgba.FromHex("#B8961E"),
-        "Engeller" => Rgba.FromHex("#A8443C"),
-        "Tuzaklar" => Rgba.FromHex("#7650A8"),
-        "Bitis" => Rgba.FromHex("#5E6670"),
+        EbeveynAdlari.Zemin => Rgba.FromHex("#7A5C3E"),
+        EbeveynAdlari.Kutular => Rgba.FromHex("#C9772B"),
+        EbeveynAdlari.Buzlar => Rgba.FromHex("#3C8FB5"),
+        EbeveynAdlari.Bonuslar => Rgba.FromHex("#B8961E"),
+        EbeveynAdlari.Engeller => Rgba.FromHex("#A8443C"),
+        EbeveynAdlari.Tuzaklar => Rgba.FromHex("#7650A8"),
+        EbeveynAdlari.Bitis => Rgba.FromHex("#5E6670"),
         _ => Rgba.FromHex("#454B57"),
     };
 
-    private void SagPanel(SceneObject kok)
+    private void SagPanel(SceneObject kok, EditorYonetimi y)
     {
         sag = Bolme(kok, "Sag", new UiRect { AnchorMin = new Vector2(1f, 0f), AnchorMax = Vector2.One, Pivot = new Vector2(1f, 0f), Offset = new Vector2(0f, UstYukseklik), Size = new Vector2(SagGenislik, -UstYukseklik - AltYukseklik) });
         var o = sag.SceneObject;
-        bulguBasligi = ArayuzYapi.Etiket(o, "Denetim", ArayuzYapi.UstSol(16f, 10f, 440f, 34f), "Checks", 26f, ArayuzYapi.Yazi, UiAlignment.Left);
+        bulguBasligi = ArayuzYapi.Etiket(o, "Denetim", ArayuzYapi.UstSol(16f, 10f, 420f, 34f), "Checks", 26f, ArayuzYapi.Yazi, UiAlignment.Left);
         for (int i = 0; i < BulguSatiri; i++)
         {
-            bulguSatirlari[i] = ArayuzYapi.Etiket(o, "Bulgu" + i, ArayuzYapi.UstSol(16f, 52f + i * 30f, 440f, 28f), "", 18f, ArayuzYapi.Yazi, UiAlignment.Left);
+            int n = i;
+            // A clear button under each row: a click on a finding selects and shows its object.
+            var d = o.CreateChild("BulguDugmesi" + i).AddComponent<UiButton>();
+            d.Rect = ArayuzYapi.UstSol(10f, 50f + i * 36f, 430f, 34f);
+            d.Color = Rgba.Clear;
+            d.PressedColor = Rgba.FromHex("#FFFFFF30");
+            d.DisabledColor = Rgba.Clear;
+            d.CornerRadius = 6f;
+            d.AddHandler(() => y.BulguyaGit(n));
+            bulguDugmeleri[i] = d;
+            bulguSatirlari[i] = ArayuzYapi.Etiket(o, "Bulgu" + i, ArayuzYapi.UstSol(16f, 50f + i * 36f, 420f, 34f), "", 21f, ArayuzYapi.Yazi, UiAlignment.Left);
         }
-        float s = 52f + BulguSatiri * 30f + 24f;
-        secimBasligi = ArayuzYapi.Etiket(o, "Secim", ArayuzYapi.UstSol(16f, s, 440f, 34f), "Nothing selected", 24f, ArayuzYapi.Yazi, UiAlignment.Left);
-        secimSatiri = ArayuzYapi.Etiket(o, "SecimAyrinti", ArayuzYapi.UstSol(16f, s + 38f, 440f, 28f), "", 19f, ArayuzYapi.Yazi, UiAlignment.Left);
+        float s = 50f + BulguSatiri * 36f + 20f;
+        secimBasligi = ArayuzYapi.Etiket(o, "Secim", ArayuzYapi.UstSol(16f, s, 420f, 34f), "Nothing selected", 25f, ArayuzYapi.Yazi, UiAlignment.Left);
+        secimSatiri = ArayuzYapi.Etiket(o, "SecimAyrinti", ArayuzYapi.UstSol(16f, s + 36f, 420f, 30f), "", 21f, Soluk, UiAlignment.Left);
+        for (int i = 0; i < OzellikSayisi; i++)
+        {
+            int n = i;
+            float x = 16f + (i % 3) * 140f;
+            float u = s + 80f + (i / 3) * 88f;
+            ArayuzYapi.Etiket(o, "OzellikAdi" + i, ArayuzYapi.UstSol(x, u, 130f, 28f), OzellikAdlari[i], 20f, Soluk, UiAlignment.Left);
+            var d = o.CreateChild("Ozellik" + i).AddComponent<UiButton>();
+            d.Rect = ArayuzYapi.UstSol(x, u + 28f, 128f, 48f);
+            d.FontSize = 24f;
+            d.CornerRadius = 6f;
+            d.AddHandler(() => y.OzellikOdakla(n));
+            ozellikler[i] = new YaziAlani(d);
+        }
     }
 
     private void AltCubuk(SceneObject kok)
     {
         alt = Bolme(kok, "Alt", new UiRect { AnchorMin = new Vector2(0f, 1f), AnchorMax = Vector2.One, Pivot = new Vector2(0f, 1f), Size = new Vector2(0f, AltYukseklik) });
         var o = alt.SceneObject;
-        durumYazisi = ArayuzYapi.Etiket(o, "Durum", ArayuzYapi.UstSol(16f, 6f, 1400f, 30f), "", 22f, ArayuzYapi.Yazi, UiAlignment.Left);
-        imlecYazisi = ArayuzYapi.Etiket(o, "Imlec", ArayuzYapi.UstSag(-16f, 6f, 460f, 30f), "", 22f, ArayuzYapi.Yazi, UiAlignment.Right);
-        ArayuzYapi.Etiket(o, "Tuslar", ArayuzYapi.UstSol(16f, 40f, 1890f, 26f),
-            "Left click: place / select, drag: move · R, Shift+R: rotate 15° · +/-: scale (zoom when nothing is selected) · Del: delete · Ctrl+Z / Ctrl+Y: undo / redo · Ctrl+S: save · G: grid · arrows, A/D, W/S, right drag: pan · wheel, PgUp/PgDn: zoom · Home/End: start/finish · Esc: drop tool",
-            16f, Rgba.FromHex("#B8C2D6"), UiAlignment.Left);
+        durumYazisi = ArayuzYapi.Etiket(o, "Durum", ArayuzYapi.UstSol(16f, 6f, 1420f, 36f), "", 25f, ArayuzYapi.Yazi, UiAlignment.Left);
+        imlecYazisi = ArayuzYapi.Etiket(o, "Imlec", ArayuzYapi.UstSag(-16f, 6f, 440f, 36f), "", 25f, ArayuzYapi.Yazi, UiAlignment.Right);
+        ArayuzYapi.Etiket(o, "Tuslar", ArayuzYapi.UstSol(16f, 46f, 1890f, 34f),
+            "F1 or ?: every shortcut  ·  Shift+click, box drag: select several  ·  Ctrl+C / V / D: copy, paste, duplicate  ·  arrows: nudge  ·  Ctrl+Z: undo",
+            23f, Soluk, UiAlignment.Left);
     }
 }

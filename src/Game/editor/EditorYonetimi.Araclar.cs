@@ -5,12 +5,6 @@ namespace TaklaSef;
 /// <summary>The tools: the selection, the template brush with its preview, and the grid switch.</summary>
 public sealed partial class EditorYonetimi
 {
-    public void Sec(BolumNesnesi? nesne)
-    {
-        secili = nesne;
-        EditorOturumu.secili = nesne is null ? -1 : Nesneler().IndexOf(nesne);
-    }
-
     /// <summary>Picks a template: from now on a left click places a copy of it.</summary>
     public void FircaSec(string isim)
     {
@@ -24,7 +18,7 @@ public sealed partial class EditorYonetimi
         EditorOturumu.firca = isim;
         Sec(null);
         OnizlemeKur(sablon);
-        DurumYaz($"Placing {isim} under {sablon.Ebeveyn}: click on the course (right click or Esc to stop)");
+        DurumYaz($"Placing {SablonAdlari.Ad(isim)}: click on the course (right click or Esc to stop)");
     }
 
     /// <summary>The select-and-move tool: no template in hand.</summary>

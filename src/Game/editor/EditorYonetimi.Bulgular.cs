@@ -11,9 +11,46 @@ public sealed partial class EditorYonetimi
     private static readonly Rgba TamamRengi = Rgba.FromHex("#7CE38B");
 
     /// <summary>Characters of a findings row; longer findings go on to the next rows.</summary>
-    private const int SatirUzunlugu = 44;
+    private const int SatirUzunlugu = 40;
 
-    private readonly List<(string Metin, BulguDerecesi Derece)> satirlar = [];
+    private readonly List<(string Metin, BolumBulgusu Bulgu)> satirlar = [];
+
+    /// <summary>The checks run again on what is shown now.</summary>
+    private void BulgulariYenile()
+    {
+        denetimGerekli = false;
+        bulgular = BolumDenetimi.Denetle(katalog, KaydetYukleYonetimi.DuzeniTopla());
+        ZeminleriBoya();
+    }
+
+    /// <summary>A click on a row of the checks panel: the finding's object is selected and shown.</summary>
+    public void BulguyaGit(int satir)
+    {
+        if (satir >= 0 && satir < satirlar.Count && satir < arayuz.bulguSatirlari.Length)
+        {
+            BulguGoster(satirlar[satir].Bulgu);
+        }
+    }
+
+    /// <summary>Selects the finding's object and frames it in the view; a finding about the whole level says so.</summary>
+    public void BulguGoster(BolumBulgusu bulgu)
+    {
+        ArgumentNullException.ThrowIfNull(bulgu);
+        var hepsi = Nesneler();
+        if (bulgu.Kayit < 1 || bulgu.Kayit > hepsi.Count)
+        {
+            DurumYaz("About the whole level: " + bulgu.Mesaj);
+            return;
+        }
+        var n = hepsi[bulgu.Kayit - 1];
+        SecimAraci();
+        Sec(n);
+        if (Sinir(n) is { } b)
+        {
+            Cercevele(b);
+        }
+        DurumYaz($"{SablonAdlari.Ad(n.prefabAdi)}: {bulgu.Mesaj}");
+    }
 
     private void BulgulariYaz()
     {
@@ -25,7 +62,7 @@ public sealed partial class EditorYonetimi
         satirlar.Clear();
         foreach (var b in bulgular.OrderBy(b => b.Derece))
         {
-            Sar(b.ToString(), b.Derece);
+            Sar(Metin(b), b);
         }
         var kutular = arayuz.bulguSatirlari;
         for (int i = 0; i < kutular.Length; i++)
@@ -37,12 +74,20 @@ public sealed partial class EditorYonetimi
                 continue;
             }
             kutular[i].Text = i < satirlar.Count ? satirlar[i].Metin : "";
-            kutular[i].Color = i < satirlar.Count ? Renk(satirlar[i].Derece) : ArayuzYapi.Yazi;
+            kutular[i].Color = i < satirlar.Count ? Renk(satirlar[i].Bulgu.Derece) : ArayuzYapi.Yazi;
+            arayuz.bulguDugmeleri[i].Interactable = i < satirlar.Count;
         }
     }
 
     /// <summary>Breaks a finding into rows at spaces; rows after the first are indented.</summary>
-    private void Sar(string metin, BulguDerecesi derece)
+    /// <summary>A finding as the panel shows it: the object's name rather than its record number.</summary>
+    private string Metin(BolumBulgusu b)
+    {
+        var hepsi = Nesneler();
+        return b.Kayit >= 1 && b.Kayit <= hepsi.Count ? $"{SablonAdlari.Ad(hepsi[b.Kayit - 1].prefabAdi)} (#{b.Kayit}): {b.Mesaj}" : b.Mesaj;
+    }
+
+    private void Sar(string metin, BolumBulgusu bulgu)
     {
         string onek = "";
         while (metin.Length > 0)
@@ -50,7 +95,7 @@ public sealed partial class EditorYonetimi
             int sinir = SatirUzunlugu - onek.Length;
             if (metin.Length <= sinir)
             {
-                satirlar.Add((onek + metin, derece));
+                satirlar.Add((onek + metin, bulgu));
                 return;
             }
             int kes = metin.LastIndexOf(' ', sinir);
@@ -58,7 +103,7 @@ public sealed partial class EditorYonetimi
             {
                 kes = sinir;
             }
-            satirlar.Add((onek + metin[..kes], derece));
+            satirlar.Add((onek + metin[..kes], bulgu));
             metin = metin[kes..].TrimStart();
             onek = "   ";
         }

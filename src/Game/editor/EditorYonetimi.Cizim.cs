@@ -15,6 +15,11 @@ public sealed partial class EditorYonetimi
     private static readonly Rgba Eksen = Rgba.FromHex("#FFE06699");
     private static readonly Rgba SecimRengi = Rgba.FromHex("#FFD23F");
     private static readonly Rgba UzerindeRengi = Rgba.FromHex("#FFFFFF99");
+    private static readonly Rgba IkinciSecimRengi = Rgba.FromHex("#FFB03F");
+
+    /// <summary>Ground blocks alternate between these in the editor, far enough apart to tell each block's extent.</summary>
+    private static readonly Material ZeminA = new("EditorZeminA", Rgba.FromHex("#66B84A"));
+    private static readonly Material ZeminB = new("EditorZeminB", Rgba.FromHex("#D9A65A"));
 
     private readonly List<Transform> zeminSirasi = [];
 
@@ -32,7 +37,7 @@ public sealed partial class EditorYonetimi
             }
         }
         zeminSirasi.Sort(static (a, b) => a.Position.X.CompareTo(b.Position.X));
-        var (r1, r2) = Palet.ZeminGruplari[0];
+        var (r1, r2) = (ZeminA, ZeminB);
         for (int i = 0; i < zeminSirasi.Count; i++)
         {
             var blok = zeminSirasi[i];
@@ -46,13 +51,13 @@ public sealed partial class EditorYonetimi
         }
     }
 
-    private (bool, bool, SablonBilgisi?, BolumNesnesi?, int, Vector3, bool, string, List<BolumBulgusu>, int, int) gosterilen;
+    private (bool, bool, SablonBilgisi?, BolumNesnesi?, int, Vector3, bool, string, List<BolumBulgusu>, int, int, int) gosterilen;
 
     /// <summary>Rewrites the panels' texts when something they show has changed (not every frame: texts cost strings).</summary>
     private void ArayuzuGuncelle()
     {
         var simdi = (degisti, EditorOturumu.izgara, firca, secili, secili?.Transform.Version ?? -1, imlec, imlecDunyada, durum, bulgular,
-            EditorOturumu.geriAlma.GeriSayisi, EditorOturumu.geriAlma.IleriSayisi);
+            EditorOturumu.geriAlma.GeriSayisi, EditorOturumu.geriAlma.IleriSayisi, secim.Count);
         if (simdi.Equals(gosterilen))
         {
             return;
@@ -73,6 +78,9 @@ public sealed partial class EditorYonetimi
         arayuz.secDugme.TextColor = firca is null ? Rgba.Black : ArayuzYapi.Yazi;
         BulgulariYaz();
         SecimiYaz();
+        OzellikleriYaz();
+        arayuz.farkliKaydetDugme.Interactable = Yol.Length > 0;
+        arayuz.kaydetIstekDugmesi.Interactable = Yol.Length > 0;
         arayuz.durumYazisi.Text = durum;
         arayuz.imlecYazisi.Text = imlecDunyada ? $"x {Sayi(imlec.X)}  y {Sayi(imlec.Y)}" : "";
     }
@@ -81,28 +89,58 @@ public sealed partial class EditorYonetimi
     {
         if (secili is null || secili.SceneObject.IsRemoved)
         {
-            arayuz.secimBasligi.Text = firca is null ? "Nothing selected" : "Placing " + firca.Isim;
-            arayuz.secimSatiri.Text = "";
+            arayuz.secimBasligi.Text = firca is null ? "Nothing selected" : "Placing " + SablonAdlari.Ad(firca.Isim);
+            arayuz.secimSatiri.Text = firca is null ? "Click, Shift+click or drag a box" : "";
             return;
         }
         var t = secili.Transform;
-        arayuz.secimBasligi.Text = $"{secili.prefabAdi} under {t.Parent?.SceneObject.Name}";
-        arayuz.secimSatiri.Text = $"at ({Sayi(t.Position.X)}, {Sayi(t.Position.Y)})  turned {Sayi(t.EulerAngles.Z)}°  scale {Sayi(t.LocalScale.X)}";
+        arayuz.secimBasligi.Text = secim.Count > 1 ? $"{secim.Count} selected" : SablonAdlari.Ad(secili.prefabAdi);
+        arayuz.secimSatiri.Text = secim.Count > 1
+            ? $"the boxes show {SablonAdlari.Ad(secili.prefabAdi)}; x, y move them all"
+            : $"template {secili.prefabAdi}, under {t.Parent?.SceneObject.Name}";
     }
 
     protected override void DrawLabels(LabelPass pass)
     {
+        if (arayuz.soru.Acik || arayuz.yardim.Acik)
+        {
+            // The lines are drawn after the panels: they would show through the card on top.
+            return;
+        }
         var ekran = new Vector2(pass.ScreenWidth, pass.ScreenHeight);
         var alan = arayuz.DunyaAlani(ekran);
         IzgarayiCiz(pass, ekran, alan);
-        if (imlecDunyada && firca is null && !surukleniyor && NesneBul(imlecHam(ekran)) is { } uzerinde && uzerinde != secili)
+        if (imlecDunyada && firca is null && !surukleniyor && NesneBul(imlecHam(ekran)) is { } uzerinde && !secim.Contains(uzerinde))
         {
             Cerceve(pass, ekran, alan, uzerinde, UzerindeRengi, 1f);
         }
-        if (secili is not null && !secili.SceneObject.IsRemoved)
+        foreach (var n in secim)
         {
-            Cerceve(pass, ekran, alan, secili, SecimRengi, 3f);
+            if (!n.SceneObject.IsRemoved)
+            {
+                Cerceve(pass, ekran, alan, n, n == secili ? SecimRengi : IkinciSecimRengi, 3f);
+            }
         }
+        if (kutuBaslangici is { } kb && Engine.Pointer.IsPresent)
+        {
+            var a = kamera.DunyadanEkrana(kb, ekran);
+            var b = Engine.Pointer.Position;
+            var min = Vector2.Max(Vector2.Min(a, b), new Vector2(alan.X, alan.Y));
+            var max = Vector2.Min(Vector2.Max(a, b), new Vector2(alan.Right, alan.Bottom));
+            Kutu(pass, min, max, SecimRengi, 1.5f);
+        }
+    }
+
+    private static void Kutu(LabelPass pass, Vector2 min, Vector2 max, Rgba renk, float kalinlik)
+    {
+        if (max.X <= min.X || max.Y <= min.Y)
+        {
+            return;
+        }
+        pass.Box(min.X, min.Y, max.X - min.X, kalinlik, renk);
+        pass.Box(min.X, max.Y - kalinlik, max.X - min.X, kalinlik, renk);
+        pass.Box(min.X, min.Y, kalinlik, max.Y - min.Y, renk);
+        pass.Box(max.X - kalinlik, min.Y, kalinlik, max.Y - min.Y, renk);
     }
 
     private Vector3 imlecHam(Vector2 ekran) => kamera.EkrandanDunyaya(Engine.Pointer.Position, ekran);
@@ -152,5 +190,4 @@ public sealed partial class EditorYonetimi
 
     private static bool Yuvarlak(float deger, float kat) => MathF.Abs(deger / kat - MathF.Round(deger / kat)) < 1e-3f;
 
-    private static string Sayi(float f) => f.ToString("0.##", CultureInfo.InvariantCulture);
 }

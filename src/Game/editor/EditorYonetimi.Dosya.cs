@@ -5,26 +5,36 @@ namespace TaklaSef;
 /// <summary>Opening, saving and switching levels, and the play-test.</summary>
 public sealed partial class EditorYonetimi
 {
+    /// <summary>The highest level number New and Save as take.</summary>
+    public const int EnBuyukBolumNo = 999;
+
     // Another scene is on its way in: further switches wait for it.
     private bool sahneDegisiyor;
 
     private static string Yol => BolumYoneticisi.xmlCihazYolu;
 
     /// <summary>
-    /// What the editor shows first: the layout it left for a play-test, else the level's editor file,
-    /// else the built-in level (a designer starts from the game's own levels).
+    /// What the editor shows first: the layout it left for a play-test, else nothing for a new level,
+    /// else the level's editor file, else the built-in level (a designer starts from the game's own
+    /// levels). Then unsaved work kept beside the file is offered back.
     /// </summary>
     private void AcilistaYukle()
     {
         if (EditorOturumu.bekleyenDuzen is { } duzen)
         {
             EditorOturumu.bekleyenDuzen = null;
-            DuzeniKur(duzen, EditorOturumu.secili);
-            degisti = EditorOturumu.bekleyenDegisiklik;
+            DuzeniKur(duzen, [.. EditorBelgesi.secimSiralari]);
+            Degisiklik();
+            yedekGerekli = false;
             DurumYaz("Back from the play-test");
             return;
         }
-        if (Yol.Length > 0 && File.Exists(Yol))
+        if (EditorBelgesi.bosAc)
+        {
+            EditorBelgesi.bosAc = false;
+            DurumYaz($"New level {No}: Save writes {Yol}" + (File.Exists(Yol) ? " (replacing the file there)" : ""));
+        }
+        else if (Yol.Length > 0 && File.Exists(Yol))
         {
             try
             {
@@ -35,10 +45,21 @@ public sealed partial class EditorYonetimi
             {
                 DurumYaz("Could not open the level file: " + e.Message);
             }
-            return;
         }
-        YerlesikKur();
+        else
+        {
+            YerlesikKur();
+        }
+        KayitliSay();
+        YedegiSor();
+    }
+
+    /// <summary>What is shown now is what the file holds: no "*" until it changes.</summary>
+    private void KayitliSay()
+    {
+        EditorBelgesi.kayitli = KaydetYukleYonetimi.DuzeniTopla();
         degisti = false;
+        denetimGerekli = true;
     }
 
     /// <summary>The built-in level of this number, in place of what is shown (undoable).</summary>
@@ -53,18 +74,18 @@ public sealed partial class EditorYonetimi
 
     private void YerlesikKur()
     {
-        string ad = "BolumlerXML/Bolum" + bolumYoneticisi.bolumNo.ToString(CultureInfo.InvariantCulture);
+        string ad = "BolumlerXML/Bolum" + No;
         string? metin = Engine.Resources.LoadText(ad);
         var kapsul = metin is null ? null : BolumBelgesi.Oku(metin, out _);
         if (kapsul is null)
         {
-            DurumYaz($"Level {bolumYoneticisi.bolumNo} is new: there is no built-in level of that number");
+            DurumYaz($"Level {No} is new: there is no built-in level of that number");
             return;
         }
         try
         {
             KaydetYukleYonetimi.KapsulYukle(kapsul);
-            DurumYaz($"Built-in level {bolumYoneticisi.bolumNo} (no editor file yet: Save writes {Yol})");
+            DurumYaz($"Built-in level {No} (no editor file yet: Save writes {Yol})");
         }
         catch (InvalidOperationException e)
         {
@@ -76,7 +97,7 @@ public sealed partial class EditorYonetimi
     /// <summary>First handler of the save button: the checks are brought up to date so they stand beside the result.</summary>
     private void KaydetmeyeHazirlan()
     {
-        bulgular = BolumDenetimi.Denetle(katalog, KaydetYukleYonetimi.DuzeniTopla());
+        BulgulariYenile();
         kayitOncesiSayi = KaydetYukleYonetimi.YazilanDosyaSayisi;
     }
 
@@ -116,7 +137,8 @@ public sealed partial class EditorYonetimi
             kayitOncesiSayi = -1;
             if (yazildi)
             {
-                degisti = false;
+                KayitliSay();
+                YedegiSil();
                 DurumYaz($"Saved {Nesneler().Count} objects to {Yol}");
             }
             else
@@ -130,42 +152,108 @@ public sealed partial class EditorYonetimi
             denetimGerekli = true;
             if (BolumYoneticisi.SonHata is { } hata)
             {
+                Degisiklik();
                 DurumYaz("Load stopped: " + hata);
             }
             else
             {
-                degisti = false;
+                KayitliSay();
+                YedegiSil();
                 DurumYaz($"Loaded {Nesneler().Count} objects from {Yol}");
             }
         }
     }
 
-    /// <summary>Opens the level before or after this one; with unsaved changes only on a second press.</summary>
+    /// <summary>Opens the level before or after this one; unsaved changes are asked about first.</summary>
     public void BolumDegistir(int yon)
     {
-        int hedef = Math.Clamp(bolumYoneticisi.bolumNo + yon, 1, OyunYonetimi.BolumSayisi);
-        if (hedef == bolumYoneticisi.bolumNo)
+        int hedef = Math.Clamp(bolumYoneticisi.bolumNo + yon, 1, EnBuyukBolumNo);
+        if (hedef != bolumYoneticisi.bolumNo)
         {
-            return;
+            DegisiklikSor($"opening level {hedef}", () => BolumAc(hedef, bos: false));
         }
-        if (degisti && onayBekleyenBolum != hedef)
-        {
-            onayBekleyenBolum = hedef;
-            DurumYaz($"Level {bolumYoneticisi.bolumNo} has unsaved changes: press again to open level {hedef} without them");
-            return;
-        }
+    }
+
+    /// <summary>Reloads the editor on another level; <paramref name="bos"/> starts it from nothing.</summary>
+    public void BolumAc(int no, bool bos)
+    {
         if (sahneDegisiyor)
         {
             return;
         }
         sahneDegisiyor = true;
-        EditorOturumu.Baslat(hedef);
+        EditorOturumu.Baslat(no);
+        EditorBelgesi.Baslat();
+        EditorBelgesi.bosAc = bos;
         Engine.Scenes.LoadInBackground(EditorSahnesi.Isim, additive: false);
-        DurumYaz($"Opening level {hedef}...");
+        DurumYaz($"Opening level {no}...");
+    }
+
+    /// <summary>New: asks for a level number, then opens that level empty (unsaved changes asked about first).</summary>
+    public void YeniBolumSor() => NumaraSor("New level", "The number of the new level (1 to 999).", "Create", no =>
+        DegisiklikSor($"starting level {no}", () => BolumAc(no, bos: true)));
+
+    /// <summary>Save as: asks for a level number, then saves what is shown as that level and goes on editing it.</summary>
+    public void FarkliKaydetSor() => NumaraSor("Save as", "Save this layout as level number (1 to 999):", "Save", FarkliKaydetHatalar);
+
+    /// <summary>Save as asks about errors first, as Save does.</summary>
+    private void FarkliKaydetHatalar(int no)
+    {
+        BulgulariYenile();
+        if (HataSayisi == 0)
+        {
+            FarkliKaydetOnayla(no);
+            return;
+        }
+        HatalariSor("Save", () => FarkliKaydetOnayla(no));
+    }
+
+    private void FarkliKaydetOnayla(int no)
+    {
+        string yol = BolumYoneticisi.YolNedir(Engine.DataFolder, no);
+        if (no == bolumYoneticisi.bolumNo || !File.Exists(yol))
+        {
+            FarkliKaydet(no);
+            return;
+        }
+        // Sor is called from inside the answer that closed the number question: it opens anew.
+        arayuz.soru.Sor($"Level {no} already has a file", yol, "Replace it with this layout?", false,
+            ("Replace", ArayuzYapi.Kirmizi, () => FarkliKaydet(no)),
+            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Nothing was saved")));
+    }
+
+    private void FarkliKaydet(int no)
+    {
+        YedegiSil();
+        bolumYoneticisi.bolumNo = no;
+        EditorOturumu.bolumNo = no;
+        BolumYoneticisi.xmlCihazYolu = BolumYoneticisi.YolNedir(Engine.DataFolder, no);
+        EditorBelgesi.kayitli = null;
+        Kaydet();
+    }
+
+    private void NumaraSor(string baslik, string aciklama, string tamam, Action<int> devam)
+    {
+        arayuz.soru.Sor(baslik, aciklama, "Type the number, then Enter.", true,
+            (tamam, ArayuzYapi.Yesil, () => NumarayiAl(devam)),
+            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Nothing was done")));
+    }
+
+    private void NumarayiAl(Action<int> devam)
+    {
+        var alan = arayuz.soru.SayiAlani;
+        if (int.TryParse(alan.Metin, NumberStyles.None, CultureInfo.InvariantCulture, out int no) && no >= 1 && no <= EnBuyukBolumNo)
+        {
+            devam(no);
+        }
+        else
+        {
+            DurumYaz($"'{alan.Metin}' is not a level number from 1 to {EnBuyukBolumNo}");
+        }
     }
 
     /// <summary>Plays what is shown, saved or not, in the game scene; the editor comes back as it was.</summary>
-    public void DenemeyeBasla()
+    private void DenemeyiBaslat()
     {
         if (sahneDegisiyor)
         {
@@ -181,6 +269,8 @@ public sealed partial class EditorYonetimi
             DurumYaz("Cannot start the play-test: " + e.Message);
             return;
         }
+        // Unsaved work is on disk before the editor scene goes: a window closed during the test keeps it.
+        YedekYaz();
         EditorOturumu.bekleyenDuzen = duzen;
         EditorOturumu.bekleyenDegisiklik = degisti;
         EditorOturumu.kamera = new System.Numerics.Vector3(kamera.x, kamera.y, kamera.uzaklik);

@@ -3,7 +3,7 @@ using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
-/// <summary>Changes to the layout, each one undoable: place, delete, turn, scale, and whole layouts put back.</summary>
+/// <summary>Changes to the layout, each one undoable as one step: place, delete, turn, scale, move, and whole layouts put back.</summary>
 public sealed partial class EditorYonetimi
 {
     public const float DonusAdimi = 15f;
@@ -35,54 +35,46 @@ public sealed partial class EditorYonetimi
         return yeni;
     }
 
+    /// <summary>Deletes every selected object in one step.</summary>
     public void SeciliyiSil()
     {
-        if (secili is not { } s)
+        var silinen = secim.Where(static n => !n.SceneObject.IsRemoved).ToList();
+        if (silinen.Count == 0)
         {
             return;
         }
         Degistir(() =>
         {
-            // Inactive at once, so it leaves the broadcasts now rather than at the end of the frame.
-            s.SceneObject.SetActive(false);
-            s.SceneObject.Remove();
+            foreach (var s in silinen)
+            {
+                // Inactive at once, so it leaves the broadcasts now rather than at the end of the frame.
+                s.SceneObject.SetActive(false);
+                s.SceneObject.Remove();
+            }
         });
         Sec(null);
-        DurumYaz($"Deleted {s.prefabAdi}: Ctrl+Z brings it back");
+        DurumYaz(silinen.Count == 1 ? $"Deleted {SablonAdlari.Ad(silinen[0].prefabAdi)}: Ctrl+Z brings it back" : $"Deleted {silinen.Count} objects: Ctrl+Z brings them back");
     }
 
-    /// <summary>Turns the selection about z by whole steps; the record keeps round numbers.</summary>
-    public void SeciliyiDondur(float derece)
-    {
-        if (secili is not { } s)
-        {
-            return;
-        }
-        Degistir(() =>
-        {
-            s.NesneOzellikleriniDatayaAktar();
-            s.data.rotZ = Angles.Wrap360(s.data.rotZ + derece);
-            s.NesneOzellikleriniNesneyeAktar();
-        });
-    }
+    /// <summary>Turns each selected object about z by whole steps; the record keeps round numbers.</summary>
+    public void SeciliyiDondur(float derece) => KayitlariDegistir(k => k.rotZ = Angles.Wrap360(k.rotZ + derece));
 
-    /// <summary>Grows or shrinks the selection by a quarter of the template's own scale per step.</summary>
-    public void SeciliyiOlcekle(int adim)
+    /// <summary>Grows or shrinks each selected object by a quarter of its template's own scale per step.</summary>
+    public void SeciliyiOlcekle(int adim) => KayitlariDegistir(k =>
     {
-        if (secili is not { } s)
-        {
-            return;
-        }
-        var kendi = katalog.Bul(s.prefabAdi)?.Olcek ?? Vector3.One;
-        Degistir(() =>
-        {
-            s.NesneOzellikleriniDatayaAktar();
-            s.data.SkalaX = Olcek(s.data.SkalaX, kendi.X, adim);
-            s.data.SkalaY = Olcek(s.data.SkalaY, kendi.Y, adim);
-            s.data.SkalaZ = Olcek(s.data.SkalaZ, kendi.Z, adim);
-            s.NesneOzellikleriniNesneyeAktar();
-        });
-    }
+        var kendi = katalog.Bul(k.isim)?.Olcek ?? Vector3.One;
+        k.SkalaX = Olcek(k.SkalaX, kendi.X, adim);
+        k.SkalaY = Olcek(k.SkalaY, kendi.Y, adim);
+        k.SkalaZ = Olcek(k.SkalaZ, kendi.Z, adim);
+    });
+
+    /// <summary>Moves the selection by a distance (the arrows' nudge, a typed position).</summary>
+    public void SeciliyiKaydir(Vector3 fark) => KayitlariDegistir(k =>
+    {
+        k.pozX += fark.X;
+        k.pozY += fark.Y;
+        k.pozZ += fark.Z;
+    });
 
     /// <summary>Starts the level over from nothing (undoable).</summary>
     public void Temizle()
@@ -94,6 +86,25 @@ public sealed partial class EditorYonetimi
     public void GeriAl() => Gezin(EditorOturumu.geriAlma.GeriAl, "Undone", "Nothing to undo");
 
     public void Yinele() => Gezin(EditorOturumu.geriAlma.Yinele, "Redone", "Nothing to redo");
+
+    /// <summary>Changes the record of every selected object and applies it, as one undo step.</summary>
+    private void KayitlariDegistir(Action<NesneVerileri> degisiklik)
+    {
+        var hedefler = secim.Where(static n => !n.SceneObject.IsRemoved).ToList();
+        if (hedefler.Count == 0)
+        {
+            return;
+        }
+        Degistir(() =>
+        {
+            foreach (var s in hedefler)
+            {
+                s.NesneOzellikleriniDatayaAktar();
+                degisiklik(s.data);
+                s.NesneOzellikleriniNesneyeAktar();
+            }
+        });
+    }
 
     /// <summary>Runs a change and remembers the layout before it for undo.</summary>
     private void Degistir(Action degisiklik)
@@ -110,28 +121,30 @@ public sealed partial class EditorYonetimi
         }
     }
 
+    /// <summary>The layout has changed: the checks, the "*" and the autosave follow.</summary>
     private void Degisiklik()
     {
-        degisti = true;
         denetimGerekli = true;
+        yedekGerekli = true;
+        degisti = !EditorBelgesi.Ayni(KaydetYukleYonetimi.DuzeniTopla(), EditorBelgesi.kayitli);
     }
 
     private void Gezin(Func<List<NesneVerileri>, List<NesneVerileri>?> adim, string yapildi, string yok)
     {
-        int sira = SeciliSirasi();
+        var siralar = EditorBelgesi.secimSiralari.ToList();
         var duzen = adim(KaydetYukleYonetimi.DuzeniTopla());
         if (duzen is null)
         {
             DurumYaz(yok);
             return;
         }
-        DuzeniKur(duzen, sira);
+        DuzeniKur(duzen, siralar);
         Degisiklik();
         DurumYaz(yapildi);
     }
 
     /// <summary>Replaces every level object with the layout's records (copies: undo keeps its own), reselecting by place.</summary>
-    private void DuzeniKur(List<NesneVerileri> duzen, int seciliSira)
+    private void DuzeniKur(List<NesneVerileri> duzen, List<int> siralar)
     {
         DuzeniTemizle();
         var kapsul = new BolumNesnesiKapsul { bolumNesneleriListesi = duzen.ConvertAll(KaydetYukleYonetimi.KayitKopyasi) };
@@ -143,8 +156,7 @@ public sealed partial class EditorYonetimi
         {
             DurumYaz("The layout could not be put back whole: " + e.Message);
         }
-        var hepsi = Nesneler();
-        Sec(seciliSira >= 0 && seciliSira < hepsi.Count ? hepsi[seciliSira] : null);
+        SecimiGeriKur(siralar);
     }
 
     private void DuzeniTemizle()
@@ -157,8 +169,6 @@ public sealed partial class EditorYonetimi
         Sec(null);
         denetimGerekli = true;
     }
-
-    private int SeciliSirasi() => secili is null ? -1 : Nesneler().IndexOf(secili);
 
     private static float Olcek(float simdiki, float kendi, int adim)
     {

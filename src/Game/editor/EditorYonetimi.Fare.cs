@@ -6,20 +6,30 @@ using TaklaSef.Engine.Rendering;
 
 namespace TaklaSef;
 
-/// <summary>The mouse: place with a template, pick and drag objects, pan with the right button, zoom with the wheel.</summary>
+/// <summary>
+/// The mouse: place with a template, pick (Shift adds), drag the selection or a box around objects,
+/// pan with the right or middle button, zoom with the wheel.
+/// </summary>
 public sealed partial class EditorYonetimi
 {
     /// <summary>A right click that moves less than this many pixels is a click (drop the tool), not a pan.</summary>
     private const float TiklamaPayi = 4f;
 
+    /// <summary>Edges closer than this many pixels meet when a selection is dragged.</summary>
+    public const float YapismaPikseli = 10f;
+
     private readonly List<MeshRenderer> cizerler = [];
+    private readonly List<Bounds> komsuSinirlari = [];
+    private readonly List<Vector3> suruklenenBaslangici = [];
     private Vector3 imlec;
     private bool imlecDunyada;
     private bool surukleniyor;
     private bool suruklemeOynadi;
     private Vector3 suruklemeBaslangici;
-    private Vector3 nesneBaslangici;
+    private Bounds? suruklemeSiniri;
     private List<NesneVerileri>? suruklemeOncesi;
+    private Vector3? kutuBaslangici;
+    private bool kutuEkle;
     private Vector2 kaydirmaNoktasi;
     private float kaydirmaYolu;
     private SceneObject? onizleme;
@@ -28,6 +38,9 @@ public sealed partial class EditorYonetimi
     public Vector3 Imlec => imlec;
 
     public bool ImlecDunyada => imlecDunyada;
+
+    /// <summary>Where a box selection began, while one is being dragged.</summary>
+    public Vector3? KutuBaslangici => kutuBaslangici;
 
     private void Fare()
     {
@@ -47,52 +60,132 @@ public sealed partial class EditorYonetimi
         }
         if (p.WasPressed(PointerButton.Left) && imlecDunyada)
         {
-            SolBasildi(ham);
+            SolBasildi(ham, YapismaPikseli / MathF.Max(kamera.BirimBasinaPiksel(p.ScreenSize), 1e-3f));
         }
         if (surukleniyor && p.IsDown(PointerButton.Left))
         {
-            Surukle(ham);
+            Surukle(ham, YapismaPikseli / MathF.Max(kamera.BirimBasinaPiksel(p.ScreenSize), 1e-3f));
         }
         if (surukleniyor && !p.IsDown(PointerButton.Left))
         {
             SuruklemeBitti();
         }
+        if (kutuBaslangici is { } kb && !p.IsDown(PointerButton.Left))
+        {
+            kutuBaslangici = null;
+            float piksel = Vector2.Distance(kamera.DunyadanEkrana(kb, p.ScreenSize), p.Position);
+            if (piksel >= TiklamaPayi)
+            {
+                KutuIleSec(kb, ham, kutuEkle);
+            }
+            else if (!kutuEkle)
+            {
+                Sec(null);
+            }
+        }
         OnizlemeyiGuncelle();
     }
 
-    private void SolBasildi(Vector3 ham)
+    private void SolBasildi(Vector3 ham, float esik)
     {
         if (firca is not null)
         {
-            Yerlestir(firca, imlec);
+            if (Yerlestir(firca, imlec) is { } yeni)
+            {
+                Yapistir(yeni, esik);
+            }
             return;
         }
-        Sec(NesneBul(ham));
-        if (secili is null)
+        bool shift = Engine.Keyboard.IsDown(Key.Shift);
+        var bulunan = NesneBul(ham);
+        if (bulunan is null)
+        {
+            // On empty course a drag draws a box; a click without Shift clears the selection.
+            kutuBaslangici = ham;
+            kutuEkle = shift;
+            return;
+        }
+        if (shift)
+        {
+            SecimeEkleCikar(bulunan);
+            return;
+        }
+        if (!secim.Contains(bulunan))
+        {
+            Sec(bulunan);
+        }
+        SuruklemeyeBasla(ham);
+    }
+
+    /// <summary>A newly placed object meets the edges near it (a cube row dropped on a block stands on it); still the one undo step of the placing.</summary>
+    private void Yapistir(BolumNesnesi yeni, float esik)
+    {
+        if (Sinir(yeni) is not { } b)
         {
             return;
         }
+        komsuSinirlari.Clear();
+        foreach (var n in Nesneler())
+        {
+            if (n != yeni && Sinir(n) is { } k)
+            {
+                komsuSinirlari.Add(k);
+            }
+        }
+        var d = KenarYapismasi.Duzeltme(b, komsuSinirlari, esik);
+        if (d != Vector2.Zero)
+        {
+            yeni.Transform.Position += new Vector3(d, 0f);
+            Degisiklik();
+        }
+    }
+
+    private void SuruklemeyeBasla(Vector3 ham)
+    {
         surukleniyor = true;
         suruklemeOynadi = false;
         suruklemeBaslangici = ham;
-        nesneBaslangici = secili.Transform.Position;
+        suruklenenBaslangici.Clear();
+        foreach (var n in secim)
+        {
+            suruklenenBaslangici.Add(n.Transform.Position);
+        }
+        suruklemeSiniri = SecimSiniri();
+        komsuSinirlari.Clear();
+        foreach (var n in Nesneler())
+        {
+            if (!secim.Contains(n) && Sinir(n) is { } b)
+            {
+                komsuSinirlari.Add(b);
+            }
+        }
         suruklemeOncesi = KaydetYukleYonetimi.DuzeniTopla();
     }
 
-    private void Surukle(Vector3 ham)
+    private void Surukle(Vector3 ham, float esik)
     {
-        if (secili is null || secili.SceneObject.IsRemoved)
+        if (secim.Count == 0 || secim.Count != suruklenenBaslangici.Count || secim.Exists(static n => n.SceneObject.IsRemoved))
         {
             surukleniyor = false;
             return;
         }
-        var hedef = nesneBaslangici + (ham - suruklemeBaslangici);
-        hedef = Izgara.Yasla(hedef, EditorOturumu.izgara) with { Z = nesneBaslangici.Z };
-        if (hedef != secili.Transform.Position)
+        var ana = suruklenenBaslangici[^1];
+        var hedef = Izgara.Yasla(ana + (ham - suruklemeBaslangici), EditorOturumu.izgara) with { Z = ana.Z };
+        var fark = hedef - ana;
+        if (suruklemeSiniri is { } s)
         {
-            // The checks wait for the drop: each one builds the level in a game scene of its own.
-            secili.Transform.Position = hedef;
-            suruklemeOynadi = true;
+            var duzeltme = KenarYapismasi.Duzeltme(new Bounds(s.Center + fark, s.Size), komsuSinirlari, esik);
+            fark += new Vector3(duzeltme, 0f);
+        }
+        for (int i = 0; i < secim.Count; i++)
+        {
+            var yeni = suruklenenBaslangici[i] + fark;
+            if (yeni != secim[i].Transform.Position)
+            {
+                // The checks wait for the drop: each one builds the level in a game scene of its own.
+                secim[i].Transform.Position = yeni;
+                suruklemeOynadi = true;
+            }
         }
     }
 
@@ -155,6 +248,7 @@ public sealed partial class EditorYonetimi
     /// <summary>The world box around an object's drawn shapes, or none when it draws nothing.</summary>
     public Bounds? Sinir(BolumNesnesi n)
     {
+        ArgumentNullException.ThrowIfNull(n);
         cizerler.Clear();
         n.SceneObject.GetComponentsInChildren(cizerler);
         Bounds? kutu = null;

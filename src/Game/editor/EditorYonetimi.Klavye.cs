@@ -1,8 +1,9 @@
+using System.Numerics;
 using TaklaSef.Engine.Input;
 
 namespace TaklaSef;
 
-/// <summary>The keys: commands on a press, the view moving while a key is held.</summary>
+/// <summary>The keys: commands on a press, the view moving while a key is held. A question, the help or a property box takes them first.</summary>
 public sealed partial class EditorYonetimi
 {
     /// <summary>Panning speed in view heights per second.</summary>
@@ -11,33 +12,76 @@ public sealed partial class EditorYonetimi
     private void Klavye()
     {
         var k = Engine.Keyboard;
-        bool ctrl = k.IsDown(Key.Control);
-        bool shift = k.IsDown(Key.Shift);
-        if (ctrl)
+        if (arayuz.soru.Acik)
         {
-            if (k.WasPressed(Key.Z))
+            arayuz.soru.Klavye(k);
+            return;
+        }
+        bool shift = k.IsDown(Key.Shift);
+        if (k.WasPressed(Key.F1) || (shift && k.WasPressed(Key.Slash)))
+        {
+            YardimiAcKapat();
+            return;
+        }
+        if (arayuz.yardim.Acik)
+        {
+            if (k.WasPressed(Key.Escape))
             {
-                if (shift)
-                {
-                    Yinele();
-                }
-                else
-                {
-                    GeriAl();
-                }
+                arayuz.yardim.Kapat();
             }
-            if (k.WasPressed(Key.Y))
-            {
-                Yinele();
-            }
-            if (k.WasPressed(Key.S))
-            {
-                arayuz.kaydetDugme.Click();
-            }
+            return;
+        }
+        if (ozellikOdak >= 0)
+        {
+            OzellikKlavyesi(k);
+            return;
+        }
+        if (k.IsDown(Key.Control))
+        {
+            CtrlKomutlari(k, shift);
             return;
         }
         Komutlar(k, shift);
         Gorunum(k);
+    }
+
+    private void CtrlKomutlari(KeyboardInput k, bool shift)
+    {
+        if (k.WasPressed(Key.Z))
+        {
+            if (shift)
+            {
+                Yinele();
+            }
+            else
+            {
+                GeriAl();
+            }
+        }
+        if (k.WasPressed(Key.Y))
+        {
+            Yinele();
+        }
+        if (k.WasPressed(Key.S))
+        {
+            KaydetIste();
+        }
+        if (k.WasPressed(Key.C))
+        {
+            Kopyala();
+        }
+        if (k.WasPressed(Key.V))
+        {
+            Yapistir();
+        }
+        if (k.WasPressed(Key.D))
+        {
+            Cogalt();
+        }
+        if (k.WasPressed(Key.A))
+        {
+            HepsiniSec();
+        }
     }
 
     private void Komutlar(KeyboardInput k, bool shift)
@@ -82,21 +126,29 @@ public sealed partial class EditorYonetimi
         }
         if (k.WasPressed(Key.Home))
         {
-            kamera.x = Olculer.SefBaslangicX + 40f;
-            kamera.Uygula();
+            Ortala(new Vector3(Olculer.SefBaslangicX + 40f, kamera.y, 0f));
         }
         if (k.WasPressed(Key.End))
         {
-            kamera.x = BitisX() - 40f;
-            kamera.Uygula();
+            Ortala(new Vector3(BitisX(), kamera.y, 0f));
+        }
+        if (secim.Count > 0)
+        {
+            int x = (k.WasPressed(Key.Right) ? 1 : 0) - (k.WasPressed(Key.Left) ? 1 : 0);
+            int y = (k.WasPressed(Key.Up) ? 1 : 0) - (k.WasPressed(Key.Down) ? 1 : 0);
+            if (x != 0 || y != 0)
+            {
+                SeciliyiKaydir(new Vector3(x, y, 0f) * Izgara.Adim);
+            }
         }
     }
 
-    /// <summary>Arrows, A/D and W/S move the view while held, faster the farther out it is.</summary>
+    /// <summary>A/D and W/S move the view while held, faster the farther out it is; the arrows too while nothing is selected.</summary>
     private void Gorunum(KeyboardInput k)
     {
-        int yatay = (k.IsDown(Key.Right) || k.IsDown(Key.D) ? 1 : 0) - (k.IsDown(Key.Left) || k.IsDown(Key.A) ? 1 : 0);
-        int dikey = (k.IsDown(Key.Up) || k.IsDown(Key.W) ? 1 : 0) - (k.IsDown(Key.Down) || k.IsDown(Key.S) ? 1 : 0);
+        bool oklar = secim.Count == 0;
+        int yatay = ((oklar && k.IsDown(Key.Right)) || k.IsDown(Key.D) ? 1 : 0) - ((oklar && k.IsDown(Key.Left)) || k.IsDown(Key.A) ? 1 : 0);
+        int dikey = ((oklar && k.IsDown(Key.Up)) || k.IsDown(Key.W) ? 1 : 0) - ((oklar && k.IsDown(Key.Down)) || k.IsDown(Key.S) ? 1 : 0);
         if (yatay == 0 && dikey == 0)
         {
             return;
@@ -108,9 +160,34 @@ public sealed partial class EditorYonetimi
     /// <summary>One zoom step toward the middle of the view.</summary>
     private void Yakinlas(int yon)
     {
-        var ekran = Engine.Pointer.IsPresent ? Engine.Pointer.ScreenSize : new System.Numerics.Vector2(1920f, 1080f);
+        var ekran = Ekran();
         var orta = arayuz.DunyaAlani(ekran).Center;
         kamera.Yakinlas(MathF.Pow(0.8f, yon), orta, ekran);
+    }
+
+    private Vector2 Ekran() => Engine.Pointer.IsPresent ? Engine.Pointer.ScreenSize : new Vector2(1920f, 1080f);
+
+    /// <summary>Puts a course point in the middle of the view between the panels, not of the window.</summary>
+    public void Ortala(Vector3 nokta)
+    {
+        var ekran = Ekran();
+        var orta = arayuz.DunyaAlani(ekran).Center;
+        var simdi = kamera.EkrandanDunyaya(orta, ekran);
+        kamera.Kaydir(nokta.X - simdi.X, nokta.Y - simdi.Y);
+    }
+
+    /// <summary>Shows a box whole in the view between the panels, zooming out (or in, down to a useful size) as needed.</summary>
+    public void Cercevele(Engine.Mathematics.Bounds kutu)
+    {
+        var ekran = Ekran();
+        var alan = arayuz.DunyaAlani(ekran);
+        float ppu = kamera.BirimBasinaPiksel(ekran);
+        float gerekX = (kutu.Size.X + 16f) * ppu / MathF.Max(alan.Width, 1f);
+        float gerekY = (kutu.Size.Y + 16f) * ppu / MathF.Max(alan.Height, 1f);
+        float kat = Math.Clamp(MathF.Max(gerekX, gerekY), 0.4f, 100f);
+        kamera.uzaklik = Math.Clamp(kamera.uzaklik * kat, EditorKamera.EnYakin, EditorKamera.EnUzak);
+        kamera.Uygula();
+        Ortala(kutu.Center);
     }
 
     /// <summary>Where the finish line starts, or the end of the farthest object when there is none.</summary>
@@ -119,7 +196,7 @@ public sealed partial class EditorYonetimi
         float x = Olculer.SefBaslangicX;
         foreach (var n in Nesneler())
         {
-            if (n.Transform.Parent?.SceneObject.Name == "Bitis")
+            if (n.Transform.Parent?.SceneObject.Name == EbeveynAdlari.Bitis)
             {
                 return n.Transform.Position.X;
             }

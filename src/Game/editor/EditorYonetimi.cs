@@ -3,8 +3,9 @@ using TaklaSef.Engine.Core;
 namespace TaklaSef;
 
 /// <summary>
-/// The level editor: places templates from the palette, selects, moves, turns, scales and deletes
-/// level objects, undoes and redoes, checks the level, and opens, saves and play-tests it. Saving and
+/// The level editor: places templates from the palette, selects one or several level objects and
+/// moves, turns, scales, copies and deletes them, undoes and redoes, checks the level, and opens,
+/// saves and play-tests it. Saving and
 /// loading themselves go through the level manager's buttons and the save/load service; this
 /// component only prepares each click and reports how it went.
 /// </summary>
@@ -29,7 +30,6 @@ public sealed partial class EditorYonetimi : Component
     private string durum = "";
     private int kayitOncesiSayi = -1;
     private bool yuklemeBekleniyor;
-    private int onayBekleyenBolum;
 
     public EditorYonetimi()
     {
@@ -66,12 +66,14 @@ public sealed partial class EditorYonetimi : Component
     {
         arayuz.kaydetDugme.AddHandler(kaydetOncesi);
         arayuz.yukleDugme.AddHandler(yukleOncesi);
+        CikisSorusunuBagla();
     }
 
     protected override void WhenDisabled()
     {
         arayuz.kaydetDugme.RemoveHandler(kaydetOncesi);
         arayuz.yukleDugme.RemoveHandler(yukleOncesi);
+        CikisSorusunuCoz();
         Engine.Keyboard.EscapeBelongsToGame = false;
     }
 
@@ -88,14 +90,17 @@ public sealed partial class EditorYonetimi : Component
     {
         TiklamalariDegerlendir();
         Klavye();
-        Fare();
+        if (!arayuz.soru.Acik && !arayuz.yardim.Acik)
+        {
+            Fare();
+        }
         if (denetimGerekli)
         {
-            denetimGerekli = false;
-            bulgular = BolumDenetimi.Denetle(katalog, KaydetYukleYonetimi.DuzeniTopla());
-            ZeminleriBoya();
+            BulgulariYenile();
         }
-        Engine.Keyboard.EscapeBelongsToGame = firca is not null || secili is not null;
+        YedekAdimi();
+        // Esc means something here while there is a tool, a selection, a box or a question to leave.
+        Engine.Keyboard.EscapeBelongsToGame = firca is not null || secim.Count > 0 || ozellikOdak >= 0 || arayuz.soru.Acik || arayuz.yardim.Acik;
         ArayuzuGuncelle();
     }
 
@@ -108,4 +113,7 @@ public sealed partial class EditorYonetimi : Component
     }
 
     private void DurumYaz(string metin) => durum = metin;
+
+    /// <summary>F1, "?" and the Help button.</summary>
+    public void YardimiAcKapat() => arayuz.yardim.AcKapat();
 }

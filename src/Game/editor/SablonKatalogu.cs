@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TaklaSef.Engine.Animation;
 using TaklaSef.Engine.Core;
@@ -17,9 +18,17 @@ public sealed class SablonKatalogu
     public const string DigerEbeveyn = "Eklenecekler";
 
     /// <summary>The parents a level record may name: the game scene's course parents, in palette order.</summary>
-    public static readonly string[] Ebeveynler = [.. OyunSahnesi.Ebeveynler, DigerEbeveyn];
+    public static readonly ImmutableArray<string> Ebeveynler = [.. OyunSahnesi.Ebeveynler, DigerEbeveyn];
+
+    private static readonly Lazy<SablonKatalogu> oyunun = new(static () =>
+    {
+        var engine = new GameEngine(new EngineOptions());
+        OyunIcerigi.Kaydet(engine);
+        return new SablonKatalogu(engine);
+    });
 
     private readonly Dictionary<string, SablonBilgisi> bilgiler = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Picture> resimler = new(StringComparer.Ordinal);
 
     public SablonKatalogu(GameEngine engine)
     {
@@ -29,29 +38,39 @@ public sealed class SablonKatalogu
             if (yol.StartsWith(Onek, StringComparison.Ordinal) && engine.Resources.LoadTemplate(yol) is { } sablon)
             {
                 string isim = yol[Onek.Length..];
-                bilgiler[isim] = Incele(engine, isim, sablon);
+                var kok = sablon.Build(engine);
+                bilgiler[isim] = Incele(isim, kok);
+                resimler[isim] = SablonResmi.Ciz(isim, kok, bilgiler[isim].ZeminMi ? Palet.ZeminGruplari[0].R1.Color : null);
             }
         }
-        Sirali = [.. bilgiler.Values.OrderBy(b => Array.IndexOf(Ebeveynler, b.Ebeveyn)).ThenBy(b => b.Isim, StringComparer.Ordinal)];
+        Sirali = [.. bilgiler.Values.OrderBy(b => Ebeveynler.IndexOf(b.Ebeveyn)).ThenBy(b => b.Isim, StringComparer.Ordinal)];
     }
+
+    /// <summary>The game's templates, looked at once for the whole run: what they are does not change while it runs.</summary>
+    public static SablonKatalogu Oyunun => oyunun.Value;
 
     /// <summary>Grouped by parent in the course's order, then by name.</summary>
     public IReadOnlyList<SablonBilgisi> Sirali { get; }
 
+    /// <summary>The templates a level can use, in palette order: effects, the chef and lone zombies do nothing in a level and are left out.</summary>
+    public IEnumerable<SablonBilgisi> Paletteki => Sirali.Where(static b => b.ParkurNesnesi).OrderBy(static b => SablonAdlari.Sira(b.Isim));
+
     public SablonBilgisi? Bul(string? isim) => isim is not null && bilgiler.TryGetValue(isim, out var b) ? b : null;
 
-    private static SablonBilgisi Incele(GameEngine engine, string isim, Template sablon)
+    /// <summary>The template's small picture for the palette.</summary>
+    public Picture? Resim(string isim) => resimler.GetValueOrDefault(isim);
+
+    private static SablonBilgisi Incele(string isim, SceneObject kok)
     {
-        var kok = sablon.Build(engine);
         bool zemin = kok.GetComponent<ZeminBlok>() is not null;
         string ebeveyn = zemin ? BolumBolucu.ZeminEbeveyni
-            : kok.GetComponent<BuzKup>() is not null ? "Buzlar"
-            : Var<Kup>(kok) ? "Kutular"
-            : Var<Bonus>(kok) ? "Bonuslar"
-            : Var<BitisPuan>(kok) ? "Bitis"
+            : kok.GetComponent<BuzKup>() is not null ? EbeveynAdlari.Buzlar
+            : Var<Kup>(kok) ? EbeveynAdlari.Kutular
+            : Var<Bonus>(kok) ? EbeveynAdlari.Bonuslar
+            : Var<BitisPuan>(kok) ? EbeveynAdlari.Bitis
             // A trap moves by its animation (and may kill); a zombie moves by one too but is not a trap.
-            : Var<Animator>(kok) && !Var<Zombi>(kok) ? "Tuzaklar"
-            : Var<Olum>(kok) || kok.Tag == "SertCisim" ? "Engeller"
+            : Var<Animator>(kok) && !Var<Zombi>(kok) ? EbeveynAdlari.Tuzaklar
+            : Var<Olum>(kok) || kok.Tag == Etiketler.SertCisim ? EbeveynAdlari.Engeller
             : DigerEbeveyn;
         var (min, max) = Kapsam(kok);
         return new SablonBilgisi(isim, ebeveyn, zemin, kok.Transform.LocalScale, min, max);

@@ -35,66 +35,128 @@ public sealed partial class BolumYonetimi
         uiYonetimi.slider.Value = 0f;
     }
 
+    private readonly HashSet<(string, Vector3)> kurulanYerler = [];
+
     /// <summary>Loads and splits the document of the current level; false when there is none to build.</summary>
     public bool BolumuYukle()
     {
+        belgeYuklendi = false;
         bolumNo = oyunYonetimi.BolumNoNedir();
         uzantisizBolumAdi = "Bolum" + bolumNo.ToString(CultureInfo.InvariantCulture);
         yazi.Text = "LEVEL " + bolumNo.ToString(CultureInfo.InvariantCulture);
         toplamAltin = oyunYonetimi.AltinMiktariNedir();
         uiYonetimi.PuanYazisiniGuncelle(toplamAltin);
 
+        BolumNesnesiKapsul? kapsul;
         string yol = "BolumlerXML/" + uzantisizBolumAdi;
-        string? metin = Engine.Resources.LoadText(yol);
-        if (metin is null)
+        if (kurulumRaporu is not null)
         {
-            Engine.Log.Warning($"level document '{yol}' not found: the level is not built");
-            return false;
+            // The checker hands over the document it has read, through the same reader.
+            kapsul = kurulumRaporu.Belge;
         }
-        var kapsul = Deserialize(metin, out string? hata);
-        if (kapsul is null)
+        else
         {
-            Engine.Log.Warning($"level document '{yol}' is not a level: {hata}");
-            return false;
+            string? metin = Engine.Resources.LoadText(yol, out string? sorun);
+            if (metin is null)
+            {
+                Engine.Log.Warning($"level document '{yol}' cannot be used ({sorun}): the level is not built");
+                return false;
+            }
+            kapsul = Deserialize(metin, out string? hata);
+            if (kapsul is null)
+            {
+                Engine.Log.Warning($"level document '{yol}' is not a level: {hata}");
+                return false;
+            }
         }
         zeminlersirali = BolumBolucu.Bol(kapsul, zeminler, nesneler);
+        belgeYuklendi = true;
         return true;
     }
 
     /// <summary>Parses a level document; none (with the reason) when the text is not one.</summary>
     public static BolumNesnesiKapsul? Deserialize(string metin, out string? hata) => BolumBelgesi.Oku(metin, out hata);
 
+    /// <summary>
+    /// The ground, then the objects, from the records loaded; false when a record stopped the build.
+    /// The game stops at the first such record; for the checker the build looks at every record.
+    /// </summary>
+    private bool Kur()
+    {
+        bool zemin = ZeminOlustur();
+        if (!zemin && kurulumRaporu is null)
+        {
+            return false;
+        }
+        bool nesne = NesneleriOlustur();
+        if (kurulumRaporu is not null)
+        {
+            kurulumRaporu.Kuruldu = true;
+        }
+        return zemin && nesne;
+    }
+
     /// <summary>Builds the ground blocks in course order; false when a record could not be built.</summary>
     public bool ZeminOlustur()
     {
         renkgrup = Engine.Random.Range(0, zemiRenkleri.Length);
         sayac = 0;
+        bool hepsi = true;
         foreach (var kayit in zeminlersirali)
         {
-            if (!ZeminDogur(kayit.isim, kayit.ebeveyn, new Vector3(kayit.pozX, kayit.pozY, kayit.pozZ), Vector3.Zero, sayac))
+            var k = kayit;
+            if (!KaydiKur(k, zemin: true, () => ZeminDogur(k.isim, k.ebeveyn, new Vector3(k.pozX, k.pozY, k.pozZ), Vector3.Zero, sayac)))
             {
-                return false;
+                if (kurulumRaporu is null)
+                {
+                    return false;
+                }
+                hepsi = false;
             }
         }
         mesafe -= oyuncu.Transform.Position.X;
-        return true;
+        return hepsi;
     }
 
     /// <summary>Builds the other objects in document order; false when a record could not be built.</summary>
     public bool NesneleriOlustur()
     {
+        bool hepsi = true;
+        kurulanYerler.Clear();
         foreach (var kayit in nesneler)
         {
-            var poz = new Vector3(kayit.pozX, kayit.pozY, kayit.pozZ);
-            var rot = new Vector3(kayit.rotX, kayit.rotY, kayit.rotZ);
-            var skala = new Vector3(kayit.SkalaX, kayit.SkalaY, kayit.SkalaZ);
-            if (!NesneDogur(kayit.isim, kayit.ebeveyn, poz, rot, skala))
+            var k = kayit;
+            var poz = new Vector3(k.pozX, k.pozY, k.pozZ);
+            var rot = new Vector3(k.rotX, k.rotY, k.rotZ);
+            var skala = new Vector3(k.SkalaX, k.SkalaY, k.SkalaZ);
+            if (!KaydiKur(k, zemin: false, () => IkinciKopyaDegil(k.isim, poz) && NesneDogur(k.isim, k.ebeveyn, poz, rot, skala)))
             {
-                return false;
+                if (kurulumRaporu is null)
+                {
+                    return false;
+                }
+                hepsi = false;
             }
         }
-        return true;
+        return hepsi;
     }
+
+    /// <summary>
+    /// Copies of one template stacked in one place do nothing for the level and cost the physics every
+    /// pair of them each step (hundreds made a frame take a fifth of a second), so a second copy at the
+    /// place of one already built stops the build.
+    /// </summary>
+    private bool IkinciKopyaDegil(string? isim, Vector3 poz)
+    {
+        if (isim is null || kurulanYerler.Add((isim, poz)))
+        {
+            return true;
+        }
+        return Durdur($"a second '{isim}' at the same place {KurulumRaporu.Yaz(poz)}: copies stacked in one place only load the physics");
+    }
+
+    private bool KaydiKur(NesneVerileri kayit, bool zemin, Func<bool> kur) =>
+        kurulumRaporu is null ? kur() : kurulumRaporu.Kur(this, kayit, zemin, kur);
 
     /// <summary>One ground block: coloured by its place along the course and given its id.</summary>
     public bool ZeminDogur(string? isim, string? ebeveyn, Vector3 pozisyon, Vector3 rotasyon, int id)
@@ -106,8 +168,8 @@ public sealed partial class BolumYonetimi
         {
             return false;
         }
-        var ebeveynNesne = EbeveynBul(ebeveyn, isim);
-        if (ebeveynNesne is null || !Sonlu(pozisyon, "position", isim) || !Sonlu(rotasyon, "rotation", isim))
+        var ebeveynNesne = EbeveynBul(ebeveyn);
+        if (ebeveynNesne is null || !PozMakul(pozisyon, "position") || !PozMakul(rotasyon, "rotation"))
         {
             return false;
         }
@@ -130,6 +192,12 @@ public sealed partial class BolumYonetimi
             sayac++;
             mesafe = kopya.Transform.Position.X;
         }
+        else
+        {
+            kurulumRaporu?.Bildir(BulguDerecesi.Bozar,
+                $"template '{isim}' is not a ground block (it has no ZeminBlok): it is put under 'Zemin' with no id and no colour, "
+                + "and from here on a block's id no longer matches its place under 'Zemin', which the ground manager counts on");
+        }
         if (kopya.GetComponent<BolumNesnesi>() is null)
         {
             kopya.AddComponent<BolumNesnesi>();
@@ -145,9 +213,8 @@ public sealed partial class BolumYonetimi
         {
             return false;
         }
-        var ebeveynNesne = EbeveynBul(ebeveyn, isim);
-        if (ebeveynNesne is null
-            || !Sonlu(pozisyon, "position", isim) || !Sonlu(rotasyon, "rotation", isim) || !Sonlu(skala, "scale", isim) || !OlcekMakul(skala, isim))
+        var ebeveynNesne = EbeveynBul(ebeveyn);
+        if (ebeveynNesne is null || !PozMakul(pozisyon, "position") || !PozMakul(rotasyon, "rotation") || !PozMakul(skala, "scale"))
         {
             return false;
         }
@@ -160,73 +227,69 @@ public sealed partial class BolumYonetimi
         return true;
     }
 
-    /// <summary>True when all three values are finite numbers; the checker of level files asks the same.</summary>
-    internal static bool Sonlu(Vector3 deger) => float.IsFinite(deger.X) && float.IsFinite(deger.Y) && float.IsFinite(deger.Z);
-
     /// <summary>
-    /// A NaN or infinite pose would reach the physics and break every body it touches, so such a
-    /// record stops the build like a missing template.
+    /// A NaN or infinite value, a place too far out or a scale too large would reach the physics
+    /// and break every body it touches, so such a record stops the build like a missing template.
     /// </summary>
-    private bool Sonlu(Vector3 deger, string alan, string? isim)
+    private bool PozMakul(Vector3 deger, string alan)
     {
-        if (Sonlu(deger))
+        if (!BolumKurallari.Sonlu(deger))
         {
-            return true;
+            return Durdur($"its {alan} {KurulumRaporu.Yaz(deger)} is not a finite number");
         }
-        string metin = deger.ToString("G", CultureInfo.InvariantCulture);
-        Engine.Log.Warning($"level {bolumNo}: '{isim}' has a non-finite {alan} {metin}: the build stops at this record");
-        return false;
-    }
-
-    /// <summary>Largest scale a level object may have; level objects are scaled by tens at most.</summary>
-    internal const float EnBuyukOlcek = 1e4f;
-
-    /// <summary>True when no component of the scale is larger than <see cref="EnBuyukOlcek"/>.</summary>
-    internal static bool OlcekMakul(Vector3 skala)
-    {
-        var a = Vector3.Abs(skala);
-        return a.X <= EnBuyukOlcek && a.Y <= EnBuyukOlcek && a.Z <= EnBuyukOlcek;
-    }
-
-    /// <summary>A box scaled to the hundreds of millions makes the physics step throw and end the game.</summary>
-    private bool OlcekMakul(Vector3 skala, string? isim)
-    {
-        if (OlcekMakul(skala))
+        if (alan == "position" && !BolumKurallari.UzaklikMakul(deger))
         {
-            return true;
+            return Durdur($"its position {KurulumRaporu.Yaz(deger)} is farther than {KurulumRaporu.Yaz(BolumKurallari.EnBuyukUzaklik)} from the origin along an axis");
         }
-        string metin = skala.ToString("G", CultureInfo.InvariantCulture);
-        Engine.Log.Warning($"level {bolumNo}: '{isim}' has a scale {metin} larger than {EnBuyukOlcek}: the build stops at this record");
-        return false;
+        if (alan == "scale" && !BolumKurallari.OlcekMakul(deger))
+        {
+            return Durdur($"its scale {KurulumRaporu.Yaz(deger)} is larger than {KurulumRaporu.Yaz(BolumKurallari.EnBuyukOlcek)} (the physics cannot take it)");
+        }
+        return true;
     }
 
     private Template? SablonBul(string? isim)
     {
         if (isim is null)
         {
-            Engine.Log.Warning($"level {bolumNo}: a record without a template name: the build stops at this record");
+            Durdur("it names no template (it has no Isim attribute)");
             return null;
         }
         var sablon = Engine.Resources.LoadTemplate("Prefabs/" + isim);
         if (sablon is null)
         {
-            Engine.Log.Warning($"level {bolumNo}: no template 'Prefabs/{isim}': the build stops at this record");
+            Durdur($"there is no template 'Prefabs/{isim}'{CheckLevelHints.Template(Engine.Resources, isim)}");
         }
         return sablon;
     }
 
-    private SceneObject? EbeveynBul(string? ebeveyn, string? isim)
+    private SceneObject? EbeveynBul(string? ebeveyn)
     {
         if (ebeveyn is null)
         {
-            Engine.Log.Warning($"level {bolumNo}: '{isim}' has no parent name: the build stops at this record");
+            Durdur("it names no parent (it has no Ebeveyn element)");
             return null;
         }
         var nesne = Engine.FindByName(ebeveyn);
+        if (nesne is not null ? BolumKurallari.SkyAltinda(this, nesne) : BolumKurallari.SkyAdi(this, ebeveyn))
+        {
+            Durdur($"its parent '{ebeveyn}' is a sky: each reset switches the skies on and off at random");
+            return null;
+        }
         if (nesne is null)
         {
-            Engine.Log.Warning($"level {bolumNo}: no active parent '{ebeveyn}' for '{isim}': the build stops at this record");
+            Durdur($"the game scene has no active object named '{ebeveyn}'{CheckLevelHints.Container(ebeveynler, ebeveyn)}");
+            return null;
         }
         return nesne;
+    }
+
+    /// <summary>The record being built stops the build: said in the log, and to the checker when one listens.</summary>
+    private bool Durdur(string mesaj)
+    {
+        Engine.Log.Warning($"level {bolumNo}: a record stops the build: {mesaj}");
+        DurmaNedeni ??= mesaj;
+        kurulumRaporu?.Bildir(BulguDerecesi.Durdurur, mesaj);
+        return false;
     }
 }

@@ -18,15 +18,21 @@ public sealed partial class BolumYonetimi
         AltinEkle(deger);
     }
 
-    /// <summary>Adds gold; the total is stored before the label refresh, which compares against the store.</summary>
+    /// <summary>
+    /// Adds gold; the total is stored before the label refresh, which compares against the store.
+    /// Totals stop at the largest amount an int holds instead of wrapping to a negative one.
+    /// </summary>
     public void AltinEkle(int deger)
     {
-        toplamAltin += deger;
-        kazanilanAltin += deger;
+        toplamAltin = DoygunTopla(toplamAltin, deger);
+        kazanilanAltin = DoygunTopla(kazanilanAltin, deger);
         uiYonetimi.LevelPuanYazisiniGuncelle(kazanilanAltin);
         oyunYonetimi.AltinKaydet(toplamAltin);
         uiYonetimi.PuanYazisiniGuncelle(toplamAltin);
     }
+
+    /// <summary>a + b held within 0 and <see cref="int.MaxValue"/>.</summary>
+    public static int DoygunTopla(int a, int b) => (int)Math.Clamp((long)a + b, 0L, int.MaxValue);
 
     /// <summary>The chef stayed below his ground too long while falling.</summary>
     public void OyuncuOldu()

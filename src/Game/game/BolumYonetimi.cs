@@ -76,15 +76,31 @@ public sealed partial class BolumYonetimi : Component
         kameraPoz = kamera.Transform.Position;
     }
 
+    /// <summary>True when the last build laid down every record of the level; false while none ran or when one stopped.</summary>
+    public bool TamKuruldu { get; private set; }
+
+    /// <summary>Why the last build stopped at a record, as the level checker words it; none when no record stopped it.</summary>
+    public string? DurmaNedeni { get; private set; }
+
+    /// <summary>Set by the level checker before the start step: the build reports to it and looks at every record.</summary>
+    public KurulumRaporu? kurulumRaporu;
+
+    private bool belgeYuklendi;
+
+    /// <summary>True when the last load read a level document (whether or not every record of it was then built).</summary>
+    public bool BelgeYuklendi => belgeYuklendi;
+
     protected override void WhenStarted()
     {
         tekrar = false;
+        TamKuruldu = false;
+        DurmaNedeni = null;
         Sifirla();
-        if (!BolumuYukle() || !ZeminOlustur() || !NesneleriOlustur())
+        TamKuruldu = BolumuYukle() && Kur();
+        if (TamKuruldu)
         {
-            return;
+            BolumBilgisiniAnalitigeGonder();
         }
-        BolumBilgisiniAnalitigeGonder();
     }
 
     protected override void EachPhysicsStep()
@@ -100,22 +116,24 @@ public sealed partial class BolumYonetimi : Component
     /// <summary>The same level again from the records already loaded: no reload, no analytics event.</summary>
     public void BolumuYenidenOlustur()
     {
+        TamKuruldu = false;
+        DurmaNedeni = null;
         Sifirla();
-        if (ZeminOlustur())
-        {
-            NesneleriOlustur();
-        }
+        // Records left from an earlier level do not make a level whose document failed to load whole.
+        TamKuruldu = Kur() && belgeYuklendi;
     }
 
     /// <summary>Loads and builds the level whose number the game manager now holds.</summary>
     public void SonrakiBolumuOlustur()
     {
+        TamKuruldu = false;
+        DurmaNedeni = null;
         Sifirla();
-        if (!BolumuYukle() || !ZeminOlustur() || !NesneleriOlustur())
+        TamKuruldu = BolumuYukle() && Kur();
+        if (TamKuruldu)
         {
-            return;
+            BolumBilgisiniAnalitigeGonder();
         }
-        BolumBilgisiniAnalitigeGonder();
     }
 
     public int BolumNoNedir() => oyunYonetimi.BolumNoNedir();

@@ -16,7 +16,12 @@ public sealed class SahneYuklemeYonetimi : Component
     /// <summary>Sorting order of the fade's canvas during a switch, over everything.</summary>
     public const int GecisSirasi = 5;
 
-    [ThreadStatic] public static SahneYuklemeYonetimi? ornek;
+    /// <summary>The one kept loader of the game.</summary>
+    public static SahneYuklemeYonetimi? ornek
+    {
+        get => OyunBaglami.Simdiki.sahneYukleyici;
+        set => OyunBaglami.Simdiki.sahneYukleyici = value;
+    }
 
     public float beklemeSuresi = 2f;
     public Canvas karamaCanvas = null!;

@@ -21,15 +21,7 @@ public static class BolumBelgesi
     /// </summary>
     public static BolumNesnesiKapsul? Oku(string metin, out string? hata)
     {
-        ArgumentNullException.ThrowIfNull(metin);
-
-        // Text read without decoding may still carry the byte-order mark.
-        if (metin.Length > 0 && metin[0] == '\uFEFF')
-        {
-            metin = metin[1..];
-        }
-
-        var kapsul = SafeXml.Deserialize<BolumNesnesiKapsul>(Serializer, metin, out hata);
+        var kapsul = SafeXml.Deserialize<BolumNesnesiKapsul>(Serializer, Metin(metin), out hata);
         if (kapsul is null)
         {
             return null;
@@ -38,8 +30,24 @@ public static class BolumBelgesi
         // xsi:nil can empty the list or a record; the rest of the game counts on neither being null.
         kapsul.bolumNesneleriListesi ??= [];
         kapsul.bolumNesneleriListesi.RemoveAll(static kayit => kayit is null);
+        if (kapsul.bolumNesneleriListesi.Count > BolumKurallari.EnFazlaKayit)
+        {
+            hata = CokKayit(kapsul.bolumNesneleriListesi.Count);
+            return null;
+        }
         return kapsul;
     }
+
+    /// <summary>The text the reader parses: without the one byte-order mark that text read without decoding may still carry.</summary>
+    public static string Metin(string metin)
+    {
+        ArgumentNullException.ThrowIfNull(metin);
+        return metin.Length > 0 && metin[0] == '\uFEFF' ? metin[1..] : metin;
+    }
+
+    /// <summary>Why a document with <paramref name="sayi"/> records is refused.</summary>
+    public static string CokKayit(int sayi) =>
+        $"it holds {sayi} records, more than the {BolumKurallari.EnFazlaKayit} a level may have (the frame budget cannot take more)";
 
     /// <summary>Writes the document as UTF-8 (no byte-order mark) to <paramref name="hedef"/>, which stays open.</summary>
     public static void Yaz(BolumNesnesiKapsul kapsul, Stream hedef)

@@ -4,7 +4,7 @@ namespace TaklaSef;
 public static class BolumBolucu
 {
     /// <summary>The parent name that marks a ground block; compared exactly.</summary>
-    public const string ZeminEbeveyni = "Zemin";
+    public const string ZeminEbeveyni = EbeveynAdlari.Zemin;
 
     /// <summary>
     /// Refills <paramref name="zeminler"/> and <paramref name="nesneler"/> in document order and returns

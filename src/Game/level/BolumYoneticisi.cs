@@ -14,10 +14,11 @@ public sealed class BolumYoneticisi : Component
     public const string KlasorYolu = "/Resources/BolumlerXML/";
 
     /// <summary>The level file's path on this machine; empty until an editor manager is created.</summary>
-    public static string xmlCihazYolu = "";
-
-    // The engine level objects are spawned into: that of the last editor manager created.
-    private static GameEngine? motor;
+    public static string xmlCihazYolu
+    {
+        get => OyunBaglami.Simdiki.xmlCihazYolu;
+        set => OyunBaglami.Simdiki.xmlCihazYolu = value;
+    }
 
     public int bolumNo;
     public SceneObject? zeminler;
@@ -34,7 +35,11 @@ public sealed class BolumYoneticisi : Component
     }
 
     /// <summary>The reason the last save or load click stopped, for the editor to show; none after one that went through.</summary>
-    public static string? SonHata { get; private set; }
+    public static string? SonHata
+    {
+        get => OyunBaglami.Simdiki.bolumYoneticisiHatasi;
+        private set => OyunBaglami.Simdiki.bolumYoneticisiHatasi = value;
+    }
 
     /// <summary>Data folder + "/Resources/BolumlerXML/Bolum" + N + ".xml"; empty for a run that keeps nothing on disk.</summary>
     public static string YolNedir(string? veriKlasoru, int bolumNo) =>
@@ -50,7 +55,8 @@ public sealed class BolumYoneticisi : Component
     public static BolumNesnesi BolumNesnesiDogur(NesneVerileri data, Vector3 pozisyon, Quaternion rotasyon)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var engine = motor ?? throw new InvalidOperationException("no editor scene has been opened: there is nowhere to spawn level objects");
+        // The engine of the game's last editor manager created.
+        var engine = OyunBaglami.Simdiki.bolumYoneticisiMotoru ?? throw new InvalidOperationException("no editor scene has been opened: there is nowhere to spawn level objects");
         var sablon = (data.isim is null ? null : engine.Resources.LoadTemplate("Prefabs/" + data.isim))
             ?? throw new InvalidOperationException($"no template 'Prefabs/{data.isim}'");
         var nesne = engine.Instantiate(sablon, pozisyon, rotasyon);
@@ -78,7 +84,7 @@ public sealed class BolumYoneticisi : Component
 
     protected override void WhenCreated()
     {
-        motor = Engine;
+        OyunBaglami.Of(Engine).bolumYoneticisiMotoru = Engine;
         xmlCihazYolu = YolNedir(Engine.DataFolder, bolumNo);
     }
 

@@ -1,31 +1,36 @@
 using System.Numerics;
-using System.Text;
-using TaklaSef.Engine.Xml;
+using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Storage;
 
 namespace TaklaSef;
 
 /// <summary>
 /// Saving and loading level files: one shared level container, the save and load broadcasts the
 /// level objects listen to, and the file operations. Class-level only; the editor's buttons start
-/// every broadcast.
+/// every broadcast. The lists and the container are those of the game running now (one a game).
 /// </summary>
 public static class KaydetYukleYonetimi
 {
     /// <summary>Appended to the level file's name for the copy being written, in the same folder.</summary>
     public const string GeciciUzanti = ".yaziliyor";
 
-    private static readonly List<Olaylar> kaydetDinleyicisi = [];
-    private static readonly List<Olaylar> yukleDinleyicisi = [];
+    private static List<Olaylar> kaydetDinleyicisi => OyunBaglami.Simdiki.kaydetDinleyicisi;
+
+    private static List<Olaylar> yukleDinleyicisi => OyunBaglami.Simdiki.yukleDinleyicisi;
 
     /// <summary>The shared level container: filled by a save's broadcast, replaced by a load.</summary>
-    public static BolumNesnesiKapsul kapsul = new();
+    public static BolumNesnesiKapsul kapsul
+    {
+        get => OyunBaglami.Simdiki.kapsul;
+        set => OyunBaglami.Simdiki.kapsul = value;
+    }
 
     public static int KaydetDinleyiciSayisi => kaydetDinleyicisi.Count;
 
     public static int YukleDinleyiciSayisi => yukleDinleyicisi.Count;
 
-    /// <summary>Files written whole since start-up; the editor watches it to tell a save went through.</summary>
-    public static int YazilanDosyaSayisi { get; private set; }
+    /// <summary>Files written whole since the game started; the editor watches it to tell a save went through.</summary>
+    public static int YazilanDosyaSayisi => OyunBaglami.Simdiki.yazilanDosyaSayisi;
 
     public static void KaydetDinleyicisiEkle(Olaylar olay) => kaydetDinleyicisi.Add(olay);
 
@@ -69,7 +74,11 @@ public static class KaydetYukleYonetimi
             SilmeyiDene(gecici);
             throw;
         }
-        YazilanDosyaSayisi++;
+        // A file written with no game running (a tool) is nobody's save.
+        if (GameEngine.Current is { } engine)
+        {
+            OyunBaglami.Of(engine).yazilanDosyaSayisi++;
+        }
     }
 
     /// <summary>Load: the file's container replaces the shared one, its objects are spawned in file order, then the load broadcast places them.</summary>
@@ -96,17 +105,11 @@ public static class KaydetYukleYonetimi
     /// <summary>Reads the file at the path; none when its text is not a level container.</summary>
     public static BolumNesnesiKapsul? BolumNesneleriniYukle(string xmlCihazYolu) => BolumNesneleriniYukle(xmlCihazYolu, out _);
 
-    /// <summary>Reads the file through a text reader, at most one character past the size limit, and closes it.</summary>
+    /// <summary>Reads the file through the size limit the game's level resources have (a pipe or a device is refused unopened).</summary>
     public static BolumNesnesiKapsul? BolumNesneleriniYukle(string xmlCihazYolu, out string? hata)
     {
-        string metin;
-        using (var okuyucu = new StreamReader(xmlCihazYolu, Encoding.UTF8, detectEncodingFromByteOrderMarks: true))
-        {
-            var tampon = new char[SafeXml.MaxDocumentCharacters + 1];
-            int okunan = okuyucu.ReadBlock(tampon, 0, tampon.Length);
-            metin = new string(tampon, 0, okunan);
-        }
-        return BolumBelgesi.Oku(metin, out hata);
+        string? metin = LimitedFile.ReadText(xmlCihazYolu, ResourceLoader.MaxTextBytes, out hata);
+        return metin is null ? null : BolumBelgesi.Oku(metin, out hata);
     }
 
     public static void BolumNesneleriListesiniTemizle() => kapsul.bolumNesneleriListesi.Clear();
@@ -140,42 +143,6 @@ public static class KaydetYukleYonetimi
         SkalaY = k.SkalaY,
         SkalaZ = k.SkalaZ,
     };
-
-    /// <summary>
-    /// Runs work that builds level objects in an engine of its own (the level checker builds the game
-    /// scene) without letting them join this run's broadcasts: the listeners and the container are put
-    /// aside for it and back afterwards.
-    /// </summary>
-    public static void DinleyicilerDisinda(Action islem)
-    {
-        ArgumentNullException.ThrowIfNull(islem);
-        var kaydet = kaydetDinleyicisi.ToArray();
-        var yukle = yukleDinleyicisi.ToArray();
-        var eski = kapsul;
-        kaydetDinleyicisi.Clear();
-        yukleDinleyicisi.Clear();
-        kapsul = new BolumNesnesiKapsul();
-        try
-        {
-            islem();
-        }
-        finally
-        {
-            kaydetDinleyicisi.Clear();
-            kaydetDinleyicisi.AddRange(kaydet);
-            yukleDinleyicisi.Clear();
-            yukleDinleyicisi.AddRange(yukle);
-            kapsul = eski;
-        }
-    }
-
-    /// <summary>Forgets every listener and the container. Each new engine of a process starts from here (tools and tests run many).</summary>
-    public static void Sifirla()
-    {
-        kaydetDinleyicisi.Clear();
-        yukleDinleyicisi.Clear();
-        kapsul = new BolumNesnesiKapsul();
-    }
 
     /// <summary>Every notification once, in registration order; those added or removed meanwhile count from the next broadcast.</summary>
     private static void Yayinla(List<Olaylar> liste)

@@ -11,16 +11,22 @@ public static class AnalyticsClient
 {
     public const string FileName = "analytics.jsonl";
 
-    /// <summary>The clock stamped on events; tests replace it.</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    /// <summary>The clock stamped on the events of the game running now; tests replace it.</summary>
+    public static TimeProvider Clock
+    {
+        get => OyunBaglami.Simdiki.analitikSaati;
+        set => OyunBaglami.Simdiki.analitikSaati = value;
+    }
 
     public static void Send(GameEngine engine, string token)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         if (engine.DataFolder is null)
         {
             return;
         }
-        string line = JsonSerializer.Serialize(new Event(token, Clock.GetUtcNow().ToString("O", System.Globalization.CultureInfo.InvariantCulture)));
+        var clock = OyunBaglami.Of(engine).analitikSaati;
+        string line = JsonSerializer.Serialize(new Event(token, clock.GetUtcNow().ToString("O", System.Globalization.CultureInfo.InvariantCulture)));
         try
         {
             File.AppendAllText(Path.Combine(engine.DataFolder, FileName), line + "\n");

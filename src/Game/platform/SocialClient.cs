@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using TaklaSef.Engine.Core;
 
 namespace TaklaSef;
@@ -8,11 +7,9 @@ namespace TaklaSef;
 /// in to, so the client comes up on the frame after it is asked to, and its "game hidden" screens are
 /// the minimised window: the host reports minimising and restoring through <see cref="WindowMinimisedChanged"/>.
 /// </summary>
-/// <remarks>One client per engine, so that engines built side by side (tests, tools) do not share one.</remarks>
+/// <remarks>One client per game, so that engines built side by side (tests, tools) do not share one.</remarks>
 public sealed class SocialClient
 {
-    private static readonly ConditionalWeakTable<GameEngine, SocialClient> clients = [];
-
     private readonly GameEngine engine;
     private readonly Action frameEnded;
     private Action? initCallback;
@@ -31,7 +28,8 @@ public sealed class SocialClient
     public static SocialClient Of(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return clients.GetValue(engine, static e => new SocialClient(e));
+        var game = OyunBaglami.Of(engine);
+        return game.sosyalIstemci ??= new SocialClient(engine);
     }
 
     public bool IsInitialised { get; private set; }

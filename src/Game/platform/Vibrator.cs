@@ -4,33 +4,27 @@ namespace TaklaSef;
 
 /// <summary>
 /// The device's vibrator. Desktops have none, so a request only leaves a verbose log line; the
-/// counters let tests and tools see what the game asked for.
+/// counters let tests and tools see what the game running now asked for.
 /// </summary>
 public static class Vibrator
 {
-    [field: ThreadStatic] public static int Requests { get; private set; }
+    public static int Requests => OyunBaglami.Simdiki.titresim.istek;
 
-    [field: ThreadStatic] public static long LastMilliseconds { get; private set; }
+    public static long LastMilliseconds => OyunBaglami.Simdiki.titresim.sonSure;
 
-    [field: ThreadStatic] public static int Cancels { get; private set; }
+    public static int Cancels => OyunBaglami.Simdiki.titresim.iptal;
 
     public static void Vibrate(GameEngine engine, long milliseconds)
     {
-        Requests++;
-        LastMilliseconds = milliseconds;
+        var sayac = OyunBaglami.Of(engine).titresim;
+        sayac.istek++;
+        sayac.sonSure = milliseconds;
         engine.Log.Verbose($"vibrate {milliseconds} ms (no vibrator on this device)");
     }
 
     public static void Cancel(GameEngine engine)
     {
-        Cancels++;
+        OyunBaglami.Of(engine).titresim.iptal++;
         engine.Log.Verbose("cancel vibration (no vibrator on this device)");
-    }
-
-    public static void ResetCounters()
-    {
-        Requests = 0;
-        LastMilliseconds = 0;
-        Cancels = 0;
     }
 }

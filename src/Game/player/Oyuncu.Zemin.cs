@@ -29,7 +29,7 @@ public sealed partial class Oyuncu
         var hit = zeminhit.SceneObject;
         switch (hit.Tag)
         {
-            case "Zemin":
+            case Etiketler.Zemin:
                 durum = OyuncuDurumlari.Zeminde;
                 zeminde = true;
                 sertcisim = false;
@@ -37,7 +37,7 @@ public sealed partial class Oyuncu
                 MenteseAyir();
                 BicagiAyir();
                 break;
-            case "SertCisim":
+            case Etiketler.SertCisim:
                 durum = OyuncuDurumlari.Zeminde;
                 zeminde = true;
                 sertcisim = true;
@@ -45,7 +45,7 @@ public sealed partial class Oyuncu
                 MenteseAyir();
                 BicagiAyir();
                 break;
-            case "Buz" when durum == OyuncuDurumlari.SagaYatıyor:
+            case Etiketler.Buz when durum == OyuncuDurumlari.SagaYatıyor:
                 BuzuPatlat(hit);
                 break;
             default:
@@ -105,7 +105,7 @@ public sealed partial class Oyuncu
         bool dusuyor = durum is OyuncuDurumlari.Düşüyor or OyuncuDurumlari.TaklaAtıyor;
         if (dusuyor && Transform.Position.Y < aktifzemin.Transform.Position.Y)
         {
-            float simdi = Engine.Time.Now;
+            double simdi = Engine.Time.Now;
             if (zaman == 0f)
             {
                 zaman = simdi;
@@ -155,7 +155,7 @@ public sealed partial class Oyuncu
         }
         var diger = contact.Other;
         string t = diger.Tag;
-        bool zeminTuru = t is "Zemin" or "SertCisim";
+        bool zeminTuru = t is Etiketler.Zemin or Etiketler.SertCisim;
         if (zeminTuru && durum == OyuncuDurumlari.TaklaAtıyor)
         {
             TaklaGosteriminiBitir();
@@ -178,7 +178,7 @@ public sealed partial class Oyuncu
             MenteseAyir();
             BicagiAyir();
         }
-        else if (t == "Bitiş Çizgisi")
+        else if (t == Etiketler.BitisCizgisi)
         {
             TaklaGosteriminiBitir();
             aktifzemin = diger;
@@ -197,13 +197,13 @@ public sealed partial class Oyuncu
         var nesne = hacim.SceneObject;
         switch (nesne.Tag)
         {
-            case "Kutu":
+            case Etiketler.Kutu:
                 KupKes(nesne, buz: false);
                 break;
-            case "Buz":
+            case Etiketler.Buz:
                 KupKes(nesne, buz: true);
                 break;
-            case "Bonus":
+            case Etiketler.Bonus:
                 BonusAl(nesne);
                 break;
             default:
@@ -261,7 +261,7 @@ public sealed partial class Oyuncu
     /// <summary>Cut feedback (sound and pulse) at most once per 0.1 s of game time.</summary>
     private bool GeriBildirimZamani()
     {
-        float simdi = Engine.Time.Now;
+        double simdi = Engine.Time.Now;
         if (simdi - titresimzamani > 0.1f)
         {
             titresimzamani = simdi;

@@ -37,8 +37,8 @@ public sealed partial class Oyuncu : Component
     private float basZ;
     public Vector3 baslangicpoz;
     public SceneObject? aktifzemin;
-    private float titresimzamani;
-    private float zaman;
+    private double titresimzamani;
+    private double zaman;
     private bool sertcisim;
     private SceneObject? sertAktifCisim;
     private bool taklagosterimibasladi;

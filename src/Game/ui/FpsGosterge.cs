@@ -26,7 +26,8 @@ public sealed class FpsGosterge : Component
         return o.AddComponent<FpsGosterge>();
     }
 
-    protected override void EachFrame() => deltaTime += (Engine.Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+    // The frame's real length: the time the host caps for the physics after a stall would hide a slow machine.
+    protected override void EachFrame() => deltaTime += (Engine.Time.MeasuredFrameTime - deltaTime) * 0.1f;
 
     protected override void DrawLabels(LabelPass pass)
     {

@@ -10,11 +10,16 @@ namespace TaklaSef;
 /// </summary>
 public sealed class SesYonetimi : Component
 {
-    public const string Anahtar = "Ses";
-    public const string KutuSesAnahtari = "KutuSes";
-    public const string BuzSesAnahtari = "BuzSes";
+    public const string Anahtar = KayitAnahtarlari.Ses;
+    public const string KutuSesAnahtari = KayitAnahtarlari.KutuSes;
+    public const string BuzSesAnahtari = KayitAnahtarlari.BuzSes;
 
-    [ThreadStatic] public static SceneObject? korunanNesne;
+    /// <summary>The scene object of the sound manager kept across scene loads, one a game.</summary>
+    public static SceneObject? korunanNesne
+    {
+        get => OyunBaglami.Simdiki.sesYonetimiNesnesi;
+        set => OyunBaglami.Simdiki.sesYonetimiNesnesi = value;
+    }
 
     public AudioClip zamanSes = null!;
     public AudioClip bolumBittiSes = null!;

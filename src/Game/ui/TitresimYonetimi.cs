@@ -5,9 +5,14 @@ namespace TaklaSef;
 /// <summary>Short haptic pulses on gameplay events, with the player's on/off setting.</summary>
 public sealed class TitresimYonetimi : Component
 {
-    public const string Anahtar = "Titreşim";
+    public const string Anahtar = KayitAnahtarlari.Titresim;
 
-    [ThreadStatic] public static SceneObject? korunanNesne;
+    /// <summary>The scene object of the vibration manager kept across scene loads, one a game.</summary>
+    public static SceneObject? korunanNesne
+    {
+        get => OyunBaglami.Simdiki.titresimYonetimiNesnesi;
+        set => OyunBaglami.Simdiki.titresimYonetimiNesnesi = value;
+    }
 
     public bool titresimAcik;
 

@@ -1,7 +1,9 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Globalization;
 using TaklaSef.Engine.Animation;
 using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Input;
 using TaklaSef.Engine.Ui;
 
 namespace TaklaSef;
@@ -16,7 +18,7 @@ public sealed class UIYonetimi : Component
 
     private static readonly WaitSeconds Tik = new(0.01f);
     private static readonly WaitSeconds NabizSuresi = new(0.1f);
-    private static readonly string[] Rakamlar = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+    private static readonly ImmutableArray<string> Rakamlar = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
     public UiSlider slider = null!;
     public SceneObject acilisPaneli = null!;
@@ -38,6 +40,9 @@ public sealed class UIYonetimi : Component
 
     private readonly int geriSayimSuresi = 5;
     private int sayac;
+
+    // The level manager's gold count runs on from level to level; the player reads what this level earned.
+    private int bolumAltinTabani;
     private Routine? anim;
     private Oyuncu sef = null!;
     private EkranaDokunma ekranadokunma = null!;
@@ -64,6 +69,26 @@ public sealed class UIYonetimi : Component
         kazanmaPaneli.SetActive(false);
         tutorialYazi.IsEnabled = false;
         AyarGrafikleriniGoster();
+        BolumAltiniSifirla();
+    }
+
+    /// <summary>
+    /// On the opening panel a touch on the course starts play as the start control does. Checked after
+    /// the touch reader has seen this frame's touch, so the press that starts play grows no knife.
+    /// </summary>
+    protected override void AfterEachFrame()
+    {
+        if (!acilisPaneli.IsActiveSelf || Engine.Input.TouchCount == 0 || Engine.Input.GetTouch(0).Phase != TouchPhase.Began)
+        {
+            return;
+        }
+        EkranaDokunmayiAc();
+    }
+
+    private void BolumAltiniSifirla()
+    {
+        bolumAltinTabani = bolumYonetimi.kazanilanAltin;
+        LevelPuanYazi.Text = "0";
     }
 
     /// <summary>
@@ -146,6 +171,7 @@ public sealed class UIYonetimi : Component
         kaybetmePaneli.SetActive(false);
         sef.OyuncuBaslangicAyarlarinaDonsun();
         bolumYonetimi.BolumuYenidenOlustur();
+        BolumAltiniSifirla();
         acilisPaneli.SetActive(true);
     }
 
@@ -157,6 +183,7 @@ public sealed class UIYonetimi : Component
         kazanmaPaneli.SetActive(false);
         sef.OyuncuBaslangicAyarlarinaDonsun();
         bolumYonetimi.BolumuYenidenOlustur();
+        BolumAltiniSifirla();
         acilisPaneli.SetActive(true);
     }
 
@@ -166,6 +193,7 @@ public sealed class UIYonetimi : Component
         kazanmaPaneli.SetActive(false);
         sef.OyuncuBaslangicAyarlarinaDonsun();
         bolumYonetimi.SonrakiBolumuOlustur();
+        BolumAltiniSifirla();
         acilisPaneli.SetActive(true);
     }
 
@@ -205,7 +233,8 @@ public sealed class UIYonetimi : Component
     /// <summary>The countdown's digits without a new string every tick.</summary>
     private static string Sayi(int n) => (uint)n < Rakamlar.Length ? Rakamlar[n] : n.ToString(CultureInfo.InvariantCulture);
 
-    public void LevelPuanYazisiniGuncelle(int deger) => LevelPuanYazi.Text = deger.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The gold of this level: the level manager's count less what it stood at when the level was built.</summary>
+    public void LevelPuanYazisiniGuncelle(int deger) => LevelPuanYazi.Text = (deger - bolumAltinTabani).ToString(CultureInfo.InvariantCulture);
 
     public void SliderGuncelle(float deger) => slider.Value = deger;
 
@@ -221,6 +250,6 @@ public sealed class UIYonetimi : Component
     {
         tutorialYazi.Text = "";
         tutorialYazi.IsEnabled = false;
-        Engine.Store.SetString("Takla", "Gösterildi");
+        Engine.Store.SetString(KayitAnahtarlari.Takla, KayitAnahtarlari.Gosterildi);
     }
 }

@@ -7,7 +7,7 @@ namespace TaklaSef;
 /// <summary>An ice block: a zombie frozen among ice cubes, woken by a cut, crushed by a landing on its middle cube.</summary>
 public sealed class BuzKup : Component
 {
-    public const string IlkBuzAnahtari = "İlkBuz";
+    public const string IlkBuzAnahtari = KayitAnahtarlari.IlkBuz;
 
     public bool gostergeli;
     public SceneObject? gosterge;
@@ -48,7 +48,7 @@ public sealed class BuzKup : Component
         IcindekileriPatlat();
         if (!Engine.Store.HasKey(IlkBuzAnahtari))
         {
-            Engine.Store.SetString(IlkBuzAnahtari, "Gösterildi");
+            Engine.Store.SetString(IlkBuzAnahtari, KayitAnahtarlari.Gosterildi);
             GostergeGizle();
         }
     }

@@ -42,7 +42,7 @@ public sealed class Kup : Component
         rb.AddForce(dagilmaGucu, ForceMode.Acceleration);
         var grup = ebeveyn;
         Transform.SetParent(grup?.Transform.Parent, keepWorldPose: true);
-        if (grup is not null && grup.Tag == "BuzKüp")
+        if (grup is not null && grup.Tag == Etiketler.BuzKup)
         {
             var buz = grup.Transform.Parent?.SceneObject.GetComponent<BuzKup>();
             if (buz is not null)
@@ -89,11 +89,11 @@ public sealed class Kup : Component
     /// <summary>The group the cube stood in at creation.</summary>
     public SceneObject? Grup => ebeveyn;
 
-    public bool CocukKontrol() => ebeveyn is not null && ebeveyn.Transform.ChildCount == 0 && ebeveyn.Tag != "Buz";
+    public bool CocukKontrol() => ebeveyn is not null && ebeveyn.Transform.ChildCount == 0 && ebeveyn.Tag != Etiketler.Buz;
 
     protected override void ContactBegun(Contact contact)
     {
-        if (contact.Other.Tag == "Zemin" && yereDusunceDagilsin)
+        if (contact.Other.Tag == Etiketler.Zemin && yereDusunceDagilsin)
         {
             float x = Engine.Random.Range(0f, 360f);
             float y = Engine.Random.Range(0f, 360f);

@@ -86,7 +86,7 @@ public sealed class ZeminYonetimi : Component
     public void Yik(SceneObject blk)
     {
         blk.Layer = BoslukKatmani;
-        blk.Tag = "Boşluk";
+        blk.Tag = Etiketler.Bosluk;
         bolumYonetimi.Titres(100);
         for (int i = 0; i < blk.Transform.ChildCount; i++)
         {

@@ -26,7 +26,7 @@ public sealed class Zombi : Component
     private Vector3 poz;
     private BolumYonetimi? bolumYonetimi;
     private Oyuncu? sef;
-    private float sure;
+    private double sure;
     private float sessure;
 
     public bool ZombiCanli => zombiCanli;
@@ -72,7 +72,7 @@ public sealed class Zombi : Component
 
     private void KafestenCik(BuzKup buz)
     {
-        if (!Engine.Store.HasKey("Takla"))
+        if (!Engine.Store.HasKey(KayitAnahtarlari.Takla))
         {
             bolumYonetimi!.TaklayiAtmayiGoster();
             Engine.Time.TimeScale = 0f;

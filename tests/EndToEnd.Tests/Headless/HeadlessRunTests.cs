@@ -7,7 +7,7 @@ namespace TaklaSef.EndToEnd.Tests.Headless;
 public sealed class HeadlessRunTests : IDisposable
 {
     private static readonly string[] SummaryKeys =
-        ["frames", "frameMeanMs", "frameWorstMs", "errors", "level", "chefX", "state", "gold", "over", "won", "savedLevel"];
+        ["frames", "frameMeanMs", "frameWorstMs", "errors", "level", "chefX", "state", "gold", "over", "won", "savedLevel", "built", "stateHash"];
 
     private readonly string folder = Directory.CreateTempSubdirectory("taklasef-headless-").FullName;
 
@@ -43,6 +43,27 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(moved > stayed + 5, $"one flip should carry the chef ahead along +x: {stayed} without touches, {moved} with the flip");
         Assert.True(flip.GetProperty("state").GetString() == "Zeminde", $"after the flip the chef should be back on the ground: {flip}");
         Assert.False(flip.GetProperty("over").GetBoolean(), $"one clean flip must not end the try: {flip}");
+    }
+
+    [Fact]
+    public async Task ALevelFilePlaysInPlaceOfTheGamesLevelsAndLeavesTheProgressAlone()
+    {
+        // The chef starts above the finish line: he lands on it and wins the level of the file.
+        string file = Path.Combine(folder, "designed.xml");
+        await File.WriteAllTextAsync(file, "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<BolumXML><BolumNesneleri>"
+            + "<BolumNesnesi Isim=\"BitisCizgisi\"><Ebeveyn>Bitis</Ebeveyn><PozX>-4</PozX><PozY>0</PozY><PozZ>0</PozZ><SkalaX>1</SkalaX><SkalaY>1</SkalaY><SkalaZ>1</SkalaZ></BolumNesnesi>"
+            + "</BolumNesneleri></BolumXML>\n");
+        string data = Path.Combine(folder, "file");
+        var won = await Run(["--headless", "--level-file", file, "--frames", "600", "--data-dir", data]);
+        Assert.True(won.GetProperty("won").GetBoolean(), $"the level of the file should be built and won: {won}");
+        var again = await Run(["--headless", "--frames", "60", "--data-dir", data]);
+        Assert.True(again.GetProperty("savedLevel").GetInt32() == 1 && again.GetProperty("gold").GetInt32() == 0,
+            $"winning a level file must not move the player's saved level or gold: {again}");
+
+        string broken = Path.Combine(folder, "broken.xml");
+        await File.WriteAllTextAsync(broken, "<NotALevel/>");
+        var (status, _, errors) = await GameExecutable.RunAsync(["--headless", "--level-file", broken, "--data-dir", data], TimeSpan.FromSeconds(60));
+        Assert.True(status == 2 && errors.Contains("cannot play the level file", StringComparison.Ordinal), $"a broken file is refused with a reason: {status}, {errors}");
     }
 
     private static async Task<JsonElement> Run(string[] args)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Raylib_cs;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Desktop;
 using TaklaSef.Engine.Input;
@@ -86,8 +87,29 @@ public sealed class DesktopInputTests(VirtualScreen screen) : IDisposable
         Assert.True(touches.Ended == 2, $"each quick tap should end its touch on the next frame, saw {touches.Ended} ends");
     }
 
+    [WindowFact(withInput: true, Timeout = 60_000)]
+    public async Task WindowKeysTappedWithinOneFrameStillAct()
+    {
+        Assert.True(screen.Display is not null, screen.Problem);
+        var engine = new GameEngine();
+        var touches = engine.CreateObject("touches").AddComponent<TouchRecorder>();
+        bool borderless = false;
+
+        // Each key down and up in one poll. Esc opens the menu (the click under it is no touch) and a
+        // second Esc closes it, or the run would never reach its frames; F12 saves a picture; F11 goes
+        // borderless.
+        string steps = "mousemove 200 200 sleep 0.3 key --delay 0 Escape sleep 0.3 mousedown 1 sleep 0.15 mouseup 1 sleep 0.3"
+            + " key --delay 0 Escape sleep 0.3 key --delay 0 F12 sleep 0.3 key --delay 0 F11 sleep 0.5";
+        int status = await RunWithDriver(engine, 240, steps, e => borderless |= Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
+
+        Assert.True(status == 0, $"the run should end after its frames with 0, got {status}");
+        Assert.True(touches.Began == 0, $"the click came while the quick Esc had the menu open: no touch, saw {touches.Began}");
+        Assert.True(File.Exists(Path.Combine(folder, "screenshot-1.png")), "a quick F12 should save screenshot-1.png in the data folder");
+        Assert.True(borderless, "a quick F11 should make the window borderless full screen");
+    }
+
     /// <summary>Runs the engine in a window for <paramref name="frames"/> frames, with xdotool playing <paramref name="steps"/> from frame 5.</summary>
-    private async Task<int> RunWithDriver(GameEngine engine, int frames, string steps)
+    private async Task<int> RunWithDriver(GameEngine engine, int frames, string steps, Action<GameEngine>? eachFrame = null)
     {
         Process? driver = null;
         var host = new DesktopHost(engine, new DesktopHostOptions
@@ -96,6 +118,7 @@ public sealed class DesktopInputTests(VirtualScreen screen) : IDisposable
             DataFolder = folder,
             BeforeFrame = e =>
             {
+                eachFrame?.Invoke(e);
                 if (e.Time.FrameCount == 5)
                 {
                     driver = Process.Start(new ProcessStartInfo("xdotool", steps.Split(' ')) { UseShellExecute = false });

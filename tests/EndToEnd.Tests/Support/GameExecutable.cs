@@ -56,9 +56,15 @@ public static class GameExecutable
     }
 
     /// <summary>Runs the game to its end and returns its exit status and output.</summary>
-    public static async Task<(int Status, string Output, string Errors)> RunAsync(IEnumerable<string> arguments, TimeSpan timeout, string? display = null, string? dll = null)
+    public static async Task<(int Status, string Output, string Errors)> RunAsync(IEnumerable<string> arguments, TimeSpan timeout, string? display = null, string? dll = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var process = Process.Start(StartInfo(arguments, display, dll))!;
+        var start = StartInfo(arguments, display, dll);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+        using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         using var cancel = new CancellationTokenSource(timeout);
@@ -102,7 +108,8 @@ public static class GameExecutable
             && Directory.Exists(Path.Combine(folder, "Resources", "BolumlerXML"));
     }
 
-    private static string RepositoryRoot()
+    /// <summary>The checkout the tests were built from: the folder holding TaklaSef.slnx.</summary>
+    public static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -14,6 +14,8 @@ public sealed class GameLayout
     private static readonly Vector2 Screen = new(VirtualScreen.Width, VirtualScreen.Height);
 
     private readonly Rgba startFace;
+    private readonly Rgba nextFace;
+    private readonly Rgba resumeFace;
 
     public GameLayout()
     {
@@ -23,6 +25,12 @@ public sealed class GameLayout
         var start = engine.FindByName("Basla")!.GetComponentInChildren<UiButton>()!;
         StartControl = Rect(start);
         startFace = start.Color;
+        var next = engine.FindFirst<UIYonetimi>()!.kazanmaPaneli.GetComponentInChildren<UiButton>(includeInactive: true)!;
+        NextLevel = Rect(next);
+        nextFace = next.Color;
+        var resume = DuraklatmaArayuzu.Kur(engine).menuSayfasi.GetComponentInChildren<UiButton>()!;
+        Resume = Rect(resume);
+        resumeFace = resume.Color;
         var gauge = engine.FindByName("Ilerleme")!.GetComponent<UiSlider>()!;
         Gauge = Rect(gauge);
         GaugeFill = gauge.FillColor;
@@ -30,6 +38,26 @@ public sealed class GameLayout
 
     /// <summary>The opening panel's start control.</summary>
     public ScreenRect StartControl { get; }
+
+    /// <summary>The win panel's NEXT LEVEL.</summary>
+    public ScreenRect NextLevel { get; }
+
+    /// <summary>The win panel is open: NEXT LEVEL's face shows beside its caption.</summary>
+    public bool ShowsNextLevel(PngImage image)
+    {
+        var r = NextLevel;
+        return Pixels.Near(image[(int)(r.X + r.Width * 0.08f), (int)r.Center.Y], nextFace, 10);
+    }
+
+    /// <summary>The pause menu's RESUME.</summary>
+    public ScreenRect Resume { get; }
+
+    /// <summary>The pause menu is open: RESUME's face shows beside its caption.</summary>
+    public bool ShowsPauseMenu(PngImage image)
+    {
+        var r = Resume;
+        return Pixels.Near(image[(int)(r.X + r.Width * 0.08f), (int)r.Center.Y], resumeFace, 10);
+    }
 
     /// <summary>The progress bar along the top; its fill grows from the left as the chef gets ahead.</summary>
     public ScreenRect Gauge { get; }

@@ -109,6 +109,9 @@ public sealed class GameWindow : IDisposable
         return image;
     }
 
+    /// <summary>Waits for the game to end by itself; its exit status, or null when it is still running.</summary>
+    public int? WaitForExit(TimeSpan timeout) => process.WaitForExit(timeout) ? process.ExitCode : null;
+
     public void Dispose()
     {
         if (!process.HasExited)

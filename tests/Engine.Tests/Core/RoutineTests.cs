@@ -127,6 +127,24 @@ public class RoutineTests
         Assert.Equal(["before"], host.Journal);
     }
 
+    [Fact]
+    public void AThrowingRoutineStopsOnlyItself()
+    {
+        var (engine, host) = Make();
+        var other = engine.CreateObject("other").AddComponent<Host>();
+        engine.Frame(Dt);
+        host.StartRoutine(host.Counting());
+        host.StartRoutine(Throwing(host));
+        other.StartRoutine(other.Counting());
+        for (int i = 0; i < 3; i++)
+        {
+            engine.Frame(Dt);
+        }
+        Assert.Equal(1, engine.ErrorCount);
+        Assert.Equal(["step0", "before", "step1", "step2", "step3"], host.Journal);
+        Assert.Equal(["step0", "step1", "step2", "step3"], other.Journal);
+    }
+
     private static IEnumerator Throwing(Host host)
     {
         host.Journal.Add("before");

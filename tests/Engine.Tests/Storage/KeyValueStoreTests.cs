@@ -150,6 +150,7 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"ints\": {\"BölümNo\": \"on iki\"}}")]
     [InlineData("{\"ints\": {\"BölümNo\": 1.5}}")]
+    [InlineData("{\"ints\": 12}")]
     [InlineData("{\"tuhaf\": {}}")]
     [InlineData("\u0000\u0001\u00ff\u00fe")]
     public void A_broken_file_is_kept_aside_and_the_store_starts_from_defaults(string content)
@@ -205,8 +206,12 @@ public sealed class KeyValueStoreTests : IDisposable
         Write(s => s.SetInt("BölümNo", 3));
         var store = Open();
 
-        // A folder in place of the temporary file makes every write fail, even for root.
+        // Folders in place of every temporary name make every write fail, even for root.
         Directory.CreateDirectory(folder.File(KeyValueStore.DefaultFileName + ".tmp"));
+        for (var i = 1; i <= 9; i++)
+        {
+            Directory.CreateDirectory(folder.File($"{KeyValueStore.DefaultFileName}.tmp.{i}"));
+        }
         for (var i = 4; i < 10; i++)
         {
             store.SetInt("BölümNo", i);
@@ -216,6 +221,77 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.True(store.GetInt("BölümNo") == 9, "values must live on in memory");
         Assert.True(log.WarningCount == 1, $"a refused write must be said once; got {log.WarningCount} warnings");
         Assert.True(Open().GetInt("BölümNo") == 3, "a failed write must leave the old file whole");
+    }
+
+    [Theory]
+    [InlineData("text in the ints", "{\"ints\": {\"Altın\": \"500\", \"BölümNo\": 12}, \"strings\": {\"Ses\": \"Kapalı\"}}", "\"Altın\" = \"500\" is not a whole number")]
+    [InlineData("a number too large", "{\"ints\": {\"Altın\": 99999999999, \"BölümNo\": 12}, \"strings\": {\"Ses\": \"Kapalı\"}}", "\"Altın\" = 99999999999 is not a whole number")]
+    [InlineData("a number in the texts", "{\"ints\": {\"BölümNo\": 12}, \"strings\": {\"Ses\": \"Kapalı\", \"Altın\": 5}}", "\"Altın\" = 5 is not a text")]
+    [InlineData("an unknown section", "{\"ints\": {\"BölümNo\": 12}, \"yeni\": {\"Altın\": 5}, \"strings\": {\"Ses\": \"Kapalı\"}}", "unknown section \"yeni\"")]
+    public void A_bad_value_loses_only_that_value_and_is_reported(string what, string content, string expected)
+    {
+        var path = folder.File(KeyValueStore.DefaultFileName);
+        File.WriteAllText(path, content, Encoding.UTF8);
+
+        var store = Open();
+
+        Assert.True(store.GetInt("BölümNo") == 12 && store.GetString("Ses") == "Kapalı", $"{what}: the good values must be kept");
+        Assert.False(store.HasKey("Altın"), $"{what}: the bad value must be left out");
+        Assert.True(store.LoadProblems.Count == 1 && store.LoadProblems[0].Contains(expected, StringComparison.Ordinal),
+            $"{what}: the problem must be told for the screen, got [{string.Join(" | ", store.LoadProblems)}]");
+        Assert.True(log.WarningCount == 1, $"{what}: the problem must be logged once, got {log.WarningCount}");
+        Assert.True(File.ReadAllText(path + ".broken-1") == content, $"{what}: the file as it was must be kept as a copy");
+    }
+
+    [Fact]
+    public void A_leftover_folder_with_the_temporary_name_does_not_stop_saving()
+    {
+        Directory.CreateDirectory(folder.File(KeyValueStore.DefaultFileName + ".tmp"));
+        var store = Open();
+        store.SetInt("Altın", 40);
+
+        Assert.True(store.Flush(), "a folder in the way of the temporary name must not refuse the write");
+        Assert.True(Open().GetInt("Altın") == 40, "the value must be on disk");
+        Assert.True(log.WarningCount == 0, "an avoided folder is no warning");
+    }
+
+    [Fact]
+    public void A_leftover_folder_with_the_set_aside_name_does_not_stop_setting_a_broken_file_aside()
+    {
+        var path = folder.File(KeyValueStore.DefaultFileName);
+        Directory.CreateDirectory(path + ".broken-1");
+        File.WriteAllText(path, "{ bozuk");
+
+        var store = Open();
+        store.SetInt("Altın", 3);
+
+        Assert.True(File.ReadAllText(path + ".broken-2") == "{ bozuk", "the broken file must be kept aside under the next free name");
+        Assert.True(store.Flush() && Open().GetInt("Altın") == 3, "the store must save normally afterwards");
+    }
+
+    [Fact]
+    public void A_save_file_that_is_a_pipe_or_a_link_to_a_device_is_set_aside_without_being_read()
+    {
+        var path = folder.File(KeyValueStore.DefaultFileName);
+        File.CreateSymbolicLink(path, "/dev/zero");
+
+        var store = Open();
+        store.SetInt("Altın", 3);
+
+        Assert.True(store.LoadProblems.Count == 1, "the player must be told the save file was unusable");
+        Assert.True(store.Flush() && Open().GetInt("Altın") == 3, "the store must save into a plain file afterwards");
+        Assert.True(new FileInfo(path + ".broken-1").LinkTarget == "/dev/zero", "the link is kept aside as it was");
+    }
+
+    [Fact]
+    public void A_save_file_larger_than_the_limit_is_set_aside()
+    {
+        var path = folder.File(KeyValueStore.DefaultFileName);
+        File.WriteAllText(path, "{\"ints\": {\"BölümNo\": 2}, \"strings\": {\"x\": \"" + new string('a', (int)KeyValueStore.MaxFileBytes) + "\"}}");
+
+        var store = Open();
+
+        Assert.True(store.GetInt("BölümNo", 1) == 1 && File.Exists(path + ".broken-1"), "a huge file must be refused and kept aside, not read");
     }
 
     private KeyValueStore Open() => new(folder.Path, log);

@@ -16,7 +16,7 @@ public class WinningScriptTests
     private static string Yol(int bolum) => Path.Combine(AppContext.BaseDirectory, "Fixtures", "Autoplay", $"Bolum{bolum}.txt");
 
     /// <summary>The script and the seed it was found with, which its first line gives.</summary>
-    private static (TouchScript Betik, int Tohum) Oku(int bolum)
+    internal static (TouchScript Betik, int Tohum) Oku(int bolum)
     {
         string metin = File.ReadAllText(Yol(bolum));
         string baslik = metin.Split('\n')[0];

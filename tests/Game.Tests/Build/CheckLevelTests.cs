@@ -1,6 +1,5 @@
 using System.Globalization;
 using CsCheck;
-using TaklaSef.Game.Tests.Support;
 
 namespace TaklaSef.Game.Tests.Build;
 
@@ -31,7 +30,9 @@ public class CheckLevelTests
     [InlineData("not XML", "bu bir bölüm değil", "not well-formed XML: line 1, column 1:")]
     [InlineData("cut short", "<BolumXML><BolumNesneleri><BolumNesnesi Isim=\"Zemin8\"><PozX>1</Po", "not well-formed XML: line 1, column ")]
     [InlineData("a DTD", "<!DOCTYPE BolumXML [<!ENTITY a \"aaaa\">]>\n<BolumXML />", "refused by the game's XML reader: it has a DOCTYPE (a DTD); the game reads level documents only without one")]
-    [InlineData("empty", "", "not well-formed XML: Root element is missing")]
+    [InlineData("only a byte-order mark", "\uFEFF", "not well-formed XML: Root element is missing")]
+    [InlineData("junk after the root", "<BolumXML><BolumNesneleri /></BolumXML>x", "not well-formed XML: line 1, column 40:")]
+    [InlineData("a second root", "<BolumXML><BolumNesneleri /></BolumXML><BolumXML />", "not well-formed XML: line 1, column ")]
     [InlineData("other root", "<Bolumler><BolumNesneleri /></Bolumler>", "not a level document: the root element is <Bolumler>; a level document's root is <BolumXML>")]
     [InlineData("root in a namespace", "<BolumXML xmlns=\"urn:seviye\" />", "the root element is <BolumXML> in namespace 'urn:seviye'")]
     [InlineData("a number that is no number", "<BolumXML><BolumNesneleri>\n<BolumNesnesi><PozX>on iki</PozX></BolumNesnesi></BolumNesneleri></BolumXML>", "not readable as a level document: line 2,")]
@@ -61,7 +62,10 @@ public class CheckLevelTests
     [InlineData("NaN position", 3, "pozY", "NaN", "its position (24, NaN, 0) is not a finite number", 2)]
     [InlineData("infinite rotation", 6, "rotZ", "Infinity", "its rotation (0, 0, Infinity) is not a finite number", 5)]
     [InlineData("NaN scale", 6, "SkalaX", "NaN", "its scale (NaN, 1, 1) is not a finite number", 5)]
-    [InlineData("a scale the physics cannot take", 6, "SkalaY", "1e9", "its scale (1, 1E+09, 1) is larger than 10000", 5)]
+    [InlineData("a scale the physics cannot take", 6, "SkalaY", "1e9", "its scale (1, 1E+09, 1) is larger than 50", 5)]
+    [InlineData("a death zone's scale that broke the chef's pose", 6, "SkalaX", "-9999", "its scale (-9999, 1, 1) is larger than 50", 5)]
+    [InlineData("a place far out", 6, "pozY", "1e6", "its position (30, 1000000, 0) is farther than 10000 from the origin", 5)]
+    [InlineData("a sky as the parent", 6, "ebeveyn", "GokyuzuGece", "its parent 'GokyuzuGece' is a sky", 5)]
     [InlineData("ground template without ZeminBlok", 3, "isim", "KutuSira3", "error: template 'KutuSira3' is not a ground block (it has no ZeminBlok)", -1)]
     public void ARecordTheGameCannotBuildFailsNamingTheRecordAndTheFault(string durum, int kayit, string alan, string? deger, string beklenen, int oncesi)
     {
@@ -80,7 +84,7 @@ public class CheckLevelTests
         if (oncesi >= 0)
         {
             Assert.Contains($"error, stops the build: {beklenen}", cikti, StringComparison.Ordinal);
-            Assert.Contains($"the build stops at {kayitYeri} after {oncesi} of the 7 records", cikti, StringComparison.Ordinal);
+            Assert.Contains($"the build stops at {kayitYeri} after {oncesi} of the 8 records", cikti, StringComparison.Ordinal);
         }
         else
         {
@@ -101,7 +105,7 @@ public class CheckLevelTests
 
         Assert.True(sonuc == 0, $"a level the game builds must pass:\n{cikti}");
         Assert.Contains("warning: its parent 'Şef' is not emptied by the level reset", cikti, StringComparison.Ordinal);
-        Assert.Contains("result: OK, the game can build this level: 4 ground blocks (ids 0 to 3) and 3 objects (0 errors, 1 warning)", cikti, StringComparison.Ordinal);
+        Assert.Contains("result: OK, the game can build this level: 4 ground blocks (ids 0 to 3) and 4 objects (0 errors, 1 warning)", cikti, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -109,6 +113,8 @@ public class CheckLevelTests
     [InlineData("folder", "it is a folder, not a file")]
     [InlineData("huge file", "refused: it holds more than 4,194,304 characters")]
     [InlineData("no name", "no file name was given")]
+    [InlineData("empty", "it is empty (or a pipe or a device, which are not opened)")]
+    [InlineData("link to a device", "it is empty (or a pipe or a device, which are not opened)")]
     public void AFileThatCannotBeUsedFailsWithoutThrowing(string durum, string beklenen)
     {
         using var klasor = new GeciciKlasor();
@@ -116,9 +122,14 @@ public class CheckLevelTests
         {
             "missing file" => klasor.Dosya("yok.xml"),
             "folder" => klasor.Klasor("Bolum1.xml"),
-            "huge file" => klasor.Dosya("Bolum1.xml"),
+            "huge file" or "empty" => klasor.Dosya("Bolum1.xml"),
+            "link to a device" => File.CreateSymbolicLink(klasor.Dosya("Bolum1.xml"), "/dev/zero").FullName,
             _ => " ",
         };
+        if (durum == "empty")
+        {
+            File.WriteAllText(yol, "");
+        }
         if (durum == "huge file")
         {
             File.WriteAllText(yol, "<BolumXML>" + new string(' ', 5_000_000) + "</BolumXML>");
@@ -160,6 +171,80 @@ public class CheckLevelTests
         }, iter: 150);
     }
 
+    /// <summary>
+    /// Layouts the game builds but nobody can play are errors: check-level fails them, as the editor
+    /// shows them. The small level (ground from x -6 to 50, finish at 48) with one change.
+    /// </summary>
+    [Theory]
+    [InlineData("no ground under the start", "ground-from:20", "no ground block under the chef's start")]
+    [InlineData("the start block too high", "start-y:4", "the block under the chef's start is too high")]
+    [InlineData("the start block too low", "start-y:-60", "the block under the chef's start is too low: he falls")]
+    [InlineData("the finish behind the start", "finish-x:-60", "the finish line is behind the chef's start")]
+    [InlineData("the finish out of reach", "finish-x:200", "the finish line is 150 past the last ground block: the chef cannot reach it")]
+    [InlineData("no finish", "finish-x:none", "there is no finish line")]
+    public void ALayoutNobodyCanPlayFails(string durum, string degisim, string beklenen)
+    {
+        using var klasor = new GeciciKlasor();
+        var kayitlar = KucukBolum();
+        string[] parca = degisim.Split(':');
+        var zeminler = kayitlar.Where(static k => k.ebeveyn == "Zemin").ToList();
+        var bitis = kayitlar.Single(static k => k.ebeveyn == "Bitis");
+        switch (parca[0])
+        {
+            case "ground-from":
+                kayitlar.RemoveAll(k => k.ebeveyn == "Zemin" && k.pozX < float.Parse(parca[1], CultureInfo.InvariantCulture));
+                break;
+            case "start-y":
+                zeminler[0].pozY = float.Parse(parca[1], CultureInfo.InvariantCulture);
+                break;
+            case "finish-x" when parca[1] == "none":
+                kayitlar.Remove(bitis);
+                break;
+            default:
+                bitis.pozX = float.Parse(parca[1], CultureInfo.InvariantCulture);
+                break;
+        }
+        string yol = klasor.Dosya("Bolum5.xml");
+        File.WriteAllText(yol, Belgeler.Belge([.. kayitlar]));
+
+        var (sonuc, cikti) = Denetle(yol);
+
+        Basarisiz(durum, sonuc, cikti, "error: " + beklenen);
+        Assert.DoesNotContain("the build stops", cikti, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TwoCubeGroupsInOnePlaceAreWarnedAbout()
+    {
+        using var klasor = new GeciciKlasor();
+        var kayitlar = KucukBolum();
+        kayitlar.Add(Belgeler.Nesne("KutuSira3", "Kutular", 10.5f, 2f));
+        string yol = klasor.Dosya("Bolum5.xml");
+        File.WriteAllText(yol, Belgeler.Belge([.. kayitlar]));
+
+        var (sonuc, cikti) = Denetle(yol);
+
+        Assert.True(sonuc == 0 && cikti.Contains("warning: it overlaps 'KutuSira3' (record 5)", StringComparison.Ordinal), $"an overlap is a warning:\n{cikti}");
+    }
+
+    [Fact]
+    public void MoreRecordsThanALevelMayHoldAreRefusedBeforeTheBuild()
+    {
+        using var klasor = new GeciciKlasor();
+        var kayitlar = KucukBolum();
+        for (int i = 0; kayitlar.Count <= BolumKurallari.EnFazlaKayit; i++)
+        {
+            kayitlar.Add(Belgeler.Nesne("Bonus3", "Bonuslar", 60f + i, 8f));
+        }
+        string yol = klasor.Dosya("Bolum5.xml");
+        File.WriteAllText(yol, Belgeler.Belge([.. kayitlar]));
+
+        var (sonuc, cikti) = Denetle(yol);
+
+        Basarisiz("too many records", sonuc, cikti, $"it holds {BolumKurallari.EnFazlaKayit + 1} records, more than the {BolumKurallari.EnFazlaKayit} a level may have");
+        Assert.Contains("result: FAIL, the game reads no level from this file and builds nothing", cikti, StringComparison.Ordinal);
+    }
+
     private static List<NesneVerileri> KucukBolum() =>
     [
         Belgeler.Zemin("Zemin12", 0f),
@@ -169,11 +254,11 @@ public class CheckLevelTests
         Belgeler.Nesne("KutuSira3", "Kutular", 10f, 2f),
         Belgeler.Nesne("KutuKule4", "Kutular", 30f, 2f),
         Belgeler.Nesne("Bonus3", "Bonuslar", 40f, 8f),
+        Belgeler.Nesne("BitisCizgisi", "Bitis", 48f, 0f),
     ];
 
     private static (int Sonuc, string Cikti) Denetle(string yol)
     {
-        OyunDunyasi.StatikleriSifirla();
         using var cikti = new StringWriter(CultureInfo.InvariantCulture);
         int sonuc = CheckLevelCommand.Run(yol, cikti);
         return (sonuc, cikti.ToString());

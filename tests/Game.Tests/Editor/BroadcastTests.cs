@@ -24,7 +24,8 @@ public class BroadcastTests
     [InlineData("-a +a", "A")]
     public void ABroadcastRunsEachRegistrationAndUnregisteringTakesOneOfExactlyThatHandler(string adimlar, string beklenen)
     {
-        KaydetYukleYonetimi.Sifirla();
+        // A fresh engine is a fresh game with no listeners.
+        _ = new Engine.Core.GameEngine();
         var bu = new Sayac();
         var diger = new Sayac();
         foreach (var adim in adimlar.Split(' '))

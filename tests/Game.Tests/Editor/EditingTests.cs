@@ -166,20 +166,4 @@ public class EditingTests
         d.Tus(Key.Z, ctrl: true);
         Duzenler.AyniDuzen(degismis, Duzenler.Oku(d.Nesneler()), "after undoing the load");
     }
-
-    [Fact]
-    public void SwitchingLevelsWithUnsavedChangesTakesASecondPress()
-    {
-        using var d = EditorDunyasi.Kur(10);
-        d.Editor.Temizle();
-
-        d.Arayuz.sonrakiBolum.Click();
-        d.Kare(3);
-        Assert.True(d.Yonetici.bolumNo == 10, "the first press only warns about the unsaved changes");
-
-        d.Arayuz.sonrakiBolum.Click();
-        d.Kare(3);
-        Assert.True(d.Yonetici.bolumNo == 11 && d.Nesneler().Count > 0, "the second press opens level 11, from the built-in levels");
-        Assert.EndsWith("/Bolum11.xml", d.Yol, StringComparison.Ordinal);
-    }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Hosting;
 using TaklaSef.Engine.Input;
-using TaklaSef.Game.Tests.Support;
 
 namespace TaklaSef.Game.Tests.Editor;
 
@@ -43,7 +42,6 @@ internal sealed class EditorDunyasi : IDisposable
     /// <summary>Opens the editor on a level and runs its first frame (which opens the level).</summary>
     public static EditorDunyasi Kur(int bolum = BosBolum, string? klasor = null)
     {
-        OyunDunyasi.StatikleriSifirla();
         bool bizim = klasor is null;
         klasor ??= Directory.CreateTempSubdirectory("taklasef-editor-").FullName;
         var engine = new GameEngine(new EngineOptions
@@ -104,6 +102,37 @@ internal sealed class EditorDunyasi : IDisposable
         k.Report(tus, false);
         k.Report(Key.Shift, false);
         k.Report(Key.Control, false);
+        Kare();
+    }
+
+    /// <summary>Types into whatever has the keys, one key a frame: digits, '-' and '.'.</summary>
+    public void Yaz(string metin)
+    {
+        foreach (char c in metin)
+        {
+            Tus(c switch
+            {
+                '-' => Key.Minus,
+                '.' => Key.Period,
+                _ => Key.Digit0 + (c - '0'),
+            });
+        }
+    }
+
+    /// <summary>A press on a point of the course, a move to another, a release, with Shift held or not.</summary>
+    public void KutuCiz(Vector3 nereden, Vector3 nereye, bool shift = false)
+    {
+        Engine.Keyboard.Report(Key.Shift, shift);
+        Surukle(nereden, nereye);
+        Engine.Keyboard.Report(Key.Shift, false);
+        Kare();
+    }
+
+    public void ShiftTikla(Vector3 dunya)
+    {
+        Engine.Keyboard.Report(Key.Shift, true);
+        Tikla(dunya);
+        Engine.Keyboard.Report(Key.Shift, false);
         Kare();
     }
 

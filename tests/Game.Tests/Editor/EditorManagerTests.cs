@@ -1,6 +1,5 @@
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Ui;
-using TaklaSef.Game.Tests.Support;
 
 namespace TaklaSef.Game.Tests.Editor;
 
@@ -11,7 +10,6 @@ public class EditorManagerTests
     {
         public Sahne(bool kaydetDugmesi, Action<SceneObject>? zeminCocuklari = null)
         {
-            OyunDunyasi.StatikleriSifirla();
             Klasor = Directory.CreateTempSubdirectory("taklasef-yonetici-").FullName;
             Engine = new GameEngine(new EngineOptions { DataFolder = Klasor, Log = new Engine.Diagnostics.DebugLog(null, TextWriter.Null) });
             OyunIcerigi.Kaydet(Engine);

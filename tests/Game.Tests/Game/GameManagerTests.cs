@@ -3,8 +3,7 @@ using TaklaSef.Engine.Storage;
 
 namespace TaklaSef.Game.Tests.Game;
 
-[Collection("statik")]
-public sealed class GameManagerTests : IDisposable
+public sealed class GameManagerTests
 {
     private const string BolumAnahtari = "BölümNo";
     private const string AltinAnahtari = "Altın";
@@ -12,13 +11,7 @@ public sealed class GameManagerTests : IDisposable
     private readonly KeyValueStore kayit = KeyValueStore.InMemory();
     private readonly GameEngine engine;
 
-    public GameManagerTests()
-    {
-        OyunYonetimi.korunanNesne = null;
-        engine = new GameEngine(new EngineOptions { Store = kayit });
-    }
-
-    public void Dispose() => OyunYonetimi.korunanNesne = null;
+    public GameManagerTests() => engine = new GameEngine(new EngineOptions { Store = kayit });
 
     [Fact]
     public void FirstRunWritesTheDefaultsAndPlaysLevelOne()

@@ -53,8 +53,10 @@ public class AltinTests
         d.Kare();
         Assert.True(bolum.kazanilanAltin == 10, "the next level must not reset the gold earned in this scene");
         Assert.Equal(10, bolum.toplamAltin);
+        Assert.True(d.Arayuz.LevelPuanYazi.Text == "0", $"a fresh level shows no gold of its own yet, shows {d.Arayuz.LevelPuanYazi.Text}");
         bolum.AltinEkle(1);
-        Assert.Equal("11", d.Arayuz.LevelPuanYazi.Text);
+        Assert.Equal(11, bolum.kazanilanAltin);
+        Assert.True(d.Arayuz.LevelPuanYazi.Text == "1", $"the label under the total shows this level's gold, not the scene's 11: {d.Arayuz.LevelPuanYazi.Text}");
         Assert.Equal(11, d.Depo.GetInt("Altın"));
     }
 

@@ -6,7 +6,7 @@ namespace TaklaSef.Game.Tests.Support;
 
 /// <summary>
 /// The real game scene in the headless host, seeded, on a chosen level, driven by touches the way a
-/// player drives it. Class-level state of the game is reset for every world.
+/// player drives it. Each world is an engine of its own, so a new world is a new game.
 /// </summary>
 internal sealed class OyunDunyasi
 {
@@ -40,7 +40,6 @@ internal sealed class OyunDunyasi
     /// </summary>
     public static OyunDunyasi Kur(int bolum = 1, int tohum = 1, KeyValueStore? depo = null, bool baslat = true, string? veriKlasoru = null, TextWriter? gunluk = null, string? kaynakKlasoru = null)
     {
-        StatikleriSifirla();
         var engine = new GameEngine(new EngineOptions
         {
             Seed = tohum,
@@ -61,17 +60,6 @@ internal sealed class OyunDunyasi
             dunya.Arayuz.EkranaDokunmayiAc();
         }
         return dunya;
-    }
-
-    /// <summary>Forgets the managers a previous world kept across scene loads.</summary>
-    public static void StatikleriSifirla()
-    {
-        OyunYonetimi.korunanNesne = null;
-        SesYonetimi.korunanNesne = null;
-        TitresimYonetimi.korunanNesne = null;
-        KaydetYukleYonetimi.Sifirla();
-        SahneYuklemeYonetimi.ornek = null;
-        Vibrator.ResetCounters();
     }
 
     public void Kare(int adet = 1) => Host.Run(adet);
@@ -102,7 +90,7 @@ internal sealed class OyunDunyasi
         Kare();
     }
 
-    public float Zaman => Engine.Time.FrameNow;
+    public float Zaman => (float)Engine.Time.FrameNow;
 
     public int HataSayisi => Engine.ErrorCount;
 }

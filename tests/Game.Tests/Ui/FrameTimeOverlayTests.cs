@@ -47,6 +47,27 @@ public sealed class FrameTimeOverlayTests
         Assert.True(MathF.Abs(fps.deltaTime * 1000f - 50f) <= 0.5f, $"44 frames bring the reading within 1 % of 50 ms, it reads {fps.deltaTime * 1000f} ms");
     }
 
+    [Fact]
+    public void ASlowMachinesFramesReadAsTheyAreNotAsTheCapTheHostGivesThePhysics()
+    {
+        var (engine, fps) = Kur();
+        var once = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+            for (int i = 0; i < 80; i++)
+            {
+                // 56 ms frames; the desktop host caps the game's step at 50 ms.
+                engine.Frame(0.05f, 0.056f);
+            }
+            Assert.Equal("56.0 ms (18 fps)", fps.Metin());
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = once;
+        }
+    }
+
     [Theory]
     [InlineData("", "16.7 ms (60 fps)")]
     [InlineData("en-US", "16.7 ms (60 fps)")]

@@ -18,7 +18,7 @@ public sealed class SceneLoaderTests
         for (int kare = 0; kare < 400 && bitis is null; kare++)
         {
             host.Step();
-            float t = engine.Time.FrameNow;
+            float t = (float)engine.Time.FrameNow;
             int sira = yukleyici.karamaCanvas.SortOrder;
             string aktif = engine.Scenes.ActiveScene.Name;
             if (gecisBasi is null && sira == SahneYuklemeYonetimi.GecisSirasi)
@@ -150,8 +150,6 @@ public sealed class SceneLoaderTests
 
     private static (GameEngine Engine, HeadlessHost Host) Acilis()
     {
-        OyunDunyasi.StatikleriSifirla();
-        SahneYuklemeYonetimi.ornek = null;
         var engine = new GameEngine(new EngineOptions { Seed = 1, Log = new DebugLog(null, TextWriter.Null) });
         OyunIcerigi.Kaydet(engine);
         engine.Scenes.Load(AcilisSahnesi.Isim);

@@ -20,7 +20,7 @@ public sealed class VibrationTests
             depo.SetString("Titreşim", kayitli);
         }
         var t = OyunDunyasi.Kur(depo: depo).Engine.FindFirst<TitresimYonetimi>()!;
-        Vibrator.ResetCounters();
+        Assert.True(Vibrator.Requests == 0 && Vibrator.Cancels == 0, "a new game has asked nothing of the vibrator");
 
         t.Titres(100);
         t.Titres(30);
@@ -52,7 +52,6 @@ public sealed class VibrationTests
     [Fact]
     public void OnADesktopEachPulseIsCountedAndLeavesAVerboseLogLine()
     {
-        OyunDunyasi.StatikleriSifirla();
         using var yazi = new StringWriter();
         var engine = new GameEngine(new EngineOptions { Log = new DebugLog(null, yazi) { VerboseEnabled = true } });
         var t = engine.CreateObject("TitresimYonetimi").AddComponent<TitresimYonetimi>();

@@ -43,7 +43,7 @@ internal sealed class CourseView
                 var block = manager.Transform.GetChild(i).SceneObject;
                 var info = block.GetComponent<ZeminBlok>();
                 var collider = block.GetComponent<Engine.Physics.Collider>();
-                if (info is not null && collider is not null && !info.zatenkirilmis && block.Tag == "Zemin")
+                if (info is not null && collider is not null && !info.zatenkirilmis && block.Tag == Etiketler.Zemin)
                 {
                     var b = collider.WorldBounds;
                     Join(ground, new Span(b.Min.X, b.Max.X));
@@ -63,7 +63,7 @@ internal sealed class CourseView
             }
         }
         var traps = new List<float>();
-        var trapParent = engine.FindByName("Tuzaklar");
+        var trapParent = engine.FindByName(EbeveynAdlari.Tuzaklar);
         for (int i = 0; trapParent is not null && i < trapParent.Transform.ChildCount; i++)
         {
             traps.Add(trapParent.Transform.GetChild(i).Position.X);

@@ -21,10 +21,10 @@ internal sealed class FlatCourse : IDisposable
         float x = -length / 2f;
         for (int i = 0; i < 30; i++)
         {
-            kapsul.bolumNesneleriListesi.Add(Record(Olculer.KirilmazZemin, "Zemin", x + length / 2f, -Olculer.ZeminYuksekligi / 2f));
+            kapsul.bolumNesneleriListesi.Add(Record(Olculer.KirilmazZemin, EbeveynAdlari.Zemin, x + length / 2f, -Olculer.ZeminYuksekligi / 2f));
             x += length;
         }
-        kapsul.bolumNesneleriListesi.Add(Record("BitisCizgisi", "Bitis", x, 0f));
+        kapsul.bolumNesneleriListesi.Add(Record("BitisCizgisi", EbeveynAdlari.Bitis, x, 0f));
         string levels = Path.Combine(folder, "BolumlerXML");
         Directory.CreateDirectory(levels);
         File.WriteAllText(Path.Combine(levels, "Bolum1.xml"), BolumBelgesi.Yaz(kapsul));

@@ -42,7 +42,7 @@ internal static class Rollout
             played.Add(move);
             earliest = game.Frame + move.Length;
         }
-        int gold = game.Engine.Store.GetInt("Altın");
+        int gold = game.Engine.Store.GetInt(KayitAnahtarlari.Altin);
         return new RolloutResult(played, stands, script, game.Won, game.Lost, game.Frame, gold, flips);
     }
 

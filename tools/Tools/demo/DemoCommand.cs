@@ -36,7 +36,7 @@ internal static class DemoCommand
             Frames = frames,
             ScreenshotPath = screenshot is null ? null : Path.GetFullPath(screenshot),
             DataFolder = folder,
-            FixedFrameTime = screenshot is null ? 0f : 1f / 60f,
+            FixedFrameTime = screenshot is null ? 0f : GameTime.DefaultFixedStep,
         }).Run();
     }
 }

@@ -56,13 +56,13 @@ public static class SeviyeUretici
         var zemin = SeviyeZemini.Uret(n, zorluk, r);
         foreach (var b in zemin.Bloklar)
         {
-            liste.Add(Kayit(b.Isim, "Zemin", b.Orta, -Olculer.ZeminYuksekligi / 2f, 0f));
+            liste.Add(Kayit(b.Isim, EbeveynAdlari.Zemin, b.Orta, -Olculer.ZeminYuksekligi / 2f, 0f));
         }
         var bloklar = zemin.Bloklar;
         var dolu = new bool[bloklar.Count];
         foreach (int i in zemin.TuzakBloklari)
         {
-            liste.Add(Kayit(TuzakSec(n, r, i == zemin.TuzakBloklari[0]), "Tuzaklar", bloklar[i].Orta, 0f, 0f));
+            liste.Add(Kayit(TuzakSec(n, r, i == zemin.TuzakBloklari[0]), EbeveynAdlari.Tuzaklar, bloklar[i].Orta, 0f, 0f));
             // The trap's block and its neighbours stay clear: a trap is read and timed on its own.
             for (int j = Math.Max(0, i - 1); j <= Math.Min(bloklar.Count - 1, i + 1); j++)
             {
@@ -98,30 +98,30 @@ public static class SeviyeUretici
                 // The first ice block of the level that brings ice points at where to tip over.
                 string buz = n == Ilk.Buz && !gostergeli ? "BuzKupGostergeli" : "BuzKup";
                 gostergeli = true;
-                liste.Add(Kayit(buz, "Buzlar", bx, 0f, 0f));
+                liste.Add(Kayit(buz, EbeveynAdlari.Buzlar, bx, 0f, 0f));
             }
             else if (olasilik < Kupler && (!sabit || i < SeviyeZemini.IlkBolumBasi.Length))
             {
                 // Cutting cubes slows a flip: past their run-up the steady levels carry coins instead.
                 var grup = KupSablonlari.Gruplar[r.Range(0, Math.Min(KupSablonlari.Gruplar.Length, 2 + n / 6))].Isim;
-                liste.Add(Kayit(grup, "Kutular", bx, r.Range(6f, 18f), 0f));
+                liste.Add(Kayit(grup, EbeveynAdlari.Kutular, bx, r.Range(6f, 18f), 0f));
             }
             else if (n >= Ilk.Bonus && (olasilik < Kupler + Bonuslar || sabit))
             {
-                liste.Add(Kayit(r.Value < 0.5f ? "Bonus3" : "Bonus5", "Bonuslar", bx, r.Range(10f, 24f), 0f));
+                liste.Add(Kayit(r.Value < 0.5f ? "Bonus3" : "Bonus5", EbeveynAdlari.Bonuslar, bx, r.Range(10f, 24f), 0f));
             }
             else if (n >= Ilk.SertCisim && olasilik < Kupler + Bonuslar + 0.06f + 0.1f * zorluk)
             {
-                liste.Add(Kayit("SertKaya", "Engeller", bx, 6f, 0f));
+                liste.Add(Kayit("SertKaya", EbeveynAdlari.Engeller, bx, 6f, 0f));
             }
             else if (n >= Ilk.OlumAlani && olasilik < Kupler + Bonuslar + 0.16f + 0.3f * zorluk && bloklar[i].Uzunluk >= 12f && !dolu[i - 1])
             {
                 // A death zone leaves room beside it on its block and never meets another one.
-                liste.Add(Kayit("OlumAlani", "Engeller", bx, 0f, 0f));
+                liste.Add(Kayit("OlumAlani", EbeveynAdlari.Engeller, bx, 0f, 0f));
                 dolu[i + 1] = true;
             }
         }
-        liste.Add(Kayit("BitisCizgisi", "Bitis", zemin.Bitis, 0f, 0f));
+        liste.Add(Kayit("BitisCizgisi", EbeveynAdlari.Bitis, zemin.Bitis, 0f, 0f));
         return kapsul;
     }
 

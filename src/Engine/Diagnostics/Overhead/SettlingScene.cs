@@ -16,7 +16,7 @@ public static class SettlingScene
 {
     public const int Boxes = 500;
     public const int Steps = 600;
-    public const float Dt = 1f / 60f;
+    public const float Dt = GameTime.DefaultFixedStep;
     private const float UnitsPerMeter = 10f;
 
     public static World BuildRaw()

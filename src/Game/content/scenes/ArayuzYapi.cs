@@ -15,7 +15,7 @@ public static class ArayuzYapi
     public static readonly Rgba Turuncu = Rgba.FromHex("#F59E23");
     public static readonly Rgba Mavi = Rgba.FromHex("#3E8EDE");
     public static readonly Rgba Kirmizi = Rgba.FromHex("#E0524A");
-    public static readonly Rgba Koyu = Rgba.FromHex("#1C2333F2");
+    public static readonly Rgba Koyu = Rgba.FromHex("#1C2333");
     public static readonly Rgba AltinRengi = Rgba.FromHex("#FFD23F");
 
     /// <summary>Height of a button's darker lower edge, which makes it read as something to press.</summary>
@@ -42,7 +42,7 @@ public static class ArayuzYapi
         return o;
     }
 
-    /// <summary>A dark card with a soft outline, the body of every panel.</summary>
+    /// <summary>A dark, opaque card with a soft outline, the body of every panel.</summary>
     public static SceneObject Kart(SceneObject ebeveyn, string isim, UiRect yer)
     {
         var o = Panel(ebeveyn, isim, yer, Koyu, 44f);

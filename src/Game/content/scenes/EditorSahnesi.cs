@@ -24,6 +24,7 @@ public static class EditorSahnesi
     {
         ArgumentNullException.ThrowIfNull(engine);
         EditorOturumu.Baslat(bolumNo);
+        EditorBelgesi.Baslat();
         engine.Scenes.Load(Isim);
     }
 

@@ -16,11 +16,11 @@ public static class OyunArayuzu
     public static UiLabel Kur(GameEngine engine)
     {
         var tuval = engine.CreateObject("Arayuz");
-        tuval.AddComponent<Canvas>();
+        tuval.AddComponent<Canvas>().Navigable = true;
         var ui = tuval.AddComponent<UIYonetimi>();
         var bolumYazi = GostergeKur(tuval, ui);
         AcilisKur(tuval, ui);
-        AyarlarKur(tuval, ui);
+        AyarlarKur(engine, tuval, ui);
         KaybetmeKur(tuval, ui);
         KazanmaKur(tuval, ui);
         return bolumYazi;
@@ -58,8 +58,9 @@ public static class OyunArayuzu
         Etiket(kazanc, "Arti", UstSol(62f, 0f, 30f, 62f), "+", 40f, Soluk, UiAlignment.Right);
         ui.LevelPuanYazi = Etiket(kazanc, "LevelPuanYazi", UstSol(94f, 0f, 120f, 62f), "0", 40f, Soluk, UiAlignment.Left);
 
-        var ipucuZemini = Panel(gosterge, "TutorialZemini", Merkez(0f, 222f, 1240f, 124f), Serit, 62f);
-        ui.tutorialYazi = Golgeli(gosterge, "TutorialYazi", Merkez(0f, 220f, 1600f, 110f), "", 68f, Rgba.FromHex("#FFE066"), kalin: true);
+        // High up, under the progress bar: the chef and the zombie the hint points at are on the course below.
+        var ipucuZemini = Panel(gosterge, "TutorialZemini", Ust(0f, 172f, 1240f, 116f), Serit, 58f);
+        ui.tutorialYazi = Golgeli(gosterge, "TutorialYazi", Ust(0f, 174f, 1600f, 104f), "", 64f, Rgba.FromHex("#FFE066"), kalin: true);
         var zemin = ipucuZemini.AddComponent<YaziZemini>();
         zemin.yazi = ui.tutorialYazi;
         return bolumYazi;
@@ -71,34 +72,17 @@ public static class OyunArayuzu
         ui.acilisPaneli = acilis;
         Golgeli(acilis, "Baslik", Merkez(0f, -250f, 1600f, 200f), "TAKLA ŞEF", 176f, Yazi, kalin: true);
         Golgeli(acilis, "Ipucu", Merkez(0f, -135f, 1600f, 70f), "hold to grow the knife  ·  let go to tip  ·  tap to flip", 44f, Rgba.FromHex("#FFFFFFEE"));
-        Dugme(acilis, "Basla", Alt(0f, -100f, 560f, 170f), "PLAY", Yesil, ui.EkranaDokunmayiAc, 84f);
+        Dugme(acilis, "Basla", Alt(0f, -100f, 560f, 170f), "PLAY", Yesil, ui.EkranaDokunmayiAc, 84f).FocusFirst = true;
         var ayar = Dugme(acilis, "Ayarlar", AltSag(-44f, -44f, 150f, 150f + DugmeTabani), "", Mavi, ui.AyarlarPaneliAcKapat, kose: 75f);
         ayar.Icon = ArayuzResimleri.Disli;
     }
 
-    private static void AyarlarKur(SceneObject tuval, UIYonetimi ui)
+    private static void AyarlarKur(GameEngine engine, SceneObject tuval, UIYonetimi ui)
     {
-        var ayarlar = Perde(tuval, "AyarlarPaneli");
-        ui.ayarlarPaneli = ayarlar;
-        var kart = Kart(ayarlar, "Kart", Merkez(0f, 0f, 900f, 780f));
-        Golgeli(kart, "Baslik", Ust(0f, 44f, 800f, 110f), "SETTINGS", 84f, Yazi, kalin: true);
-        ui.sesKapaliGrafik = AyarSatiri(kart, "Ses", -95f, "SOUND", ArayuzResimleri.Hoparlor, ui.SesAcKapat);
-        ui.titresimKapaliGrafik = AyarSatiri(kart, "Titresim", 75f, "VIBRATION", ArayuzResimleri.Titresim, ui.TitresimAcKapat);
-        Dugme(kart, "Kapat", Alt(0f, -48f, 420f, 130f), "BACK", Turuncu, ui.AyarlarPaneliAcKapat, 54f);
-    }
-
-    /// <summary>One toggle row: icon, name, and an "ON" badge that the returned "OFF" badge covers while the setting is off.</summary>
-    private static SceneObject AyarSatiri(SceneObject kart, string isim, float y, string metin, Picture simge, Action tik)
-    {
-        var dugme = Dugme(kart, isim, Merkez(0f, y, 700f, 140f), metin, Mavi, tik, 54f);
-        var yuz = dugme.SceneObject;
-        Resim(yuz, "Simge", Sol(78f, 84f, 84f), simge);
-        var rozet = UiRect.At(new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(150f, 76f), new Vector2(1f, 0.5f));
-        var acik = Panel(yuz, isim + "Acik", rozet, Rgba.FromHex("#2E9E57"), 38f);
-        Etiket(acik, "Yazi", UiRect.Fill(), "ON", 42f, Yazi);
-        var kapali = Panel(yuz, isim + "Kapali", rozet, Kirmizi, 38f);
-        Etiket(kapali, "Yazi", UiRect.Fill(), "OFF", 42f, Yazi);
-        return kapali;
+        var sayfa = AyarlarSayfasi.Kur(engine, tuval, "AyarlarPaneli", new AyarlarSayfasi.Eylemler(ui.SesAcKapat, ui.TitresimAcKapat, ui.AyarlarPaneliAcKapat), perdeli: true);
+        ui.ayarlarPaneli = sayfa.Panel;
+        ui.sesKapaliGrafik = sayfa.SesKapali;
+        ui.titresimKapaliGrafik = sayfa.TitresimKapali;
     }
 
     private static void KaybetmeKur(SceneObject tuval, UIYonetimi ui)
@@ -116,6 +100,7 @@ public static class OyunArayuzu
         ui.cember.FillMode = UiFillMode.Radial;
         ui.sayacYazi = Golgeli(devam, "Sayac", yer, "5", 130f, Yazi, kalin: true);
         var devamYuz = Dugme(devam, "DevamEt", Merkez(0f, 160f, 600f, 150f), "CONTINUE", Yesil, ui.ReklamIzleDevamEt, 68f);
+        devamYuz.FocusFirst = true;
         var devamKok = devamYuz.SceneObject.Transform.Parent!.SceneObject;
         devamKok.AddComponent<OlcekTakip>();
         devamYuz.SceneObject.AddComponent<OlcekTakip>().kaynak = devamKok.Transform;
@@ -126,7 +111,7 @@ public static class OyunArayuzu
         var ikinci = Grup(kart, "IkinciBolum");
         ui.kaybetmeFazlaParaBolumu = ikinci;
         Golgeli(ikinci, "Mesaj", Merkez(0f, -60f, 900f, 100f), "try again?", 68f, Yazi);
-        Dugme(ikinci, "YenidenOyna", Merkez(0f, 130f, 600f, 160f), "REPLAY", Turuncu, ui.KaybetmeYenidenOyna, 72f);
+        Dugme(ikinci, "YenidenOyna", Merkez(0f, 130f, 600f, 160f), "REPLAY", Turuncu, ui.KaybetmeYenidenOyna, 72f).FocusFirst = true;
     }
 
     private static void KazanmaKur(SceneObject tuval, UIYonetimi ui)
@@ -147,7 +132,7 @@ public static class OyunArayuzu
         kopya.kaynak = ui.LevelPuanYazi;
         kopya.boyutuKoru = true;
 
-        Dugme(kart, "Sonraki", Merkez(0f, 110f, 620f, 160f), "NEXT LEVEL", Yesil, ui.SonrakiBolum, 70f);
+        Dugme(kart, "Sonraki", Merkez(0f, 110f, 620f, 160f), "NEXT LEVEL", Yesil, ui.SonrakiBolum, 70f).FocusFirst = true;
         Dugme(kart, "Tekrar", Merkez(0f, 275f, 440f, 120f), "REPLAY", Turuncu, ui.KazanmaPaneliYenidenOyna, 50f);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using TaklaSef.Engine.Animation;
 using TaklaSef.Engine.Audio;
@@ -13,7 +14,7 @@ public static class OyunSahnesi
     public const string Isim = "Oyun";
 
     /// <summary>Parents the level records name; each is emptied by the level reset.</summary>
-    public static readonly string[] Ebeveynler = ["Zemin", "Kutular", "Buzlar", "Bonuslar", "Engeller", "Tuzaklar", "Bitis"];
+    public static readonly ImmutableArray<string> Ebeveynler = EbeveynAdlari.Hepsi;
 
     /// <summary>Layers the chef's ground ray sees: the ground (0) and ice (1); collapsed blocks (12) are left out.</summary>
     public const int ZeminKatmanMaskesi = (1 << 0) | (1 << 1);
@@ -122,6 +123,7 @@ public static class OyunSahnesi
         kamera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 6f * Angles.DegToRad);
         kamera.AddComponent<CameraView>().FieldOfView = 50f;
         var animator = kamera.AddComponent<Animator>();
+        kamera.AddComponent<SarsintiAyari>();
         var dur = animator.AddState("Dur", null);
         var salla = new AnimationClip("Sallan", 0.4f)
             .AddPosition("", 0f, Vector3.Zero)

@@ -22,7 +22,7 @@ public static class BitisSablonu
         {
             var parca = Yapi.Parca(kok, "Bitis" + i, new Vector3(w * (i + 0.5f), -Olculer.ZeminYuksekligi / 2f, 0f),
                 new Vector3(w, Olculer.ZeminYuksekligi, Olculer.ZeminDerinligi), i % 2 == 0 ? Palet.BitisBeyaz : Palet.BitisSiyah);
-            parca.Tag = "Bitiş Çizgisi";
+            parca.Tag = Etiketler.BitisCizgisi;
             Yapi.Kutu(parca, new Vector3(w, Olculer.ZeminYuksekligi, Olculer.ZeminDerinligi));
             var yazi = parca.CreateChild("Puan");
             var ust = new Vector3(0f, Olculer.ZeminYuksekligi / 2f + 3f, -Olculer.ZeminDerinligi / 2f);

@@ -20,7 +20,7 @@ public static class BuzSablonlari
         var kok = Yapi.Kok(engine, isim);
         var buz = kok.AddComponent<BuzKup>();
         var kupler = kok.CreateChild("Kupler");
-        kupler.Tag = "BuzKüp";
+        kupler.Tag = Etiketler.BuzKup;
         int n = 0;
         for (int sx = 0; sx < 2; sx++)
         {
@@ -28,7 +28,7 @@ public static class BuzSablonlari
             {
                 bool orta = sx == 0 && sy == 2;
                 var kup = Yapi.Parca(kupler, "Buz" + n++, new Vector3((sx - 0.5f) * k, sy * k + k / 2f, 0f), new Vector3(k, k, k) * 0.97f, orta ? Palet.BuzOrta : Palet.Buz);
-                kup.Tag = "Buz";
+                kup.Tag = Etiketler.Buz;
                 kup.Layer = 1;
                 Yapi.Kutu(kup, new Vector3(k, k, k), tetik: true);
                 Yapi.Govde(kup, kinematik: true, kutle: 0.3f);

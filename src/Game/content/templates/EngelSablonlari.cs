@@ -25,7 +25,7 @@ public static class EngelSablonlari
             var para = Yapi.Parca(kok, "Para" + i, new Vector3(i * 5f, 6f - 12f * t * t, 0f), new Vector3(3f, 0.8f, 3f), Palet.Altin, MeshKind.Cylinder);
             // Turned so the coin's face looks at the camera.
             para.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-            para.Tag = "Bonus";
+            para.Tag = Etiketler.Bonus;
             Yapi.Kutu(para, new Vector3(3f, 0.8f, 3f), tetik: true);
             Yapi.Govde(para, kinematik: true, kutle: 0.1f);
             para.AddComponent<Bonus>();
@@ -36,7 +36,7 @@ public static class EngelSablonlari
     /// <summary>A rock platform tagged "SertCisim"; its position is its top, which is where the chef stands.</summary>
     private static SceneObject SertKaya(GameEngine engine)
     {
-        var kok = Yapi.Kok(engine, "SertKaya", "SertCisim");
+        var kok = Yapi.Kok(engine, "SertKaya", Etiketler.SertCisim);
         Yapi.Cizici(kok, new Vector3(10f, 6f, 12f), Palet.Kaya, MeshKind.Cube, new Vector3(0f, -3f, 0f));
         Yapi.Kutu(kok, new Vector3(10f, 6f, 12f), new Vector3(0f, -3f, 0f));
         Yapi.Parca(kok, "Ust", new Vector3(0f, -0.2f, 0f), new Vector3(10.4f, 0.6f, 12.4f), Palet.KayaKoyu);

@@ -36,7 +36,7 @@ public static class KupSablonlari
         for (int i = 0; i < yerler.Length; i++)
         {
             var kup = Yapi.Parca(kok, "Kutu" + i, new Vector3(yerler[i].X * k, yerler[i].Y * k + k / 2f, 0f), new Vector3(k, k, k) * 0.96f, renk);
-            kup.Tag = "Kutu";
+            kup.Tag = Etiketler.Kutu;
             Yapi.Kutu(kup, new Vector3(k, k, k), tetik: true);
             Yapi.Govde(kup, kinematik: true, kutle: 0.3f);
             kup.AddComponent<Kup>();

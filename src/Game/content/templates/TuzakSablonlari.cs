@@ -142,7 +142,7 @@ public static class TuzakSablonlari
         kabin.Transform.LocalPosition = new Vector3(0f, TuzakKlipleri.AsansorAsagi, 0f);
         // Hard ground has its top at its position, where the chef stands.
         var platform = kabin.CreateChild("Platform");
-        platform.Tag = "SertCisim";
+        platform.Tag = Etiketler.SertCisim;
         Yapi.Cizici(platform, new Vector3(12f, 2f, 10f), Platform, MeshKind.Cube, new Vector3(0f, -1f, 0f));
         Yapi.Kutu(platform, new Vector3(12f, 2f, 10f), new Vector3(0f, -1f, 0f));
         Yapi.Govde(platform, kinematik: true, kutle: 10f);

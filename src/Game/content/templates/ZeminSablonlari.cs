@@ -23,7 +23,7 @@ public static class ZeminSablonlari
     {
         float h = Olculer.ZeminYuksekligi;
         float d = Olculer.ZeminDerinligi;
-        var kok = Yapi.Kok(engine, isim, "Zemin");
+        var kok = Yapi.Kok(engine, isim, Etiketler.Zemin);
         Yapi.Kutu(kok, new Vector3(uzunluk, h, d));
         kok.AddComponent<ZeminBlok>().kirilamaz = kirilamaz;
         int dilim = Math.Max(1, (int)(uzunluk / 4f));

@@ -1,0 +1,50 @@
+using System.Collections.Immutable;
+
+namespace TaklaSef;
+
+/// <summary>
+/// Every key the game keeps in the store, in one place. A key missing from <see cref="Hepsi"/>
+/// would escape the play-test, which puts aside and back everything here but the settings. Traps
+/// also keep the clip they played last, under their own object's name; building a trap resets it.
+/// </summary>
+public static class KayitAnahtarlari
+{
+    /// <summary>The level to play next.</summary>
+    public const string BolumNo = "BölümNo";
+
+    /// <summary>The gold total.</summary>
+    public const string Altin = "Altın";
+
+    /// <summary>The cube-cut clip played last, so the next one differs.</summary>
+    public const string KutuSes = "KutuSes";
+
+    /// <summary>The ice-cut clip played last, so the next one differs.</summary>
+    public const string BuzSes = "BuzSes";
+
+    /// <summary>Set once the flip tutorial was shown.</summary>
+    public const string Takla = "Takla";
+
+    /// <summary>Set once the first-ice hint was shown.</summary>
+    public const string IlkBuz = "İlkBuz";
+
+    /// <summary>The sound setting.</summary>
+    public const string Ses = "Ses";
+
+    /// <summary>The vibration setting.</summary>
+    public const string Titresim = "Titreşim";
+
+    /// <summary>What a tutorial's key holds once it was shown.</summary>
+    public const string Gosterildi = "Gösterildi";
+
+    public static readonly ImmutableArray<KayitAnahtari> Hepsi =
+    [
+        new(BolumNo, KayitTuru.Sayi),
+        new(Altin, KayitTuru.Sayi),
+        new(KutuSes, KayitTuru.Sayi),
+        new(BuzSes, KayitTuru.Sayi),
+        new(Takla, KayitTuru.Metin),
+        new(IlkBuz, KayitTuru.Metin),
+        new(Ses, KayitTuru.Ayar),
+        new(Titresim, KayitTuru.Ayar),
+    ];
+}

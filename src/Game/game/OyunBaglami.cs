@@ -1,0 +1,55 @@
+using TaklaSef.Engine.Core;
+
+namespace TaklaSef;
+
+/// <summary>
+/// What one game keeps beside its scenes: the managers kept across scene loads, the save and load
+/// broadcasts with the level container, the editor's session, and the platform clients' state.
+/// Every engine has its own, made the first time the game asks, so a new engine is a clean game.
+/// The managers' class-level names read and write the one of the engine running now.
+/// </summary>
+public sealed class OyunBaglami
+{
+    internal readonly List<Olaylar> kaydetDinleyicisi = [];
+    internal readonly List<Olaylar> yukleDinleyicisi = [];
+    internal readonly EditorOturumuVerileri editorOturumu = new();
+    internal readonly TitresimSayaclari titresim = new();
+
+    internal SceneObject? oyunYonetimiNesnesi;
+    internal SceneObject? sesYonetimiNesnesi;
+    internal SceneObject? titresimYonetimiNesnesi;
+    internal SahneYuklemeYonetimi? sahneYukleyici;
+
+    internal BolumNesnesiKapsul kapsul = new();
+    internal int yazilanDosyaSayisi;
+
+    internal GameEngine? bolumYoneticisiMotoru;
+    internal string xmlCihazYolu = "";
+    internal string? bolumYoneticisiHatasi;
+
+    internal int denemeBolumNo;
+    internal Dictionary<string, object?>? bolumDosyasiOncekiDepo;
+
+    internal TimeProvider analitikSaati = TimeProvider.System;
+    internal SocialClient? sosyalIstemci;
+
+    private OyunBaglami()
+    {
+    }
+
+    /// <summary>The game of the engine running on this thread now (or last).</summary>
+    public static OyunBaglami Simdiki => Of(GameEngine.Current
+        ?? throw new InvalidOperationException("no game engine has run on this thread, so there is no game to read"));
+
+    /// <summary>The game of <paramref name="engine"/>.</summary>
+    public static OyunBaglami Of(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (engine.GameContext is not OyunBaglami baglam)
+        {
+            baglam = new OyunBaglami();
+            engine.GameContext = baglam;
+        }
+        return baglam;
+    }
+}

@@ -1,0 +1,128 @@
+using TaklaSef.Engine.Core;
+
+namespace TaklaSef.Engine.Tests.Core;
+
+/// <summary>The engine a component's code sees as current: always its own, whatever ran before or around it.</summary>
+public class CurrentEngineTests
+{
+    private const float Dt = 1f / 60f;
+
+    /// <summary>Writes down the current engine at each of its steps.</summary>
+    private sealed class Witness : Component
+    {
+        public List<(string Step, bool Own)> Seen { get; } = [];
+
+        public Action? OnFrame { get; set; }
+
+        protected internal override void WhenCreated() => Note("create");
+
+        protected internal override void WhenEnabled() => Note("enable");
+
+        protected internal override void WhenStarted() => Note("start");
+
+        protected internal override void EachFrame()
+        {
+            OnFrame?.Invoke();
+            Note("frame");
+        }
+
+        private void Note(string step) => Seen.Add((step, GameEngine.Current == Engine));
+    }
+
+    [Fact]
+    public void TwoEnginesSteppedInTurnEachSeeThemselvesAtEveryStep()
+    {
+        var a = new GameEngine();
+        var b = new GameEngine();
+        var wa = a.CreateObject("a").AddComponent<Witness>();
+        var wb = b.CreateObject("b").AddComponent<Witness>();
+        for (int i = 0; i < 3; i++)
+        {
+            a.Frame(Dt);
+            Assert.Same(a, GameEngine.Current);
+            b.Frame(Dt);
+            Assert.Same(b, GameEngine.Current);
+        }
+
+        foreach (var w in new[] { wa, wb })
+        {
+            Assert.Equal(["create", "enable", "start", "frame", "frame", "frame"], w.Seen.Select(static s => s.Step));
+            Assert.All(w.Seen, static s => Assert.True(s.Own, $"at '{s.Step}' another engine was current"));
+        }
+    }
+
+    [Fact]
+    public void AnEngineMadeAndUsedInsideAnotherOnesStepHandsTheThreadBack()
+    {
+        var outer = new GameEngine();
+        var w = outer.CreateObject("outer").AddComponent<Witness>();
+        Witness? inner = null;
+        bool backAfterInner = false;
+        w.OnFrame = () =>
+        {
+            if (inner is not null)
+            {
+                return;
+            }
+            var nested = new GameEngine();
+            inner = nested.CreateObject("inner").AddComponent<Witness>();
+            nested.Frame(Dt);
+            backAfterInner = GameEngine.Current == outer;
+        };
+
+        outer.Frame(Dt);
+
+        Assert.True(backAfterInner, "after a call into the inner engine the outer one's step went on with the inner engine current");
+        Assert.All(inner!.Seen, static s => Assert.True(s.Own, $"the inner engine's '{s.Step}' saw the outer engine"));
+        Assert.All(w.Seen, static s => Assert.True(s.Own, $"the outer engine's '{s.Step}' saw the inner engine"));
+        Assert.Same(outer, GameEngine.Current);
+    }
+
+    [Fact]
+    public void ACallBackIntoTheOuterEngineFromInsideTheInnerOneRunsAsTheOuterAndReturnsToTheInner()
+    {
+        var outer = new GameEngine();
+        var outerObject = outer.CreateObject("outer");
+        var w = outerObject.AddComponent<Witness>();
+        Witness? inner = null;
+        Witness? called = null;
+        w.OnFrame = () =>
+        {
+            if (inner is not null)
+            {
+                return;
+            }
+            var nested = new GameEngine();
+            inner = nested.CreateObject("inner").AddComponent<Witness>();
+            inner.OnFrame = () => called ??= outerObject.AddComponent<Witness>();
+            nested.Frame(Dt);
+            nested.Frame(Dt);
+        };
+
+        outer.Frame(Dt);
+
+        Assert.Equal(["create", "enable"], called!.Seen.Select(static s => s.Step));
+        Assert.All(called.Seen, static s => Assert.True(s.Own, $"the outer engine's '{s.Step}', called from the inner one, saw the inner engine"));
+        Assert.All(inner!.Seen, static s => Assert.True(s.Own, $"after calling back out, the inner engine's '{s.Step}' saw the outer engine"));
+        Assert.Same(outer, GameEngine.Current);
+    }
+
+    [Fact]
+    public void EachThreadHasItsOwnCurrentEngine()
+    {
+        var here = new GameEngine();
+        GameEngine? there = null;
+        GameEngine? seenThere = null;
+        var t = new Thread(() =>
+        {
+            seenThere = GameEngine.Current;
+            there = new GameEngine();
+        });
+        t.Start();
+        t.Join();
+
+        Assert.Null(seenThere);
+        Assert.NotSame(here, there);
+        Assert.Same(here, GameEngine.Current);
+    }
+}

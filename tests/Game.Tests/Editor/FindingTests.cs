@@ -1,0 +1,36 @@
+using System.Numerics;
+using TaklaSef.Engine.Input;
+
+namespace TaklaSef.Game.Tests.Editor;
+
+/// <summary>The checks panel guides: a finding names its object, and a click on it selects and shows that object.</summary>
+public class FindingTests
+{
+    [Fact]
+    public void ClickingAFindingSelectsItsObjectAndBringsItIntoTheView()
+    {
+        using var d = EditorDunyasi.Kur();
+        var e = d.Editor;
+        for (int i = 0; i < 3; i++)
+        {
+            e.Yerlestir(e.katalog.Bul("Zemin12")!, new Vector3(12f * i, -5f, 0f));
+        }
+        e.Yerlestir(e.katalog.Bul("BitisCizgisi")!, new Vector3(30f, 0f, 0f));
+        var uzak = e.Yerlestir(e.katalog.Bul("Bonus3")!, new Vector3(400f, 3f, 0f))!;
+        d.Tus(Key.Q);
+        d.Editor.Sec(null);
+        d.Kare();
+
+        var bulgu = e.Bulgular.Single(b => b.Kayit == 5);
+        int satir = Array.FindIndex(d.Arayuz.bulguSatirlari, l => l.Text.Contains("Bonus 3", StringComparison.Ordinal));
+        Assert.True(satir >= 0, $"the finding '{bulgu}' should name the object as the palette does: {string.Join(" | ", d.Arayuz.bulguSatirlari.Select(l => l.Text))}");
+        var alan = d.Arayuz.DunyaAlani(EditorDunyasi.Ekran);
+        Assert.False(alan.Contains(d.Ekranda(uzak.Transform.Position)), "the bonus starts out of the view");
+
+        Assert.True(d.Arayuz.bulguDugmeleri[satir].Click(), "the finding's row takes a click");
+        d.Kare();
+
+        Assert.True(e.Secili == uzak && e.Secim.Count == 1, "the click selects the finding's object");
+        Assert.True(alan.Contains(d.Ekranda(uzak.Transform.Position)), "and the view moves to show it between the panels");
+    }
+}

@@ -78,8 +78,7 @@ public static class TuzakSablonlari
     {
         var kok = Kok(engine, "Gurz", TuzakKlipleri.Gurz);
         kok.AddComponent<Gurz>().ses = Ses(engine, "Gurz1");
-        // The ball's lowest pass clears a standing chef: the mace strikes only a chef up on his knife.
-        const float mil = 56f;
+        const float mil = 44f;
         const float zincir = 38f;
         Yapi.Parca(kok, "Direk", new Vector3(0f, (mil + 2f) / 2f, 7f), new Vector3(2f, mil + 2f, 2f), Demir);
         Yapi.Parca(kok, "Kol", new Vector3(0f, mil + 1f, 3.5f), new Vector3(2f, 2f, 8f), Demir);

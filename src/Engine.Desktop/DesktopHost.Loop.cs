@@ -87,7 +87,7 @@ public sealed partial class DesktopHost
                 engine.Notices.Post(ScreenCapture.Save(shot, engine.Log) ? "Screenshot saved: " + Path.GetFileName(shot) : "Screenshot failed (see the log)");
             }
             Raylib.EndDrawing();
-            frameTimes?.Presented();
+            frameTimes?.Presented(renderer.World.MeshesDrawn, renderer.World.DrawCalls);
 
             if (status >= 0)
             {

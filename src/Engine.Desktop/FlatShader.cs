@@ -57,5 +57,8 @@ internal sealed class FlatShader
         }
     }
 
+    /// <summary>Draws what follows with vertex colour alone, until the shader mode ends.</summary>
+    public void Begin() => Raylib.BeginShaderMode(shader);
+
     public void Unload() => Raylib.UnloadShader(shader);
 }

@@ -34,6 +34,7 @@ internal sealed class FrameRenderer
     public void Unload()
     {
         World.Unload();
+        Interface.Unload();
         textures.Unload();
     }
 }

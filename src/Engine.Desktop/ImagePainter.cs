@@ -9,7 +9,7 @@ namespace TaklaSef.Engine.Desktop;
 /// Images with their fill amount: from the left, from the bottom, or a sector from 12 o'clock. A
 /// picture's sector is a fan of triangles over the picture's rectangle; a plain colour's is a disc sector.
 /// </summary>
-internal sealed class ImagePainter(PictureTextures textures)
+internal sealed class ImagePainter(PictureTextures textures, InterfaceShading shading)
 {
     private const float DegreesPerStep = 4f;
 
@@ -31,9 +31,11 @@ internal sealed class ImagePainter(PictureTextures textures)
             : new Rectangle(rect.X, rect.Y, rect.Width * (image.FillMode == UiFillMode.Horizontal ? fill : 1f), rect.Height);
         if (image.Picture is not { } picture)
         {
+            shading.Shapes();
             Raylib.DrawRectangleRec(dest, color);
             return;
         }
+        shading.Textured();
         float pw = picture.Width;
         float ph = picture.Height;
         var source = image.FillMode == UiFillMode.Vertical
@@ -49,6 +51,7 @@ internal sealed class ImagePainter(PictureTextures textures)
         float w = picture.Width * scale;
         float h = picture.Height * scale;
         var dest = new Rectangle(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - h) / 2f, w, h);
+        shading.Textured();
         Raylib.DrawTexturePro(textures.Get(picture), new Rectangle(0, 0, picture.Width, picture.Height), dest, Vector2.Zero, 0f, tint.ToColor());
     }
 
@@ -61,11 +64,13 @@ internal sealed class ImagePainter(PictureTextures textures)
         if (image.Picture is null)
         {
             float radius = MathF.Min(rect.Width, rect.Height) / 2f;
+            shading.Shapes();
             Raylib.DrawCircleSector(centre, radius, start, start + sweep, Math.Max(2, (int)(sweep / DegreesPerStep)), color);
             return;
         }
         int steps = Math.Max(1, (int)MathF.Ceiling(sweep / DegreesPerStep));
         var texture = textures.Get(image.Picture);
+        shading.Textured();
         Rlgl.Begin(DrawMode.Triangles);
         // After Begin: a change of drawing mode resets the batch's texture.
         Rlgl.SetTexture(texture.Id);

@@ -16,6 +16,7 @@ internal sealed class InterfaceRenderer
     private readonly LabelPass labels = new();
     private readonly WidgetPainter widgets;
     private readonly TextPainter text;
+    private readonly InterfaceShading shading = new();
     private Vector2 screenSize;
     private Vector2 lastPointer;
 
@@ -24,7 +25,7 @@ internal sealed class InterfaceRenderer
         this.engine = engine;
         this.text = text;
         input = new UiInput(engine);
-        widgets = new WidgetPainter(text, textures);
+        widgets = new WidgetPainter(text, textures, shading);
     }
 
     /// <summary>The game's own pause menu showed in the last frame drawn.</summary>
@@ -61,8 +62,11 @@ internal sealed class InterfaceRenderer
         UiDrawItem? ring = null;
         ScreenRect? plinth = null;
         var focusParent = focused?.Transform.Parent?.SceneObject;
-        foreach (var item in drawList.Items)
+        // Indexed, not foreach: the lists are handed out as interfaces, whose enumerators are made anew each frame.
+        var items = drawList.Items;
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Widget.IsActiveAndEnabled)
             {
                 widgets.Draw(item, item.Widget == hovered, pressed);
@@ -79,13 +83,17 @@ internal sealed class InterfaceRenderer
         if (ring is { } shown)
         {
             // Over everything, so that no neighbour's shadow hides where the keys and the pad will act.
+            shading.Shapes();
             WidgetPainter.DrawFocusRing(shown, Around(shown.Rect, plinth), (float)Raylib_cs.Raylib.GetTime());
         }
         if (!drawList.ShowsPauseMenu)
         {
             DrawLabels(width, height);
         }
+        shading.End();
     }
+
+    public void Unload() => shading.Unload();
 
     /// <summary>A button standing on a panel of about its own size (its darker lower edge) is ringed with it.</summary>
     private static ScreenRect Around(ScreenRect face, ScreenRect? plinth)
@@ -117,10 +125,13 @@ internal sealed class InterfaceRenderer
     {
         labels.Begin(width, height);
         engine.CollectLabels(labels);
-        foreach (var command in labels.Commands)
+        var commands = labels.Commands;
+        for (int i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             if (command.Kind == LabelKind.Box)
             {
+                shading.Shapes();
                 Raylib_cs.Raylib.DrawRectangleRec(new Raylib_cs.Rectangle(command.X, command.Y, command.Width, command.Height), command.Color.ToColor());
                 continue;
             }
@@ -136,6 +147,7 @@ internal sealed class InterfaceRenderer
                     _ => 0f,
                 };
             }
+            shading.Textured();
             text.Draw(command.Text, at, size, command.Color.ToColor());
         }
     }

@@ -6,11 +6,11 @@ using TaklaSef.Engine.Ui;
 namespace TaklaSef.Engine.Desktop;
 
 /// <summary>Draws one widget in its laid-out window rectangle: panels, labels, buttons and sliders here, images in <see cref="ImagePainter"/>.</summary>
-internal sealed class WidgetPainter(TextPainter text, PictureTextures textures)
+internal sealed class WidgetPainter(TextPainter text, PictureTextures textures, InterfaceShading shading)
 {
     private const int CornerSegments = 8;
 
-    private readonly ImagePainter images = new(textures);
+    private readonly ImagePainter images = new(textures, shading);
 
     public void Draw(UiDrawItem item, bool hovered, bool pressed)
     {
@@ -55,7 +55,7 @@ internal sealed class WidgetPainter(TextPainter text, PictureTextures textures)
 
     public static Rectangle ToRectangle(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private static void DrawPanel(UiPanel panel, Rectangle rect, float scale)
+    private void DrawPanel(UiPanel panel, Rectangle rect, float scale)
     {
         float roundness = Roundness(panel.CornerRadius * scale, rect);
         if (panel.Color.A > 0f)
@@ -64,6 +64,7 @@ internal sealed class WidgetPainter(TextPainter text, PictureTextures textures)
         }
         if (panel.OutlineWidth > 0f && panel.OutlineColor.A > 0f)
         {
+            shading.Shapes();
             Raylib.DrawRectangleRoundedLinesEx(rect, roundness, CornerSegments, panel.OutlineWidth * scale, panel.OutlineColor.ToColor());
         }
     }
@@ -83,7 +84,7 @@ internal sealed class WidgetPainter(TextPainter text, PictureTextures textures)
         DrawText(button.Text, rect, button.FontSize * scale, button.TextColor, UiAlignment.Center);
     }
 
-    private static void DrawSlider(UiSlider slider, Rectangle rect, float scale)
+    private void DrawSlider(UiSlider slider, Rectangle rect, float scale)
     {
         float roundness = Roundness(slider.CornerRadius * scale, rect);
         Rounded(rect, roundness, slider.BackgroundColor.ToColor());
@@ -96,6 +97,7 @@ internal sealed class WidgetPainter(TextPainter text, PictureTextures textures)
         if (slider.HandleColor.A > 0f)
         {
             var knob = new Vector2(rect.X + filled, rect.Y + rect.Height / 2f);
+            shading.Shapes();
             Raylib.DrawCircleV(knob, rect.Height * 0.75f, slider.HandleColor.ToColor());
         }
     }
@@ -113,15 +115,17 @@ internal sealed class WidgetPainter(TextPainter text, PictureTextures textures)
             UiAlignment.Right => rect.X + rect.Width - extent.X,
             _ => rect.X + (rect.Width - extent.X) / 2f,
         };
+        shading.Textured();
         text.Draw(line, new Vector2(x, rect.Y + (rect.Height - extent.Y) / 2f), size, color.ToColor());
     }
 
-    private static void Rounded(Rectangle rect, float roundness, Color color)
+    private void Rounded(Rectangle rect, float roundness, Color color)
     {
         if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f)
         {
             return;
         }
+        shading.Shapes();
         if (roundness <= 0f)
         {
             Raylib.DrawRectangleRec(rect, color);

@@ -15,7 +15,10 @@ internal static class WorldMirror
     public static Vector3 Point(Vector3 v) => new(v.X, v.Y, -v.Z);
 
     /// <summary>A game-space world matrix (row vectors) as the GPU side takes it (mirrored, column vectors).</summary>
-    public static Matrix4x4 Model(Matrix4x4 world) => Matrix4x4.Transpose(Flip * world * Flip);
+    public static Matrix4x4 Model(Matrix4x4 world) => Matrix4x4.Transpose(Mirrored(world));
+
+    /// <summary>A game-space world matrix mirrored into the GPU side's space, still for row vectors.</summary>
+    public static Matrix4x4 Mirrored(Matrix4x4 world) => Flip * world * Flip;
 
     public static Camera3D Camera(Vector3 eye, Quaternion rotation, float fovYDegrees)
     {

@@ -23,6 +23,9 @@ internal sealed partial class WorldRenderer
     private readonly FlatShader flat = new();
     private readonly ShapeMeshes shapes = new();
     private readonly PictureTextures textures;
+    private readonly MeshBatches batches;
+    private readonly StaticCourse course;
+    private readonly StaticCourse.PartsOf partsOf;
     private Raylib_cs.Material material;
     private Camera3D camera;
     private ViewVolume volume;
@@ -41,6 +44,13 @@ internal sealed partial class WorldRenderer
         {
             log.Warning("the lighting shader did not build; the world is drawn unlit");
         }
+        if (shaders.IsValid && !shaders.InstancingValid)
+        {
+            log.Warning("the instanced lighting shader did not build; meshes are drawn one by one");
+        }
+        batches = new MeshBatches(shaders);
+        course = new StaticCourse(shaders);
+        partsOf = Parts;
         material = Raylib.LoadMaterialDefault();
     }
 
@@ -85,6 +95,8 @@ internal sealed partial class WorldRenderer
     public void Unload()
     {
         shapes.Unload();
+        batches.Unload();
+        course.Unload();
         shaders.Unload();
         flat.Unload();
         // The material's maps are ours; its shader and texture are not, so it is not unloaded whole.

@@ -22,16 +22,25 @@ internal static class BenchCommand
     // A play that compiles fewer methods than this runs on settled code.
     private const int QuietCompiles = 10;
 
-    public static int Run(int seed, bool window)
+    public static int Run(int seed, bool window, bool windowOnly, bool longRun)
     {
         var result = new JsonObject();
+        if (windowOnly || longRun)
+        {
+            if (!WindowBench.Measure(result, seed, longRun))
+            {
+                return 2;
+            }
+            Console.Out.WriteLine(result.ToJsonString(OzetJson.Secenekler));
+            return 0;
+        }
         Frames(result, seed);
         Allocation(result, seed);
         Build(result, seed);
         SimSpeed(result, seed);
         Memory(result, seed);
         result["overheadRatio"] = Math.Round(OverheadRun.Measure().Ratio, 3);
-        if (window && !WindowBench.Measure(result, seed))
+        if (window && !WindowBench.Measure(result, seed, longRun: false))
         {
             return 2;
         }
@@ -109,31 +118,66 @@ internal static class BenchCommand
         result["playBytesPerFrame"] = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
     }
 
-    /// <summary>Reset and build of the longest level, after warm-up.</summary>
+    /// <summary>
+    /// Reset and build of the longest level, once the code it runs is compiled: the runtime compiles
+    /// a method again, optimised, after some tens of calls, so the first rebuilds measure the compiler.
+    /// </summary>
     private static void Build(JsonObject result, int seed)
     {
         var game = HeadlessGame.Start(LongestLevel, seed);
-        var times = new List<double>();
+        for (int round = 0; round < MaxWarmPlays; round++)
+        {
+            long compiled = JitInfo.GetCompiledMethodCount();
+            BuildTimes(game, 40);
+            if (JitInfo.GetCompiledMethodCount() - compiled < QuietCompiles)
+            {
+                break;
+            }
+        }
+        var times = BuildTimes(game, 30);
+        times.Sort();
+        result["buildMedianMs"] = Math.Round(times[times.Count / 2], 3);
+    }
+
+    private static List<double> BuildTimes(HeadlessGame game, int count)
+    {
+        var times = new List<double>(count);
         var clock = new Stopwatch();
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < count; i++)
         {
             game.Chef.OyuncuBaslangicAyarlarinaDonsun();
             clock.Restart();
             game.Level.BolumuYenidenOlustur();
             game.Host.Step();
-            if (i >= 10)
-            {
-                times.Add(clock.Elapsed.TotalMilliseconds);
-            }
+            times.Add(clock.Elapsed.TotalMilliseconds);
         }
-        times.Sort();
-        result["buildMedianMs"] = Math.Round(times[times.Count / 2], 3);
+        return times;
     }
 
-    /// <summary>Game seconds simulated per wall-clock second, as the autoplayer runs.</summary>
+    /// <summary>
+    /// Game seconds simulated per wall-clock second, as the autoplayer runs: for minutes, on compiled
+    /// code. The same plays run unmeasured until they compile next to nothing, then once measured.
+    /// </summary>
     private static void SimSpeed(JsonObject result, int seed)
     {
+        for (int round = 0; round < MaxWarmPlays; round++)
+        {
+            long compiled = JitInfo.GetCompiledMethodCount();
+            SimPlays(seed);
+            if (JitInfo.GetCompiledMethodCount() - compiled < QuietCompiles)
+            {
+                break;
+            }
+        }
         var clock = Stopwatch.StartNew();
+        long frames = SimPlays(seed);
+        double gameSeconds = frames / 60.0;
+        result["simSpeed"] = Math.Round(gameSeconds / clock.Elapsed.TotalSeconds, 1);
+    }
+
+    /// <summary>Twenty game seconds of random play on every seventh level; the frames played.</summary>
+    private static long SimPlays(int seed)
+    {
         long frames = 0;
         for (int level = 1; level <= 10; level++)
         {
@@ -141,8 +185,7 @@ internal static class BenchCommand
             game.RunUntil(static _ => false, 1200);
             frames += game.Frame;
         }
-        double gameSeconds = frames / 60.0;
-        result["simSpeed"] = Math.Round(gameSeconds / clock.Elapsed.TotalSeconds, 1);
+        return frames;
     }
 
     /// <summary>Memory after 100 rebuilds against after the first, and across levels 1 to 70.</summary>
@@ -192,12 +235,12 @@ internal static class BenchCommand
         }
     }
 
-    /// <summary>Random moves a player might make, one after another, until frame 20000.</summary>
-    internal static TouchScript PlayScript(int seed)
+    /// <summary>Random moves a player might make, one after another, until frame <paramref name="until"/>.</summary>
+    internal static TouchScript PlayScript(int seed, long until = 20000)
     {
         var script = new TouchScript();
         var random = new Engine.Core.RandomService(seed);
-        for (long f = 10; f < 20000;)
+        for (long f = 10; f < until;)
         {
             var move = new Move(random.Range(14, 32), random.Range(2, 20));
             move.AddTo(script, f);

@@ -25,8 +25,10 @@ internal static class Program
     {
         var seed = new Option<int>("--seed") { Description = "Seed of the measured play", DefaultValueFactory = _ => 1 };
         var window = new Option<bool>("--window") { Description = "Also measure drawing and start-up in a window (needs a display)" };
-        var command = new Command("bench", "Measure the game's headless performance and print one JSON line (run with -c Release)") { seed, window };
-        command.SetAction(p => BenchCommand.Run(p.GetValue(seed), p.GetValue(window)));
+        var windowOnly = new Option<bool>("--window-only") { Description = "Measure the window only, without the headless figures" };
+        var longRun = new Option<bool>("--long") { Description = "Only the window's memory over at least five minutes of play (needs a display)" };
+        var command = new Command("bench", "Measure the game's headless performance and print one JSON line (run with -c Release)") { seed, window, windowOnly, longRun };
+        command.SetAction(p => BenchCommand.Run(p.GetValue(seed), p.GetValue(window), p.GetValue(windowOnly), p.GetValue(longRun)));
         return command;
     }
 

@@ -8,7 +8,9 @@ namespace TaklaSef.Tools;
 /// <summary>
 /// The window half of `bench --window`: starts the real executable as a child process, once as a
 /// player would (start-up to the first drawn frame) and once on the longest level with a scripted
-/// play, unthrottled, to see what drawing a frame costs.
+/// play, unthrottled, to see what drawing a frame costs: its time, the CPU time of the whole process
+/// (a software renderer draws on several threads) and the mesh pass's meshes and draw calls. The long
+/// run plays for at least five minutes and reports how much the resident memory grew.
 /// </summary>
 internal static class WindowBench
 {
@@ -16,7 +18,13 @@ internal static class WindowBench
     private const int WarmFrames = 60;
     private const int MeasuredFrames = 600;
 
-    public static bool Measure(JsonObject result, int seed)
+    // The long run: at least five minutes of wall-clock time and of play at 60 frames a second; its
+    // growth is counted from the sample after this many frames, once the caches have filled.
+    private static readonly TimeSpan LongRun = TimeSpan.FromMinutes(5);
+    private const int LongRunPlayFrames = 5 * 60 * 60;
+    private const int LongRunSettledFrame = 1800;
+
+    public static bool Measure(JsonObject result, int seed, bool longRun)
     {
         if (!DesktopHost.DisplayAvailable(out string reason))
         {
@@ -26,33 +34,10 @@ internal static class WindowBench
         var folder = Directory.CreateTempSubdirectory("taklasef-bench-");
         try
         {
-            var startups = new List<double>();
-            for (int i = 0; i < StartupRuns; i++)
-            {
-                var run = RunChild(folder.FullName, $"startup{i}", "--frames 2");
-                if (run is null)
-                {
-                    return false;
-                }
-                startups.Add(run.Value.StartupMs);
-            }
-            startups.Sort();
-
-            string script = Path.Combine(folder.FullName, "play.txt");
-            File.WriteAllText(script, BenchCommand.PlayScript(seed).ToString());
-            string args = string.Create(CultureInfo.InvariantCulture,
-                $"--level {BenchCommand.LongestLevel} --seed {seed} --touch-script \"{script}\" --frames {WarmFrames + MeasuredFrames + 1}");
-            var draw = RunChild(folder.FullName, "draw", args);
-            if (draw is null)
-            {
-                return false;
-            }
-            var frames = draw.Value.Frames.Skip(WarmFrames).ToList();
-            frames.Sort();
-            result["drawP99Ms"] = Math.Round(frames[(int)Math.Ceiling(frames.Count * 0.99) - 1], 3);
-            result["drawMedianMs"] = Math.Round(frames[frames.Count / 2], 3);
-            result["startupMs"] = Math.Round(startups[startups.Count / 2], 1);
-            return true;
+            result["loadAverage"] = LoadAverage();
+            bool ok = longRun ? MemoryOverLongRun(result, folder.FullName, seed) : FrameFigures(result, folder.FullName, seed);
+            result["loadAverageAfter"] = LoadAverage();
+            return ok;
         }
         finally
         {
@@ -60,11 +45,104 @@ internal static class WindowBench
         }
     }
 
-    /// <summary>One run of the child; a second try when the first could not open its window (a busy X server does refuse now and then).</summary>
-    private static (double StartupMs, List<double> Frames)? RunChild(string folder, string name, string args) =>
-        RunChildOnce(folder, name, args, quiet: true) ?? RunChildOnce(folder, name + "-again", args, quiet: false);
+    private static bool FrameFigures(JsonObject result, string folder, int seed)
+    {
+        var startups = new List<double>();
+        for (int i = 0; i < StartupRuns; i++)
+        {
+            var run = RunChild(folder, $"startup{i}", "--frames 2", TimeSpan.FromMinutes(1));
+            if (run is null)
+            {
+                return false;
+            }
+            startups.Add(run.StartupMs);
+        }
+        startups.Sort();
 
-    private static (double StartupMs, List<double> Frames)? RunChildOnce(string folder, string name, string args, bool quiet)
+        string args = PlayArgs(folder, seed, BenchCommand.PlayScript(seed), WarmFrames + MeasuredFrames + 1);
+        var draw = RunChild(folder, "draw", args, TimeSpan.FromMinutes(1));
+        if (draw is null)
+        {
+            return false;
+        }
+        var frames = draw.Frames.Skip(WarmFrames).ToList();
+        result["drawP99Ms"] = Math.Round(Percentile(frames.Select(static f => f.Ms), 0.99), 3);
+        result["drawMedianMs"] = Math.Round(Percentile(frames.Select(static f => f.Ms), 0.5), 3);
+        result["cpuMsPerFrame"] = Math.Round(frames.Average(static f => f.CpuMs), 3);
+        result["meshesDrawn"] = Percentile(frames.Select(static f => (double)f.Meshes), 0.5);
+        result["drawCalls"] = Percentile(frames.Select(static f => (double)f.Draws), 0.5);
+        result["startupMs"] = Math.Round(startups[startups.Count / 2], 1);
+        return true;
+    }
+
+    private static bool MemoryOverLongRun(JsonObject result, string folder, int seed)
+    {
+        // A short run first tells how fast frames go, so that the long one lasts five minutes of both clock and play.
+        string probeArgs = PlayArgs(folder, seed, BenchCommand.PlayScript(seed), WarmFrames + MeasuredFrames + 1);
+        var probe = RunChild(folder, "probe", probeArgs, TimeSpan.FromMinutes(1));
+        if (probe is null)
+        {
+            return false;
+        }
+        double frameMs = Math.Max(Percentile(probe.Frames.Skip(WarmFrames).Select(static f => f.Ms), 0.5), 0.5);
+        long frames = Math.Max(LongRunPlayFrames, (long)(LongRun.TotalMilliseconds / frameMs * 1.1));
+        string args = PlayArgs(folder, seed, BenchCommand.PlayScript(seed, frames), frames + 1);
+        var started = Stopwatch.StartNew();
+        var run = RunChild(folder, "long", args, LongRun * 4);
+        if (run is null)
+        {
+            return false;
+        }
+        var settled = run.Memory.FirstOrDefault(static m => m.Frame >= LongRunSettledFrame);
+        var end = run.Memory.LastOrDefault();
+        if (end.Frame <= settled.Frame)
+        {
+            Console.Error.WriteLine("bench --window --long: the run ended before its memory could be compared");
+            return false;
+        }
+        result["windowMemoryGrowthMb"] = Math.Round((end.Bytes - settled.Bytes) / (1024.0 * 1024.0), 2);
+        result["windowMemorySettledMb"] = Math.Round(settled.Bytes / (1024.0 * 1024.0), 1);
+        result["longRunFrames"] = frames;
+        result["longRunSeconds"] = Math.Round(started.Elapsed.TotalSeconds, 1);
+        return true;
+    }
+
+    private static string PlayArgs(string folder, int seed, Engine.Hosting.TouchScript play, long frames)
+    {
+        string script = Path.Combine(folder, "play.txt");
+        File.WriteAllText(script, play.ToString());
+        return string.Create(CultureInfo.InvariantCulture,
+            $"--level {BenchCommand.LongestLevel} --seed {seed} --touch-script \"{script}\" --frames {frames}");
+    }
+
+    private static double Percentile(IEnumerable<double> values, double fraction)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[Math.Clamp((int)Math.Ceiling(sorted.Count * fraction) - 1, 0, sorted.Count - 1)];
+    }
+
+    private static double LoadAverage()
+    {
+        try
+        {
+            string first = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+            return double.Parse(first, CultureInfo.InvariantCulture);
+        }
+        catch (IOException)
+        {
+            return -1;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return -1;
+        }
+    }
+
+    /// <summary>One run of the child; a second try when the first could not open its window (a busy X server does refuse now and then).</summary>
+    private static ChildRun? RunChild(string folder, string name, string args, TimeSpan limit) =>
+        RunChildOnce(folder, name, args, limit, quiet: true) ?? RunChildOnce(folder, name + "-again", args, limit, quiet: false);
+
+    private static ChildRun? RunChildOnce(string folder, string name, string args, TimeSpan limit, bool quiet)
     {
         string times = Path.Combine(folder, name + ".txt");
         string data = Path.Combine(folder, name + "-data");
@@ -76,10 +154,10 @@ internal static class WindowBench
         child.ErrorDataReceived += static (_, _) => { };
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
-        if (!child.WaitForExit(TimeSpan.FromMinutes(1)))
+        if (!child.WaitForExit(limit))
         {
             child.Kill(entireProcessTree: true);
-            Console.Error.WriteLine($"bench --window: the {name} run did not finish within a minute");
+            Console.Error.WriteLine($"bench --window: the {name} run did not finish within {limit.TotalMinutes:0} minutes");
             return null;
         }
         if (child.ExitCode != 0 || !File.Exists(times))
@@ -90,12 +168,32 @@ internal static class WindowBench
             }
             return null;
         }
-        var lines = File.ReadAllLines(times);
+        return Parse(File.ReadAllLines(times), started);
+    }
+
+    /// <summary>Reads the child's frame log (see the desktop host's FrameTimeLog).</summary>
+    private static ChildRun Parse(string[] lines, long started)
+    {
         var head = lines[0].Split(' ');
         long first = long.Parse(head[1], CultureInfo.InvariantCulture);
         double startupMs = (first - started) * 1000.0 / Stopwatch.Frequency;
-        var frames = lines.Skip(1).Select(static l => double.Parse(l, CultureInfo.InvariantCulture)).ToList();
-        return (startupMs, frames);
+        var frames = new List<FrameRecord>(lines.Length);
+        var memory = new List<(int Frame, long Bytes)>();
+        foreach (string line in lines.Skip(1))
+        {
+            var f = line.Split(' ');
+            if (f[0] == "memory")
+            {
+                memory.Add((int.Parse(f[1], CultureInfo.InvariantCulture), long.Parse(f[2], CultureInfo.InvariantCulture)));
+                continue;
+            }
+            frames.Add(new FrameRecord(
+                double.Parse(f[0], CultureInfo.InvariantCulture),
+                double.Parse(f[1], CultureInfo.InvariantCulture),
+                int.Parse(f[2], CultureInfo.InvariantCulture),
+                int.Parse(f[3], CultureInfo.InvariantCulture)));
+        }
+        return new ChildRun(startupMs, frames, memory);
     }
 
     /// <summary>The game beside this tool: its apphost when there is one, else `dotnet TaklaSef.dll`.</summary>
@@ -116,4 +214,8 @@ internal static class WindowBench
             UseShellExecute = false,
         };
     }
+
+    private sealed record ChildRun(double StartupMs, List<FrameRecord> Frames, List<(int Frame, long Bytes)> Memory);
+
+    private readonly record struct FrameRecord(double Ms, double CpuMs, int Meshes, int Draws);
 }

@@ -25,7 +25,7 @@ internal static class DesktopLauncher
             Height = options.WindowSize.Height,
             Icon = OyunSimgesi.Ciz(128),
             Crashed = cokme.Yaz,
-            Frames = options.Frames,
+            Frames = options.Frames ?? 0,
             ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             DataFolder = engine.DataFolder,
             TouchScript = script,

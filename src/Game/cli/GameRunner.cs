@@ -96,7 +96,7 @@ internal static class GameRunner
             cokme.Dene(host.Frames);
             OyunKurulumu.BaslatDugmesineBas(engine);
         }
-        long son = options.FramesGiven ? options.Frames : 600;
+        long son = options.Frames ?? 600;
         while (host.Frames < son)
         {
             host.Step();

@@ -23,7 +23,7 @@ public static class BolumDenetimi
     private const float Pay = 0.01f;
 
     /// <summary>The kinds that stand still where they are put; two of them in one place is a slip (bonuses overlap freely, traps sweep a space by design).</summary>
-    private static readonly string[] Katilar = ["Kutular", "Buzlar", "Engeller"];
+    private static readonly string[] Katilar = [EbeveynAdlari.Kutular, EbeveynAdlari.Buzlar, EbeveynAdlari.Engeller];
 
     /// <summary>Boxes of two objects must overlap by more than this along every axis to count (touching is fine).</summary>
     private const float CakismaPayi = 0.5f;
@@ -65,7 +65,7 @@ public static class BolumDenetimi
             var k = kayitlar[i];
             var sablon = KaydiDenetle(katalog, k, i + 1, bulgular);
             var poz = new Vector3(k.pozX, k.pozY, k.pozZ);
-            if (sablon is null || !Sonlu(poz))
+            if (sablon is null || !BolumKurallari.Sonlu(poz))
             {
                 continue;
             }
@@ -75,7 +75,7 @@ public static class BolumDenetimi
             {
                 zeminler.Add((bas, son, k.pozY + sablon.KapsamMax.Y, i + 1));
             }
-            else if (k.ebeveyn == "Bitis")
+            else if (k.ebeveyn == EbeveynAdlari.Bitis)
             {
                 bitis = bitis is { } b ? (MathF.Min(b.Bas, bas), MathF.Max(b.Son, son)) : (bas, son);
             }
@@ -98,7 +98,7 @@ public static class BolumDenetimi
     {
         var skala = Vector3.Abs(new Vector3(k.SkalaX, k.SkalaY, k.SkalaZ));
         var poz = new Vector3(k.pozX, k.pozY, k.pozZ);
-        if (!Sonlu(skala) || k.rotX != 0f || k.rotY != 0f || k.rotZ != 0f)
+        if (!BolumKurallari.Sonlu(skala) || k.rotX != 0f || k.rotY != 0f || k.rotZ != 0f)
         {
             // A turned object's box is not worth guessing.
             return null;
@@ -196,14 +196,12 @@ public static class BolumDenetimi
         for (int i = 0; i < kayitlar.Count; i++)
         {
             var k = kayitlar[i];
-            if (k.ebeveyn != "Bitis" && k.ebeveyn != BolumBolucu.ZeminEbeveyni && k.pozX > b.Son)
+            if (k.ebeveyn != EbeveynAdlari.Bitis && k.ebeveyn != BolumBolucu.ZeminEbeveyni && k.pozX > b.Son)
             {
                 bulgular.Add(new(BulguDerecesi.Uyari, i + 1, $"'{k.isim}' is past the finish line: the chef never gets there"));
             }
         }
     }
-
-    private static bool Sonlu(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private static string Yaz(float f) => f.ToString("0.##", CultureInfo.InvariantCulture);
 

@@ -37,11 +37,6 @@ public sealed partial class EditorYonetimi
     /// <summary>The point on the course under the pointer, snapped when the grid is on.</summary>
     public Vector3 Imlec => imlec;
 
-    public bool ImlecDunyada => imlecDunyada;
-
-    /// <summary>Where a box selection began, while one is being dragged.</summary>
-    public Vector3? KutuBaslangici => kutuBaslangici;
-
     private void Fare()
     {
         var p = Engine.Pointer;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using TaklaSef.Engine.Desktop;
 using TaklaSef.EndToEnd.Tests.Support;
 
@@ -77,15 +76,7 @@ public sealed class CrashReportTests(VirtualScreen screen) : IDisposable
             $"the window should show the short message in light letters on the dark crash screen: {background} of {all} samples dark, {ink} light");
     }
 
-    private static async Task<(int Status, string Output, string Errors)> Run(string[] args, long crashAt, string? display = null)
-    {
-        var start = GameExecutable.StartInfo(args, display);
-        start.Environment["TAKLASEF_TEST_CRASH"] = crashAt.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        await process.WaitForExitAsync(cancel.Token);
-        return (process.ExitCode, await output, await errors);
-    }
+    private static Task<(int Status, string Output, string Errors)> Run(string[] args, long crashAt, string? display = null) =>
+        GameExecutable.RunAsync(args, TimeSpan.FromSeconds(60), display,
+            environment: new Dictionary<string, string> { ["TAKLASEF_TEST_CRASH"] = crashAt.ToString(System.Globalization.CultureInfo.InvariantCulture) });
 }

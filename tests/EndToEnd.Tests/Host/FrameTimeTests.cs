@@ -29,8 +29,14 @@ public sealed class FrameTimeTests(VirtualScreen screen) : IDisposable
         Assert.True(head.Length == 3 && head[0] == "first", $"the first line names the first present, got '{lines[0]}'");
         long first = long.Parse(head[1], CultureInfo.InvariantCulture);
         Assert.True(first > before && first < after, "the first present is stamped on the clock the caller reads, between the start and the end of the run");
-        var frames = lines.Skip(1).Select(l => double.Parse(l, CultureInfo.InvariantCulture)).ToList();
-        Assert.True(frames.Count == 29, $"30 presented frames give 29 frame times, got {frames.Count}");
-        Assert.True(frames.All(ms => ms > 0 && ms < 10_000), "every frame time is a positive number of milliseconds");
+        var frames = lines.Skip(1).Select(l => l.Split(' ')).ToList();
+        Assert.True(frames.Count == 29, $"30 presented frames give 29 frame lines, got {frames.Count}");
+        Assert.True(frames.All(f => f.Length == 4), "each frame line gives its time, its CPU time, the meshes drawn and the draw calls");
+        var ms = frames.Select(f => double.Parse(f[0], CultureInfo.InvariantCulture)).ToList();
+        var cpu = frames.Select(f => double.Parse(f[1], CultureInfo.InvariantCulture)).ToList();
+        Assert.True(ms.All(t => t > 0 && t < 10_000), "every frame time is a positive number of milliseconds");
+        Assert.True(cpu.All(t => t >= 0 && t < 10_000 * Environment.ProcessorCount), "every frame's CPU time is a number of milliseconds, never negative");
+        Assert.True(cpu.Sum() > 0, "drawing 29 frames takes some CPU time");
+        Assert.True(frames.All(f => f[2] == "0" && f[3] == "0"), "an empty scene draws no meshes and makes no mesh draw calls");
     }
 }

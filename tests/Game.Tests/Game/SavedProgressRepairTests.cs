@@ -9,7 +9,6 @@ using TaklaSef.Game.Tests.Support;
 namespace TaklaSef.Game.Tests.Game;
 
 /// <summary>Saved progress the game cannot use as it stands is mended, said in the log and on screen, and never leaves the player stuck.</summary>
-[Collection("statik")]
 public sealed class SavedProgressRepairTests
 {
     public static TheoryData<string, object> BadLevelNumbers => new()
@@ -128,8 +127,7 @@ public sealed class SavedProgressRepairTests
     private static (GameEngine Engine, StringWriter Log) Start(KeyValueStore depo)
     {
         var log = new StringWriter();
-        var engine = new GameEngine(new EngineOptions { Store = depo, Log = new DebugLog(null, log) });
-        OyunIcerigi.Kaydet(engine);
+        var engine = OyunDunyasi.Motor(depo, gunluk: log);
         engine.Scenes.Load(OyunSahnesi.Isim);
         new HeadlessHost(engine).Run(1);
         return (engine, log);

@@ -1,6 +1,7 @@
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Hosting;
 using TaklaSef.Engine.Storage;
+using TaklaSef.Game.Tests.Support;
 
 namespace TaklaSef.Game.Tests.Ui;
 
@@ -77,10 +78,5 @@ public sealed class RunStartTests : IDisposable
         Assert.True(engine.FindFirst<KayitNotu>() is null, "a good save gives no note about the save");
     }
 
-    private static GameEngine Engine(KeyValueStore depo)
-    {
-        var engine = new GameEngine(new EngineOptions { Seed = 1, Store = depo, Log = new Engine.Diagnostics.DebugLog(null, TextWriter.Null) });
-        OyunIcerigi.Kaydet(engine);
-        return engine;
-    }
+    private static GameEngine Engine(KeyValueStore depo) => OyunDunyasi.Motor(depo);
 }

@@ -66,10 +66,6 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
             game.Host.Step();
             flips += !flipping && game.Chef.durum == OyuncuDurumlari.TaklaAtıyor ? 1 : 0;
             traps.Record(game);
-            if (trace is not null && Environment.GetEnvironmentVariable("HDBG") is string dbg && game.Frame >= long.Parse(dbg, System.Globalization.CultureInfo.InvariantCulture) && game.Frame < long.Parse(dbg, System.Globalization.CultureInfo.InvariantCulture) + 120)
-            {
-                trace.WriteLine($"  f {game.Frame} {game.Chef.durum} x {game.Chef.Transform.Position.X:F1} y {game.Chef.Transform.Position.Y:F1} egim {game.Chef.Egim:F0} down {down} zem {game.Chef.aktifzemin?.Name}");
-            }
             if (game.Level.taklagosterimibasladi && !answered)
             {
                 // The game stands still with its "tap" text: a person taps once he has read it.

@@ -120,7 +120,7 @@ public class TuzakSesTests
     [Theory]
     [InlineData("Dikenler", 2.4f)]
     [InlineData("Giyotin", 3f)]
-    [InlineData("Gurz", 2.4f)]
+    [InlineData("Gurz", 3.2f)]
     [InlineData("PressMakinasi", 2.6f)]
     [InlineData("Asansor", 5f)]
     public void ANearTrapSoundsFromItsOwnAnimation(string sablon, float tur)

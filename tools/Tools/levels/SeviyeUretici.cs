@@ -39,10 +39,16 @@ public static class SeviyeUretici
     private const float Kupler = 0.45f;
     private const float Bonuslar = 0.15f;
 
+    /// <summary>How much more often death zones come as levels go on (after rocks take their share).</summary>
+    private const float OlumAlaniPayi = 0.15f;
+
     /// <summary>From this level on an ice block stands <see cref="ZombiAraligi"/> blocks before each trap.</summary>
     public const int ZombiliTuzak = 99;
 
     public const int ZombiAraligi = 3;
+
+    /// <summary>How often a mace drawn by chance gives way to spikes or a guillotine.</summary>
+    private const float GurzSeyrekligi = 0.9f;
 
     /// <summary>Blocks at least between two traps, so each can be read and timed on its own.</summary>
     public const int TuzakAraligi = 3;
@@ -114,9 +120,11 @@ public static class SeviyeUretici
             {
                 liste.Add(Kayit("SertKaya", EbeveynAdlari.Engeller, bx, 6f, 0f));
             }
-            else if (n >= Ilk.OlumAlani && olasilik < Kupler + Bonuslar + 0.16f + 0.3f * zorluk && bloklar[i].Uzunluk >= 12f && !dolu[i - 1])
+            else if (n >= Ilk.OlumAlani && olasilik < Kupler + Bonuslar + 0.16f + OlumAlaniPayi * zorluk && bloklar[i].Uzunluk >= 12f && !dolu[i - 1]
+                && bloklar[i].Isim != Olculer.KirilmazZemin && bloklar[i + 1].Isim == Olculer.KirilmazZemin)
             {
-                // A death zone leaves room beside it on its block and never meets another one.
+                // A death zone leaves room beside it on its block and never meets another one; it sits on
+                // breakable ground with whole ground after it, so a person flips over it to a sure landing.
                 liste.Add(Kayit("OlumAlani", EbeveynAdlari.Engeller, bx, 0f, 0f));
                 dolu[i + 1] = true;
             }
@@ -137,7 +145,13 @@ public static class SeviyeUretici
         {
             return Tuzaklar[adet - 1].Isim;
         }
-        return Tuzaklar[r.Range(0, adet)].Isim;
+        string isim = Tuzaklar[r.Range(0, adet)].Isim;
+        // The mace asks the most of a person's timing: past its own level it comes back only now and then.
+        if (isim == "Gurz" && r.Value < GurzSeyrekligi)
+        {
+            isim = Tuzaklar[r.Range(0, 2)].Isim;
+        }
+        return isim;
     }
 
     private static NesneVerileri Kayit(string isim, string ebeveyn, float x, float y, float z) => new()

@@ -32,7 +32,7 @@ public sealed class SeviyeZemini
     public const int AcikBaslangic = 6;
 
     /// <summary>From this level on the ground before a trap may break: waiting for a trap gets harder.</summary>
-    public const int GecTuzak = 36;
+    public const int GecTuzak = 66;
 
     private const int UzunBlok = 2;
 
@@ -82,7 +82,7 @@ public sealed class SeviyeZemini
         {
             if (!plan.TryGetValue(i, out string? isim))
             {
-                if (TuzakOlabilir(n, i + 1, adet, tuzaklar) && r.Value < 0.15f + 0.15f * zorluk)
+                if (TuzakOlabilir(n, i + 1, adet, tuzaklar) && r.Value < 0.1f + 0.12f * zorluk)
                 {
                     // Whole ground to land on after the trap, and until the late levels to wait on before it.
                     tuzaklar.Add(i + 1);

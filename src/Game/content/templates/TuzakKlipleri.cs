@@ -78,7 +78,7 @@ public static class TuzakKlipleri
 
     private static AnimationClip GurzKlibi()
     {
-        const float tur = 2.4f;
+        const float tur = 3.2f;
         const int adim = 16;
         var c = new AnimationClip("GurzHareket", tur, loop: true);
         for (int i = 0; i <= adim; i++)

@@ -47,8 +47,8 @@ public static class SeviyeUretici
 
     public const int ZombiAraligi = 3;
 
-    /// <summary>How often a mace drawn by chance gives way to spikes or a guillotine.</summary>
-    private const float GurzSeyrekligi = 0.9f;
+    /// <summary>How often a mace or press drawn by chance gives way to spikes or a guillotine.</summary>
+    private const float ZorTuzakSeyrekligi = 0.9f;
 
     /// <summary>Blocks at least between two traps, so each can be read and timed on its own.</summary>
     public const int TuzakAraligi = 3;
@@ -146,8 +146,8 @@ public static class SeviyeUretici
             return Tuzaklar[adet - 1].Isim;
         }
         string isim = Tuzaklar[r.Range(0, adet)].Isim;
-        // The mace asks the most of a person's timing: past its own level it comes back only now and then.
-        if (isim == "Gurz" && r.Value < GurzSeyrekligi)
+        // The mace and the press ask the most of a person's timing: past their own levels they come back only now and then.
+        if ((isim == "Gurz" || isim == "PressMakinasi") && r.Value < ZorTuzakSeyrekligi)
         {
             isim = Tuzaklar[r.Range(0, 2)].Isim;
         }

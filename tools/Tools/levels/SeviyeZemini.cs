@@ -82,7 +82,7 @@ public sealed class SeviyeZemini
         {
             if (!plan.TryGetValue(i, out string? isim))
             {
-                if (TuzakOlabilir(n, i + 1, adet, tuzaklar) && r.Value < 0.1f + 0.12f * zorluk)
+                if (TuzakOlabilir(n, i + 1, adet, tuzaklar) && r.Value < 0.08f + 0.08f * zorluk)
                 {
                     // Whole ground to land on after the trap, and until the late levels to wait on before it.
                     tuzaklar.Add(i + 1);

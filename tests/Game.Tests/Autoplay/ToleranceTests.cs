@@ -21,12 +21,12 @@ public class ToleranceTests
     [Fact]
     public void ASlipThatLosesCountsAgainstItsMove()
     {
-        // Level 10 is won by tip-overs aimed close to what lies ahead: some slip of two frames must
+        // Level 9 is won by moves aimed close to what lies ahead: some slip of two frames must
         // fall short there, or the measure could not tell a tighter level from the first one.
-        var course = new Course(10, 1);
+        var course = new Course(9, 1);
         var evaluator = new Evaluator(4);
         var oyun = new AutoPlayer(course, new Policy(OtomatikOyuncuTests.Tablo.Value), evaluator).Search();
-        Assert.True(oyun.Won, "level 10: the search lost, so there is nothing to measure");
+        Assert.True(oyun.Won, "level 9: the search lost, so there is nothing to measure");
 
         var paylar = Tolerance.Measure(course, oyun, evaluator);
 

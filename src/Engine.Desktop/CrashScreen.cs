@@ -4,7 +4,8 @@ using TaklaSef.Engine.Diagnostics;
 namespace TaklaSef.Engine.Desktop;
 
 /// <summary>
-/// The last thing the window shows after an exception escaped the frame: a short message in raylib's
+/// The last thing the window shows after an exception escaped the frame (or, in a window of its own,
+/// why the game could not start): a short message in raylib's
 /// own font (the game's fonts and renderer may be what failed), until a key, a click or closing the
 /// window. Best effort: a window that cannot draw any more is simply closed.
 /// </summary>

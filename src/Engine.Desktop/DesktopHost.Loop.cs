@@ -65,9 +65,10 @@ public sealed partial class DesktopHost
 
             Raylib.BeginDrawing();
             renderer!.Draw(width, height, pointer, interactive: !pause.WindowAway, pressing: clickBeganOnButton && Raylib.IsMouseButtonDown(MouseButton.Left));
-            if (pause.MenuOpen && !renderer.Interface.HasPauseMenu)
+            if (pause.MenuOpen && engine.Paused && !renderer.Interface.HasPauseMenu)
             {
-                // A game without a pause menu of its own gets the host's plain one.
+                // A game without a pause menu of its own gets the host's plain one. Not on the frame
+                // the game's own menu resumed: its canvas is gone from this drawing already.
                 menu!.Draw(pointer, width, height);
             }
             notes!.Draw(engine.Notices, Raylib.GetFrameTime(), width, height);

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Diagnostics;
 using TaklaSef.Engine.Storage;
 
 namespace TaklaSef.Engine.Desktop;
@@ -48,6 +49,35 @@ public sealed partial class DesktopHost
     /// window code would take the whole process down.
     /// </summary>
     public static bool DisplayAvailable(out string reason) => DisplayProbe.Available(out reason);
+
+    /// <summary>
+    /// A window with one message and nothing else, for a game that cannot start (its data folder is in
+    /// use): a player who started it from an icon has no console to read. Shown until a key, a click or
+    /// closing the window; a run with a frame limit closes it by itself (and takes its screenshot).
+    /// </summary>
+    /// <returns>False when no window could be opened here.</returns>
+    public static bool ShowMessage(string message, DesktopHostOptions options, DebugLog log)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (!DisplayAvailable(out _))
+        {
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
+        Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 200), options.Title);
+        try
+        {
+            WindowIcon.Set(options.Icon);
+            Raylib.SetTargetFPS(60);
+            CrashScreen.Show(message, options, log);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return true;
+    }
 
     /// <summary>Opens the window and runs until it is closed, Quit is chosen or the frame limit is reached.</summary>
     /// <returns>The process exit status: 0, or non-zero when no window could be opened or the screenshot failed.</returns>

@@ -53,7 +53,11 @@ internal sealed class NoteOverlay(TextPainter text)
         }
     }
 
-    /// <summary>Breaks the note at spaces into lines no wider than <paramref name="maxWidth"/>; kept until the note or the size changes.</summary>
+    /// <summary>
+    /// Breaks the note at spaces into lines no wider than <paramref name="maxWidth"/>, and at each
+    /// line break of its own (a note of several messages starts each on a line); kept until the note
+    /// or the size changes.
+    /// </summary>
     private void Wrap(string note, float size, float maxWidth)
     {
         if (note == wrappedText && size == wrappedSize && maxWidth == wrappedWidth)
@@ -64,23 +68,26 @@ internal sealed class NoteOverlay(TextPainter text)
         wrappedSize = size;
         wrappedWidth = maxWidth;
         lines.Clear();
-        string line = "";
-        foreach (var word in note.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (var paragraph in note.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
-            string longer = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && text.Measure(longer, size).X > maxWidth)
+            string line = "";
+            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                string longer = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && text.Measure(longer, size).X > maxWidth)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else
+                {
+                    line = longer;
+                }
+            }
+            if (line.Length > 0)
             {
                 lines.Add(line);
-                line = word;
             }
-            else
-            {
-                line = longer;
-            }
-        }
-        if (line.Length > 0)
-        {
-            lines.Add(line);
         }
     }
 }

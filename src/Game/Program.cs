@@ -37,8 +37,7 @@ internal static class Program
             var options = new RunOptions
             {
                 Headless = parse.GetValue(headless),
-                Frames = parse.GetValue(frames) ?? 0,
-                FramesGiven = parse.GetValue(frames) is not null,
+                Frames = parse.GetValue(frames),
                 Level = parse.GetValue(level),
                 LevelFile = parse.GetValue(levelFile),
                 Seed = parse.GetValue(seed),

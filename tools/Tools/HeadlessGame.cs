@@ -37,12 +37,16 @@ internal sealed class HeadlessGame
     /// A fresh game on <paramref name="level"/>. The flip tutorial counts as already shown, so a
     /// zombie's break-out never waits for a tutorial touch in a scripted run. A new engine is a new
     /// game: nothing of an earlier one, on this thread or another, is seen.
-    /// <paramref name="resources"/> is a folder of level documents to play instead of the built-in ones.
+    /// <paramref name="resources"/> is a folder of level documents to play instead of the built-in ones;
+    /// <paramref name="freshProfile"/> leaves the tutorial unseen, as on a new player's first play.
     /// </summary>
-    public static HeadlessGame Start(int level, int seed, TouchScript? script = null, DebugLog? log = null, string? resources = null)
+    public static HeadlessGame Start(int level, int seed, TouchScript? script = null, DebugLog? log = null, string? resources = null, bool freshProfile = false)
     {
         var store = KeyValueStore.InMemory(log);
-        store.SetString(KayitAnahtarlari.Takla, KayitAnahtarlari.Gosterildi);
+        if (!freshProfile)
+        {
+            store.SetString(KayitAnahtarlari.Takla, KayitAnahtarlari.Gosterildi);
+        }
         var engine = new GameEngine(new EngineOptions
         {
             Seed = seed,

@@ -1,9 +1,9 @@
 namespace TaklaSef.Engine.Core;
 
 /// <summary>
-/// One short message at a time for the player ("screenshot saved", "a save could not be read"): the
-/// latest replaces the one before. The host shows it and counts its time in real seconds, so a note
-/// posted while the game is paused still goes away.
+/// One short message at a time for the player (the host's "screenshot saved", the game's word on a
+/// mended save): the latest replaces the one before. The host shows it and counts its time in real
+/// seconds, so a note posted while the game is paused still goes away.
 /// </summary>
 public sealed class NoticeBoard
 {

@@ -175,8 +175,10 @@ public sealed class UiNavigator
         {
             return;
         }
-        var from = reachable[IndexOf(Focused)].Rect.Center;
+        var fromRect = reachable[IndexOf(Focused)].Rect;
+        var from = fromRect.Center;
         UiButton? best = null;
+        bool bestInLine = false;
         float bestScore = float.MaxValue;
         foreach (var item in reachable)
         {
@@ -186,12 +188,18 @@ public sealed class UiNavigator
             {
                 continue;
             }
+            // A button on the same row (or column) comes first, however far: Right from a row's
+            // small "-" is its "+", not the wide row above whose centre happens to be nearer.
+            bool inLine = way.X != 0f
+                ? item.Rect.Y < fromRect.Bottom && item.Rect.Bottom > fromRect.Y
+                : item.Rect.X < fromRect.Right && item.Rect.Right > fromRect.X;
             // Straight ahead beats off to the side: sideways distance counts double.
             float across = MathF.Abs(d.X * way.Y - d.Y * way.X);
             float score = along + 2f * across;
-            if (score < bestScore)
+            if ((inLine && !bestInLine) || (inLine == bestInLine && score < bestScore))
             {
                 bestScore = score;
+                bestInLine = inLine;
                 best = (UiButton)item.Widget;
             }
         }

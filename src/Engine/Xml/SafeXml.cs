@@ -100,8 +100,11 @@ public static class SafeXml
             ? Describe(info.LineNumber, info.LinePosition, message)
             : message;
 
-    private static string Describe(XmlException e, XmlReader reader)
+    /// <summary>"line L, column C: what is wrong", the position said once; the reader's own when the error has none.</summary>
+    public static string Describe(XmlException e, XmlReader reader)
     {
+        ArgumentNullException.ThrowIfNull(e);
+        ArgumentNullException.ThrowIfNull(reader);
         if (e.LineNumber <= 0)
         {
             return DescribeAtReader(reader, e.Message);

@@ -74,21 +74,10 @@ internal sealed class CheckLevelXml
         }
         catch (XmlException e)
         {
-            return new CheckLevelXml(Describe(e, reader), root, rootNamespace, []);
+            return new CheckLevelXml(SafeXml.Describe(e, reader), root, rootNamespace, []);
         }
 
         // With more than one list element the records' order in the game is not worth guessing.
         return new CheckLevelXml(null, root, rootNamespace, lists == 1 ? lines : []);
-    }
-
-    private static string Describe(XmlException e, XmlReader reader)
-    {
-        var info = (IXmlLineInfo)reader;
-        int line = e.LineNumber > 0 ? e.LineNumber : info.LineNumber;
-        int column = e.LineNumber > 0 ? e.LinePosition : info.LinePosition;
-        string suffix = $" Line {e.LineNumber}, position {e.LinePosition}.";
-        string message = e.Message.EndsWith(suffix, StringComparison.Ordinal) ? e.Message[..^suffix.Length] : e.Message;
-
-        return line > 0 ? $"line {line}, column {column}: {message}" : message;
     }
 }

@@ -1,4 +1,5 @@
 using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Diagnostics;
 using TaklaSef.Engine.Desktop;
 using TaklaSef.Engine.Hosting;
 
@@ -25,7 +26,7 @@ internal static class DesktopLauncher
             Height = options.WindowSize.Height,
             Icon = OyunSimgesi.Ciz(128),
             Crashed = cokme.Yaz,
-            Frames = options.Frames,
+            Frames = options.Frames ?? 0,
             ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             DataFolder = engine.DataFolder,
             TouchScript = script,
@@ -42,5 +43,19 @@ internal static class DesktopLauncher
                 cokme.Dene(kare);
             },
         }).Run();
+    }
+
+    /// <summary>Tells in a window of its own what stops the game from starting, for a player with no console to read.</summary>
+    public static void Soyle(string mesaj, RunOptions options, TextWriter errors)
+    {
+        using var log = new DebugLog(null, errors);
+        DesktopHost.ShowMessage(mesaj, new DesktopHostOptions
+        {
+            Width = options.WindowSize.Width,
+            Height = options.WindowSize.Height,
+            Icon = OyunSimgesi.Ciz(128),
+            Frames = options.Frames ?? 0,
+            ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
+        }, log);
     }
 }

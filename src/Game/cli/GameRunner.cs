@@ -32,6 +32,10 @@ internal static class GameRunner
         if (folderLock is null)
         {
             errors.WriteLine($"another TaklaSef game is using the data folder {dataFolder}: close it first, or give this one another --data-dir");
+            if (!options.Headless)
+            {
+                DesktopLauncher.Soyle($"TaklaSef is already open with this save folder:\n{dataFolder}\n\nClose the other game first: two games on one save\nwould write over each other's gold.", options, errors);
+            }
             return FolderInUse;
         }
 
@@ -96,7 +100,7 @@ internal static class GameRunner
             cokme.Dene(host.Frames);
             OyunKurulumu.BaslatDugmesineBas(engine);
         }
-        long son = options.FramesGiven ? options.Frames : 600;
+        long son = options.Frames ?? 600;
         while (host.Frames < son)
         {
             host.Step();

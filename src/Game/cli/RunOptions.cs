@@ -5,11 +5,11 @@ internal sealed class RunOptions
 {
     public bool Headless { get; init; }
 
-    /// <summary>Frames to run before stopping; 0 runs until the window closes.</summary>
-    public long Frames { get; init; }
-
-    /// <summary>True when --frames was given, so that a 0 or a negative count is refused instead of meaning "no limit".</summary>
-    public bool FramesGiven { get; init; }
+    /// <summary>
+    /// Frames to run before stopping, when --frames was given (a 0 or a negative count is then refused,
+    /// not taken as "no limit"); without it a window runs until it closes and a headless run 600 frames.
+    /// </summary>
+    public long? Frames { get; init; }
 
     public int? Level { get; init; }
 

@@ -21,7 +21,7 @@ internal static class RunOptionsCheck
     {
         ArgumentNullException.ThrowIfNull(options);
         script = null;
-        if (options.FramesGiven && options.Frames < 1)
+        if (options.Frames is < 1)
         {
             return $"--frames must be at least 1 (got {options.Frames})";
         }

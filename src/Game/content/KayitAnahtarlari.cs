@@ -33,6 +33,15 @@ public static class KayitAnahtarlari
     /// <summary>The vibration setting.</summary>
     public const string Titresim = "Titreşim";
 
+    /// <summary>The master volume, 0 to 1.</summary>
+    public const string AnaSes = "AnaSes";
+
+    /// <summary>The full-screen setting.</summary>
+    public const string TamEkran = "TamEkran";
+
+    /// <summary>The reduced camera shake setting.</summary>
+    public const string AzSarsinti = "AzSarsinti";
+
     /// <summary>What a tutorial's key holds once it was shown.</summary>
     public const string Gosterildi = "Gösterildi";
 
@@ -46,5 +55,8 @@ public static class KayitAnahtarlari
         new(IlkBuz, KayitTuru.Metin),
         new(Ses, KayitTuru.Ayar),
         new(Titresim, KayitTuru.Ayar),
+        new(AnaSes, KayitTuru.Ayar),
+        new(TamEkran, KayitTuru.Ayar),
+        new(AzSarsinti, KayitTuru.Ayar),
     ];
 }

@@ -9,6 +9,6 @@ public enum KayitTuru
     /// <summary>Progress kept as a text.</summary>
     Metin,
 
-    /// <summary>A setting the player chose (kept as a text); a play-test does not put it aside.</summary>
+    /// <summary>A setting the player chose; a play-test does not put it aside.</summary>
     Ayar,
 }

@@ -23,7 +23,7 @@ public static class BolumDenetimi
     private const float Pay = 0.01f;
 
     /// <summary>The kinds that stand still where they are put; two of them in one place is a slip (bonuses overlap freely, traps sweep a space by design).</summary>
-    private static readonly string[] Katilar = ["Kutular", "Buzlar", "Engeller"];
+    private static readonly string[] Katilar = [EbeveynAdlari.Kutular, EbeveynAdlari.Buzlar, EbeveynAdlari.Engeller];
 
     /// <summary>Boxes of two objects must overlap by more than this along every axis to count (touching is fine).</summary>
     private const float CakismaPayi = 0.5f;
@@ -59,13 +59,14 @@ public static class BolumDenetimi
         }
         var zeminler = new List<(float Bas, float Son, float Ust, int Kayit)>();
         var kutular = new List<(Vector3 Min, Vector3 Max, int Kayit)>();
-        (float Bas, float Son)? bitis = null;
+        // The finish's whole extent, and the record of its part nearest the start (what a finding about it shows).
+        (float Bas, float Son, int Kayit)? bitis = null;
         for (int i = 0; i < kayitlar.Count; i++)
         {
             var k = kayitlar[i];
             var sablon = KaydiDenetle(katalog, k, i + 1, bulgular);
             var poz = new Vector3(k.pozX, k.pozY, k.pozZ);
-            if (sablon is null || !Sonlu(poz))
+            if (sablon is null || !BolumKurallari.Sonlu(poz))
             {
                 continue;
             }
@@ -75,9 +76,9 @@ public static class BolumDenetimi
             {
                 zeminler.Add((bas, son, k.pozY + sablon.KapsamMax.Y, i + 1));
             }
-            else if (k.ebeveyn == "Bitis")
+            else if (k.ebeveyn == EbeveynAdlari.Bitis)
             {
-                bitis = bitis is { } b ? (MathF.Min(b.Bas, bas), MathF.Max(b.Son, son)) : (bas, son);
+                bitis = bitis is { } b ? (MathF.Min(b.Bas, bas), MathF.Max(b.Son, son), bas < b.Bas ? i + 1 : b.Kayit) : (bas, son, i + 1);
             }
             if (Katilar.Contains(sablon.Ebeveyn) && k.ebeveyn != BolumBolucu.ZeminEbeveyni && Kutu(k, sablon) is { } kutu)
             {
@@ -98,7 +99,7 @@ public static class BolumDenetimi
     {
         var skala = Vector3.Abs(new Vector3(k.SkalaX, k.SkalaY, k.SkalaZ));
         var poz = new Vector3(k.pozX, k.pozY, k.pozZ);
-        if (!Sonlu(skala) || k.rotX != 0f || k.rotY != 0f || k.rotZ != 0f)
+        if (!BolumKurallari.Sonlu(skala) || k.rotX != 0f || k.rotY != 0f || k.rotZ != 0f)
         {
             // A turned object's box is not worth guessing.
             return null;
@@ -143,7 +144,7 @@ public static class BolumDenetimi
         return sablon;
     }
 
-    private static void ParkuruDenetle(IReadOnlyList<NesneVerileri> kayitlar, List<(float Bas, float Son, float Ust, int Kayit)> zeminler, (float Bas, float Son)? bitis, List<BolumBulgusu> bulgular)
+    private static void ParkuruDenetle(IReadOnlyList<NesneVerileri> kayitlar, List<(float Bas, float Son, float Ust, int Kayit)> zeminler, (float Bas, float Son, int Kayit)? bitis, List<BolumBulgusu> bulgular)
     {
         var baslangic = zeminler.Where(z => z.Bas <= Olculer.SefBaslangicX && z.Son >= Olculer.SefBaslangicX).ToList();
         if (zeminler.Count > 0 && baslangic.Count == 0)
@@ -183,27 +184,25 @@ public static class BolumDenetimi
         }
         if (b.Son < Olculer.SefBaslangicX)
         {
-            bulgular.Add(new(BulguDerecesi.Bozar, 0, "the finish line is behind the chef's start: he can never reach it"));
+            bulgular.Add(new(BulguDerecesi.Bozar, b.Kayit, "the finish line is behind the chef's start: he can never reach it"));
         }
         else if (b.Bas <= Olculer.SefBaslangicX)
         {
-            bulgular.Add(new(BulguDerecesi.Uyari, 0, "the finish line is not ahead of the chef's start"));
+            bulgular.Add(new(BulguDerecesi.Uyari, b.Kayit, "the finish line is not ahead of the chef's start"));
         }
         else if (sirali.Count > 0 && b.Bas - sirali[^1].Son > GenisBosluk)
         {
-            bulgular.Add(new(BulguDerecesi.Bozar, 0, $"the finish line is {Yaz(b.Bas - sirali[^1].Son)} past the last ground block: the chef cannot reach it"));
+            bulgular.Add(new(BulguDerecesi.Bozar, b.Kayit, $"the finish line is {Yaz(b.Bas - sirali[^1].Son)} past the last ground block: the chef cannot reach it"));
         }
         for (int i = 0; i < kayitlar.Count; i++)
         {
             var k = kayitlar[i];
-            if (k.ebeveyn != "Bitis" && k.ebeveyn != BolumBolucu.ZeminEbeveyni && k.pozX > b.Son)
+            if (k.ebeveyn != EbeveynAdlari.Bitis && k.ebeveyn != BolumBolucu.ZeminEbeveyni && k.pozX > b.Son)
             {
                 bulgular.Add(new(BulguDerecesi.Uyari, i + 1, $"'{k.isim}' is past the finish line: the chef never gets there"));
             }
         }
     }
-
-    private static bool Sonlu(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private static string Yaz(float f) => f.ToString("0.##", CultureInfo.InvariantCulture);
 

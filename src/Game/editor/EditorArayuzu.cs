@@ -75,7 +75,12 @@ public sealed class EditorArayuzu
         a.AltCubuk(kok);
         // Last, so they draw over the panels.
         a.yardim = new EditorYardimi(kok, y.YardimiAcKapat);
-        a.soru = new EditorSorusu(kok);
+        // The question on a canvas of its own above the editor's, the one that takes the keyboard focus.
+        var soruKoku = engine.CreateObject("EditorSorusu");
+        var soruTuvali = soruKoku.AddComponent<Canvas>();
+        soruTuvali.SortOrder = 11;
+        soruTuvali.Navigable = true;
+        a.soru = new EditorSorusu(soruKoku);
         return a;
     }
 

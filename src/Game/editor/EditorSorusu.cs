@@ -8,8 +8,10 @@ namespace TaklaSef;
 
 /// <summary>
 /// The editor's question over everything else: a heading, two lines, up to three answers and, when
-/// the question wants one, a number box. While it is open the editor takes no other click or key;
-/// Enter picks the first answer and Esc the last.
+/// the question wants one, a number box. While it is open the editor takes no other click or key.
+/// Its canvas takes the keyboard focus as the game's panels do: the ring
+/// opens on the first answer, so Enter picks it, the arrows and Tab reach the others; Esc (and a
+/// pad's B) picks the last.
 /// </summary>
 public sealed class EditorSorusu
 {
@@ -44,6 +46,7 @@ public sealed class EditorSorusu
             int n = i;
             dugmeler[i] = ArayuzYapi.Dugme(kart, "Secenek" + i, ArayuzYapi.UstSol(40f + i * 316f, 290f, 292f, 90f), "", ArayuzYapi.Mavi, () => Sec(n), 28f, 16f);
         }
+        dugmeler[0].FocusFirst = true;
         perde.SetActive(false);
     }
 
@@ -71,6 +74,7 @@ public sealed class EditorSorusu
             // The base of each answer carries its face; hiding the base hides both.
             dugmeler[i].Transform.Parent!.SceneObject.SetActive(var);
             islemler[i] = var ? secenekler[i].Islem : null;
+            dugmeler[i].GoesBack = i == secenekSayisi - 1;
             if (var)
             {
                 dugmeler[i].Text = secenekler[i].Metin;
@@ -85,6 +89,8 @@ public sealed class EditorSorusu
             SayiAlani.Odaklan();
         }
         perde.SetActive(true);
+        // The ring starts on the first answer every time, wherever the last question left it.
+        dugmeler[0].Engine.Navigation.FocusOn(dugmeler[0]);
     }
 
     /// <summary>Picks answer <paramref name="i"/> (0 first), as a click on it does.</summary>
@@ -119,12 +125,12 @@ public sealed class EditorSorusu
         perde.SetActive(false);
     }
 
-    /// <summary>The keys while the question is open.</summary>
+    /// <summary>The keys while the question is open; Enter on an answer is the focus's (the first answer's unless moved).</summary>
     public void Klavye(KeyboardInput k)
     {
         ArgumentNullException.ThrowIfNull(k);
         bool girildi = SayiAlani.Dugme.SceneObject.IsActiveSelf && SayiAlani.Yaz(k);
-        if (girildi || k.WasPressed(Key.Enter))
+        if (girildi)
         {
             Sec(0);
         }

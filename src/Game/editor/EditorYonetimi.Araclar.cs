@@ -21,9 +21,13 @@ public sealed partial class EditorYonetimi
         DurumYaz($"Placing {SablonAdlari.Ad(isim)}: click on the course (right click or Esc to stop)");
     }
 
-    /// <summary>The select-and-move tool: no template in hand.</summary>
+    /// <summary>The select-and-move tool: no template in hand (and the status line no longer says "Placing").</summary>
     public void SecimAraci()
     {
+        if (firca is not null)
+        {
+            DurumYaz("Select tool");
+        }
         firca = null;
         EditorOturumu.firca = null;
         OnizlemeKur(null);
@@ -35,7 +39,6 @@ public sealed partial class EditorYonetimi
         if (firca is not null)
         {
             SecimAraci();
-            DurumYaz("Select tool");
         }
         else
         {

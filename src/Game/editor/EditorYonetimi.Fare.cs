@@ -12,7 +12,7 @@ namespace TaklaSef;
 /// </summary>
 public sealed partial class EditorYonetimi
 {
-    /// <summary>A right click that moves less than this many pixels is a click (drop the tool), not a pan.</summary>
+    /// <summary>A click that moves less than this many pixels is a click, not a pan (right) or a drag of the selection (left).</summary>
     private const float TiklamaPayi = 4f;
 
     /// <summary>Edges closer than this many pixels meet when a selection is dragged.</summary>
@@ -36,11 +36,6 @@ public sealed partial class EditorYonetimi
 
     /// <summary>The point on the course under the pointer, snapped when the grid is on.</summary>
     public Vector3 Imlec => imlec;
-
-    public bool ImlecDunyada => imlecDunyada;
-
-    /// <summary>Where a box selection began, while one is being dragged.</summary>
-    public Vector3? KutuBaslangici => kutuBaslangici;
 
     private void Fare()
     {
@@ -169,8 +164,16 @@ public sealed partial class EditorYonetimi
             surukleniyor = false;
             return;
         }
+        // A click is no drag: until the pointer has gone a few pixels, the grid and the neighbours'
+        // edges pull nothing (an object off the grid would jump onto it just by being selected).
+        var yol = ham - suruklemeBaslangici;
+        float esikDunyada = esik * TiklamaPayi / YapismaPikseli;
+        if (!suruklemeOynadi && (yol.X * yol.X) + (yol.Y * yol.Y) < esikDunyada * esikDunyada)
+        {
+            return;
+        }
         var ana = suruklenenBaslangici[^1];
-        var hedef = Izgara.Yasla(ana + (ham - suruklemeBaslangici), EditorOturumu.izgara) with { Z = ana.Z };
+        var hedef = Izgara.Yasla(ana + yol, EditorOturumu.izgara) with { Z = ana.Z };
         var fark = hedef - ana;
         if (suruklemeSiniri is { } s)
         {

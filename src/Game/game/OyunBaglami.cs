@@ -23,14 +23,13 @@ public sealed class OyunBaglami
     internal BolumNesnesiKapsul kapsul = new();
     internal int yazilanDosyaSayisi;
 
-    internal GameEngine? bolumYoneticisiMotoru;
+    internal bool bolumYoneticisiKuruldu;
     internal string xmlCihazYolu = "";
     internal string? bolumYoneticisiHatasi;
 
     internal int denemeBolumNo;
     internal Dictionary<string, object?>? bolumDosyasiOncekiDepo;
 
-    internal TimeProvider analitikSaati = TimeProvider.System;
     internal SocialClient? sosyalIstemci;
 
     private OyunBaglami()

@@ -55,8 +55,12 @@ public sealed class BolumYoneticisi : Component
     public static BolumNesnesi BolumNesnesiDogur(NesneVerileri data, Vector3 pozisyon, Quaternion rotasyon)
     {
         ArgumentNullException.ThrowIfNull(data);
-        // The engine of the game's last editor manager created.
-        var engine = OyunBaglami.Simdiki.bolumYoneticisiMotoru ?? throw new InvalidOperationException("no editor scene has been opened: there is nowhere to spawn level objects");
+        // Into the game running now, once it has made an editor manager.
+        if (!OyunBaglami.Simdiki.bolumYoneticisiKuruldu)
+        {
+            throw new InvalidOperationException("no editor scene has been opened: there is nowhere to spawn level objects");
+        }
+        var engine = GameEngine.Current!;
         var sablon = (data.isim is null ? null : engine.Resources.LoadTemplate("Prefabs/" + data.isim))
             ?? throw new InvalidOperationException($"no template 'Prefabs/{data.isim}'");
         var nesne = engine.Instantiate(sablon, pozisyon, rotasyon);
@@ -84,7 +88,7 @@ public sealed class BolumYoneticisi : Component
 
     protected override void WhenCreated()
     {
-        OyunBaglami.Of(Engine).bolumYoneticisiMotoru = Engine;
+        OyunBaglami.Of(Engine).bolumYoneticisiKuruldu = true;
         xmlCihazYolu = YolNedir(Engine.DataFolder, bolumNo);
     }
 

@@ -11,13 +11,6 @@ public static class AnalyticsClient
 {
     public const string FileName = "analytics.jsonl";
 
-    /// <summary>The clock stamped on the events of the game running now; tests replace it.</summary>
-    public static TimeProvider Clock
-    {
-        get => OyunBaglami.Simdiki.analitikSaati;
-        set => OyunBaglami.Simdiki.analitikSaati = value;
-    }
-
     public static void Send(GameEngine engine, string token)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -25,8 +18,7 @@ public static class AnalyticsClient
         {
             return;
         }
-        var clock = OyunBaglami.Of(engine).analitikSaati;
-        string line = JsonSerializer.Serialize(new Event(token, clock.GetUtcNow().ToString("O", System.Globalization.CultureInfo.InvariantCulture)));
+        string line = JsonSerializer.Serialize(new Event(token, DateTimeOffset.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture)));
         try
         {
             File.AppendAllText(Path.Combine(engine.DataFolder, FileName), line + "\n");

@@ -1,23 +1,22 @@
 using TaklaSef.Engine.Core;
-using TaklaSef.Engine.Rendering;
-using TaklaSef.Engine.Ui;
 
 namespace TaklaSef;
 
 /// <summary>
-/// A few small lines at the bottom of the screen for the first seconds of a run, telling the player
-/// what the game had to mend in the save file (a value left out, a level number taken as 1), so
-/// that progress never changes without a word. It outlives scene loads and then removes itself.
+/// A few lines for the first seconds of a run, telling the player what the game had to mend in the
+/// save file (a value left out, a level number taken as 1), so that progress never changes without a
+/// word. They show as the game's one note (the card a screenshot's note uses, clear of the buttons);
+/// a note posted over them, such as a screenshot's, has its seconds and then they come back. It
+/// outlives scene loads and then removes itself.
 /// </summary>
 public sealed class KayitNotu : Component
 {
     /// <summary>Seconds the note stays, on the unscaled clock (a paused game still shows it).</summary>
     public const float Sure = 12f;
 
-    private static readonly Rgba Renk = new(0.55f, 0.1f, 0.05f, 1f);
-
     private readonly List<string> satirlar = [];
     private float kalan = Sure;
+    private string metin = "";
 
     public IReadOnlyList<string> Satirlar => satirlar;
 
@@ -33,7 +32,9 @@ public sealed class KayitNotu : Component
             not = o.AddComponent<KayitNotu>();
         }
         not.satirlar.Add(satir);
+        not.metin = string.Join('\n', not.satirlar);
         not.kalan = Sure;
+        engine.Notices.Post(not.metin, Sure);
     }
 
     protected override void EachFrame()
@@ -42,17 +43,12 @@ public sealed class KayitNotu : Component
         if (kalan <= 0f)
         {
             SceneObject.Remove();
+            return;
         }
-    }
-
-    protected override void DrawLabels(LabelPass pass)
-    {
-        int boy = Math.Max(10, pass.ScreenHeight * 22 / 1000);
-        float y = pass.ScreenHeight - (satirlar.Count + 1) * boy * 1.3f;
-        foreach (var satir in satirlar)
+        var notlar = Engine.Notices;
+        if (!notlar.IsShowing || ReferenceEquals(notlar.Text, metin))
         {
-            pass.Label(boy, y, pass.ScreenWidth - 2 * boy, boy * 1.2f, satir, boy, Renk, UiAlignment.Left);
-            y += boy * 1.3f;
+            notlar.Post(metin, kalan);
         }
     }
 }

@@ -9,9 +9,9 @@ namespace TaklaSef;
 /// </summary>
 public static class OyuncuAyarlari
 {
-    public const string AnaSesAnahtari = "AnaSes";
-    public const string TamEkranAnahtari = "TamEkran";
-    public const string AzSarsintiAnahtari = "AzSarsinti";
+    public const string AnaSesAnahtari = KayitAnahtarlari.AnaSes;
+    public const string TamEkranAnahtari = KayitAnahtarlari.TamEkran;
+    public const string AzSarsintiAnahtari = KayitAnahtarlari.AzSarsinti;
 
     /// <summary>One step of the master volume's − and + buttons.</summary>
     public const float SesAdimi = 0.1f;

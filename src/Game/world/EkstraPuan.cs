@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Mathematics;
 using TaklaSef.Engine.Rendering;
 
 namespace TaklaSef;
 
 /// <summary>
 /// A rising "+points" text that removes itself after 3 s. It fades out while it rises, and is gone
-/// before it climbs into the gauge along the top of the screen.
+/// before it climbs into the gauge along the top of the screen: a text born high (a coin taken in
+/// the air) fades by where it shows, not only by its age.
 /// </summary>
 public sealed class EkstraPuan : Component
 {
@@ -15,11 +17,16 @@ public sealed class EkstraPuan : Component
     public const int TamKare = 24;
     public const int SonmeKare = 36;
 
+    /// <summary>Heights on screen, from the middle (0) to the top edge (1): whole below the first, gone above the second, clear of the top bar.</summary>
+    public const float SonmeBaslangici = 0.55f;
+    public const float SonmeBitisi = 0.72f;
+
     private Text3D? yazi;
     private Text3D? golge;
     private Rgba yaziRengi;
     private Rgba golgeRengi;
     private int kare;
+    private CameraView? kamera;
 
     public void PuanDegeriniGoster(int deger, int yazibuyukluk)
     {
@@ -39,6 +46,7 @@ public sealed class EkstraPuan : Component
         yaziRengi = yazi?.Color ?? Rgba.White;
         golgeRengi = golge?.Color ?? Rgba.White;
         kare = 0;
+        kamera = Engine.FindFirst<CameraView>();
         SceneObject.Remove(3f);
     }
 
@@ -47,11 +55,13 @@ public sealed class EkstraPuan : Component
     {
         Transform.Position += new Vector3(0f, 0.4f, 0f);
         kare++;
-        if (kare <= TamKare)
+        float yukseklik = EkrandakiYukseklik();
+        if (kare <= TamKare && yukseklik <= SonmeBaslangici)
         {
             return;
         }
         float kalan = Math.Clamp(1f - (kare - TamKare) / (float)SonmeKare, 0f, 1f);
+        kalan = MathF.Min(kalan, Math.Clamp((SonmeBitisi - yukseklik) / (SonmeBitisi - SonmeBaslangici), 0f, 1f));
         if (yazi is not null)
         {
             yazi.Color = yaziRengi.WithAlpha(yaziRengi.A * kalan);
@@ -62,5 +72,22 @@ public sealed class EkstraPuan : Component
             golge.Color = golgeRengi.WithAlpha(golgeRengi.A * kalan);
             golge.Visible = kalan > 0f;
         }
+    }
+
+    /// <summary>How high the text shows, from the middle of the screen (0) to its top edge (1); 0 without a camera.</summary>
+    private float EkrandakiYukseklik()
+    {
+        if (kamera is null || !kamera.IsActiveAndEnabled)
+        {
+            return 0f;
+        }
+        var goz = kamera.Transform;
+        var fark = Transform.Position - goz.Position;
+        float derinlik = Vector3.Dot(fark, goz.Forward);
+        if (derinlik <= 0f)
+        {
+            return 0f;
+        }
+        return Vector3.Dot(fark, goz.Up) / (derinlik * MathF.Tan(kamera.FieldOfView * 0.5f * Angles.DegToRad));
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using TaklaSef.Engine.Desktop;
 using TaklaSef.EndToEnd.Tests.Support;
 
@@ -55,37 +54,48 @@ public sealed class CrashReportTests(VirtualScreen screen) : IDisposable
 
         Assert.True(status == DesktopHost.ExitCrashed, $"a crashed window run should exit with {DesktopHost.ExitCrashed}, got {status}: {errors}");
         Assert.True(File.Exists(Path.Combine(data, "crash-1.log")), $"the window run should leave its report too: {errors}");
-        var image = PngImage.Load(shot);
-        int background = 0, ink = 0;
+        var (background, ink, all) = Shades(PngImage.Load(shot));
+        Assert.True(background > all * 9 / 10 && ink > 300,
+            $"the window should show the short message in light letters on the dark crash screen: {background} of {all} samples dark, {ink} light");
+    }
+
+    [WindowFact]
+    public async Task ASecondGameInAWindowSaysInTheWindowThatTheSaveFolderIsInUse()
+    {
+        Assert.True(screen.Display is not null, screen.Problem);
+        string data = Path.Combine(folder, "held");
+        Directory.CreateDirectory(data);
+        string shot = Path.Combine(folder, "held.png");
+
+        // The lock as a running game holds it; a player who starts a second one from an icon reads no console.
+        using (new FileStream(Path.Combine(data, "game.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            var (status, _, errors) = await GameExecutable.RunAsync(["--frames", "30", "--screenshot", shot, "--data-dir", data], TimeSpan.FromSeconds(60), screen.Display);
+            Assert.True(status == 3, $"the second game still exits with 3, got {status}: {errors}");
+        }
+        Assert.True(File.Exists(shot), "the window with the message should have shown");
+        var (dark, ink, all) = Shades(PngImage.Load(shot));
+        Assert.True(dark > all * 9 / 10 && ink > 300, $"the window should show the message in light letters on dark: {dark} of {all} samples dark, {ink} light");
+        Assert.False(File.Exists(Path.Combine(data, "prefs.json")), "the refused game writes no save");
+    }
+
+    /// <summary>Every other pixel of the message window: how many are its dark background, how many its light letters, of how many.</summary>
+    private static (int Dark, int Light, int All) Shades(PngImage image)
+    {
+        int dark = 0, light = 0;
         for (int y = 0; y < image.Height; y += 2)
         {
             for (int x = 0; x < image.Width; x += 2)
             {
                 var p = image[x, y];
-                if (p.R < 40 && p.G < 45 && p.B < 60)
-                {
-                    background++;
-                }
-                else if (p.R > 200 && p.G > 200 && p.B > 200)
-                {
-                    ink++;
-                }
+                dark += p.R < 40 && p.G < 45 && p.B < 60 ? 1 : 0;
+                light += p.R > 200 && p.G > 200 && p.B > 200 ? 1 : 0;
             }
         }
-        int all = image.Width * image.Height / 4;
-        Assert.True(background > all * 9 / 10 && ink > 300,
-            $"the window should show the short message in light letters on the dark crash screen: {background} of {all} samples dark, {ink} light");
+        return (dark, light, image.Width * image.Height / 4);
     }
 
-    private static async Task<(int Status, string Output, string Errors)> Run(string[] args, long crashAt, string? display = null)
-    {
-        var start = GameExecutable.StartInfo(args, display);
-        start.Environment["TAKLASEF_TEST_CRASH"] = crashAt.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        await process.WaitForExitAsync(cancel.Token);
-        return (process.ExitCode, await output, await errors);
-    }
+    private static Task<(int Status, string Output, string Errors)> Run(string[] args, long crashAt, string? display = null) =>
+        GameExecutable.RunAsync(args, TimeSpan.FromSeconds(60), display,
+            environment: new Dictionary<string, string> { ["TAKLASEF_TEST_CRASH"] = crashAt.ToString(System.Globalization.CultureInfo.InvariantCulture) });
 }

@@ -73,6 +73,36 @@ public sealed class KeyboardPlayTests(VirtualScreen screen) : IDisposable
         Assert.False(Layout.ShowsStartControl(three), "Enter again presses PLAY on level 3");
     }
 
+    [WindowFact(withInput: true)]
+    public void EscOnTheGamesPauseMenuResumesWithoutAFrameOfThePlainMenu()
+    {
+        Assert.True(screen.Display is not null, screen.Problem);
+        using var game = GameWindow.Open(screen.Display!, folder);
+        Assert.True(Layout.ShowsStartControl(game.ScreenshotWhen(Layout.ShowsStartControl, TimeSpan.FromSeconds(15))), "the opening panel should show");
+        // The plain menu's frame is not caught on every resume; eight tries catch it if it is there.
+        for (int i = 0; i < 8; i++)
+        {
+            game.Xdo.PressKey("Escape");
+            Assert.True(Layout.ShowsPauseMenu(game.ScreenshotWhen(Layout.ShowsPauseMenu, TimeSpan.FromSeconds(3))), "Esc opens the game's pause menu");
+            game.Xdo.Run("keydown", "Escape", "keyup", "Escape");
+            var resumed = game.Grab();
+            Assert.False(ShowsPlainMenu(resumed), "the frame that resumes draws the game, not the host's plain Paused menu in place of the game's own");
+        }
+    }
+
+    /// <summary>The host's plain menu for games without their own: its light grey Quit below the middle.</summary>
+    private static bool ShowsPlainMenu(PngImage image)
+    {
+        int grey = 0;
+        int y = image.Height / 2 + 115 * image.Height / 720;
+        for (int x = image.Width / 2 - 120; x < image.Width / 2 + 120; x += 4)
+        {
+            var p = image[x, y];
+            grey += p.R > 215 && p.G > 215 && p.B > 215 && Math.Abs(p.R - p.B) < 12 ? 1 : 0;
+        }
+        return grey > 30;
+    }
+
     /// <summary>The saved level number, as the game last wrote its settings file.</summary>
     private int SavedLevel()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TaklaSef.EndToEnd.Tests.Support;
 
 namespace TaklaSef.EndToEnd.Tests.Release;
 
@@ -24,7 +25,7 @@ public sealed class PublishedGame : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "publish", Path.Combine(RepositoryRoot(), "src", "Game"), "-c", "Release", "-r", Runtime, "-o", OutputFolder, "--artifacts-path", Path.Combine(folder, "build"), "-nologo" })
+        foreach (var a in new[] { "publish", Path.Combine(GameExecutable.RepositoryRoot(), "src", "Game"), "-c", "Release", "-r", Runtime, "-o", OutputFolder, "--artifacts-path", Path.Combine(folder, "build"), "-nologo" })
         {
             start.ArgumentList.Add(a);
         }
@@ -93,23 +94,8 @@ public sealed class PublishedGame : IDisposable
         return start;
     }
 
-    public async Task<(int Status, string Output, string Errors)> RunAsync(IEnumerable<string> arguments, TimeSpan timeout, string? display = null)
-    {
-        using var process = Process.Start(StartInfo(arguments, display))!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        using var cancel = new CancellationTokenSource(timeout);
-        try
-        {
-            await process.WaitForExitAsync(cancel.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the published game did not finish within {timeout.TotalSeconds} s: {string.Join(' ', arguments)}");
-        }
-        return (process.ExitCode, await output, await errors);
-    }
+    public Task<(int Status, string Output, string Errors)> RunAsync(IEnumerable<string> arguments, TimeSpan timeout, string? display = null) =>
+        ProcessRun.RunAsync(StartInfo(arguments, display), timeout, "the published game");
 
     // The SDK's and the test host's own settings (DOTNET_ROOT, DOTNET_HOST_PATH, MSBuild's) would point a
     // framework-dependent build at the installed runtime; the release build must need none of them.
@@ -118,16 +104,4 @@ public sealed class PublishedGame : IDisposable
         || name.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase)
         || name.StartsWith("NUGET_", StringComparison.OrdinalIgnoreCase)
         || name.Equals("COREHOST_TRACE", StringComparison.OrdinalIgnoreCase);
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "TaklaSef.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException($"no TaklaSef.slnx above {AppContext.BaseDirectory}");
-    }
 }

@@ -21,7 +21,7 @@ public sealed class ReleaseBuildTests(VirtualScreen screen, PublishedGame build)
     public async Task PlaysTheFirstLevelToItsFinishWithoutDotnet()
     {
         Assert.True(build.Problem is null, build.Problem);
-        string script = Path.Combine(RepositoryFolder("tests", "Game.Tests", "Fixtures", "Autoplay"), "Bolum1.txt");
+        string script = Path.Combine(GameExecutable.RepositoryRoot(), "tests", "Game.Tests", "Fixtures", "Autoplay", "Bolum1.txt");
 
         var (status, output, errors) = await build.RunAsync(
             ["--headless", "--level", "1", "--frames", "1200", "--touch-script", script, "--data-dir", Path.Combine(folder, "data")], TimeSpan.FromSeconds(60));
@@ -108,17 +108,5 @@ public sealed class ReleaseBuildTests(VirtualScreen screen, PublishedGame build)
             Thread.Sleep(100);
         }
         return "(no window with an icon appeared)";
-    }
-
-    private static string RepositoryFolder(params string[] parts)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "TaklaSef.slnx")))
-            {
-                return Path.Combine([dir.FullName, .. parts]);
-            }
-        }
-        throw new DirectoryNotFoundException($"no TaklaSef.slnx above {AppContext.BaseDirectory}");
     }
 }

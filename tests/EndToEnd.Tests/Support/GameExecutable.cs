@@ -64,20 +64,7 @@ public static class GameExecutable
         {
             start.Environment[name] = value;
         }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        using var cancel = new CancellationTokenSource(timeout);
-        try
-        {
-            await process.WaitForExitAsync(cancel.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not finish within {timeout.TotalSeconds} s: {string.Join(' ', arguments)}");
-        }
-        return (process.ExitCode, await output, await errors);
+        return await ProcessRun.RunAsync(start, timeout, "the game");
     }
 
     private static string Locate()

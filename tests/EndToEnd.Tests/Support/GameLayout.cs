@@ -43,21 +43,13 @@ public sealed class GameLayout
     public ScreenRect NextLevel { get; }
 
     /// <summary>The win panel is open: NEXT LEVEL's face shows beside its caption.</summary>
-    public bool ShowsNextLevel(PngImage image)
-    {
-        var r = NextLevel;
-        return Pixels.Near(image[(int)(r.X + r.Width * 0.08f), (int)r.Center.Y], nextFace, 10);
-    }
+    public bool ShowsNextLevel(PngImage image) => ShowsFace(image, NextLevel, nextFace, 0.08f);
 
     /// <summary>The pause menu's RESUME.</summary>
     public ScreenRect Resume { get; }
 
     /// <summary>The pause menu is open: RESUME's face shows beside its caption.</summary>
-    public bool ShowsPauseMenu(PngImage image)
-    {
-        var r = Resume;
-        return Pixels.Near(image[(int)(r.X + r.Width * 0.08f), (int)r.Center.Y], resumeFace, 10);
-    }
+    public bool ShowsPauseMenu(PngImage image) => ShowsFace(image, Resume, resumeFace, 0.08f);
 
     /// <summary>The progress bar along the top; its fill grows from the left as the chef gets ahead.</summary>
     public ScreenRect Gauge { get; }
@@ -65,11 +57,7 @@ public sealed class GameLayout
     public Rgba GaugeFill { get; }
 
     /// <summary>The start control is on screen: its face shows beside its caption (the opening fade is over).</summary>
-    public bool ShowsStartControl(PngImage image)
-    {
-        var r = StartControl;
-        return Pixels.Near(image[(int)(r.X + r.Width * 0.1f), (int)r.Center.Y], startFace, 10);
-    }
+    public bool ShowsStartControl(PngImage image) => ShowsFace(image, StartControl, startFace, 0.1f);
 
     /// <summary>How many pixels of the gauge's middle row show the fill colour.</summary>
     public int FillWidth(PngImage image)
@@ -85,6 +73,10 @@ public sealed class GameLayout
         }
         return filled;
     }
+
+    /// <summary>A button's face colour shows at <paramref name="share"/> of its width from the left, clear of its caption.</summary>
+    private static bool ShowsFace(PngImage image, ScreenRect r, Rgba face, float share) =>
+        Pixels.Near(image[(int)(r.X + r.Width * share), (int)r.Center.Y], face, 10);
 
     private static ScreenRect Rect(UiWidget widget) => UiLayout.Compute(widget, Screen);
 }

@@ -75,6 +75,23 @@ public sealed class GameWindow : IDisposable
 
     public void MoveTo(int x, int y) => Xdo.MoveTo(Window, x, y);
 
+    /// <summary>
+    /// What the window shows this instant, read from the display (imagemagick's import), not from the
+    /// game: F12 is taken a frame later, which hides what one frame drew.
+    /// </summary>
+    public PngImage Grab()
+    {
+        string path = Path.Combine(DataFolder, "grab.png");
+        var start = new ProcessStartInfo("import", ["-window", Window, "-depth", "8", "PNG24:" + path]) { UseShellExecute = false };
+        start.Environment["DISPLAY"] = Xdo.Display;
+        using var import = Process.Start(start)!;
+        if (!import.WaitForExit(TimeSpan.FromSeconds(20)) || import.ExitCode != 0)
+        {
+            throw new InvalidOperationException("import could not read the window " + Window);
+        }
+        return PngImage.Load(path);
+    }
+
     /// <summary>Presses F12 and reads the screenshot it saves; presses again if one was not seen.</summary>
     public PngImage Screenshot()
     {

@@ -11,6 +11,8 @@ namespace TaklaSef.EndToEnd.Tests.Support;
 /// </summary>
 public sealed class XDoTool(string display)
 {
+    public string Display => display;
+
     public const double HoldSeconds = 0.12;
 
     /// <summary>Runs one xdotool command chain and returns its output.</summary>

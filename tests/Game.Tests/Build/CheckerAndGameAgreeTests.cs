@@ -8,7 +8,6 @@ namespace TaklaSef.Game.Tests.Build;
 /// the same reason. The fuzz tool runs thousands of damaged documents; these are the cases that once
 /// split them, and a small sample of the fuzz itself.
 /// </summary>
-[Collection("statik")]
 public sealed class CheckerAndGameAgreeTests
 {
     private static readonly int[] SampleLevels = [1, 16, 70];

@@ -59,6 +59,7 @@ public class EditingTests
         Assert.True(d.Editor.Secili == d.Nesneler()[^1], "the last placed object is selected");
 
         d.Tus(Key.Q);
+        Assert.True(!d.Editor.Durum.StartsWith("Placing", StringComparison.Ordinal), $"with Q the template is put down and the status line says so: '{d.Editor.Durum}'");
         d.Tus(Key.G);
         d.Surukle(new Vector3(12f, -5f, 0f), new Vector3(20.5f, -3.25f, 0f));
         var tasinan = d.Nesneler()[1].Transform.Position;

@@ -2,6 +2,7 @@ using System.Numerics;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Hosting;
 using TaklaSef.Engine.Input;
+using TaklaSef.Game.Tests.Support;
 
 namespace TaklaSef.Game.Tests.Editor;
 
@@ -44,12 +45,7 @@ internal sealed class EditorDunyasi : IDisposable
     {
         bool bizim = klasor is null;
         klasor ??= Directory.CreateTempSubdirectory("taklasef-editor-").FullName;
-        var engine = new GameEngine(new EngineOptions
-        {
-            DataFolder = klasor,
-            Log = new Engine.Diagnostics.DebugLog(null, TextWriter.Null),
-        });
-        OyunIcerigi.Kaydet(engine);
+        var engine = OyunDunyasi.Motor(veriKlasoru: klasor);
         EditorSahnesi.Ac(engine, bolum);
         var d = new EditorDunyasi(engine, klasor, bizim);
         d.Fare(new Vector2(960f, 540f), false);

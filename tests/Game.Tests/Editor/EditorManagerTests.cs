@@ -1,5 +1,6 @@
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Ui;
+using TaklaSef.Game.Tests.Support;
 
 namespace TaklaSef.Game.Tests.Editor;
 
@@ -11,8 +12,7 @@ public class EditorManagerTests
         public Sahne(bool kaydetDugmesi, Action<SceneObject>? zeminCocuklari = null)
         {
             Klasor = Directory.CreateTempSubdirectory("taklasef-yonetici-").FullName;
-            Engine = new GameEngine(new EngineOptions { DataFolder = Klasor, Log = new Engine.Diagnostics.DebugLog(null, TextWriter.Null) });
-            OyunIcerigi.Kaydet(Engine);
+            Engine = OyunDunyasi.Motor(veriKlasoru: Klasor);
             Zemin = Engine.CreateObject("Zemin");
             Engine.CreateObject("Kutular");
             zeminCocuklari?.Invoke(Zemin);

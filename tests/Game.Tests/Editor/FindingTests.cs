@@ -33,4 +33,34 @@ public class FindingTests
         Assert.True(e.Secili == uzak && e.Secim.Count == 1, "the click selects the finding's object");
         Assert.True(alan.Contains(d.Ekranda(uzak.Transform.Position)), "and the view moves to show it between the panels");
     }
+
+    [Theory]
+    [InlineData(-200f, false, "behind the chef's start")]
+    [InlineData(-40f, true, "not ahead of the chef's start")]
+    [InlineData(0f, true, "not ahead of the chef's start")]
+    public void AFindingAboutTheFinishSelectsTheFinishLineThatCausesIt(float x, bool uzakBitis, string beklenen)
+    {
+        // A course with or without its finish far ahead, and a finish line dropped near the start.
+        using var d = EditorDunyasi.Kur();
+        var e = d.Editor;
+        for (int i = 0; i < 4; i++)
+        {
+            e.Yerlestir(e.katalog.Bul("Zemin12")!, new Vector3((12f * i) - 12f, -5f, 0f));
+        }
+        if (uzakBitis)
+        {
+            e.Yerlestir(e.katalog.Bul("BitisCizgisi")!, new Vector3(30f, 0f, 0f));
+        }
+        var yakin = e.Yerlestir(e.katalog.Bul("BitisCizgisi")!, new Vector3(x, 0f, 0f))!;
+        d.Tus(Key.Q);
+        e.Sec(null);
+        d.Kare();
+
+        var bulgu = e.Bulgular.SingleOrDefault(b => b.Mesaj.Contains(beklenen, StringComparison.Ordinal));
+        Assert.True(bulgu is not null && bulgu.Kayit > 0, $"the finding about the finish should name a record: {string.Join(" | ", e.Bulgular)}");
+        int satir = Array.FindIndex(d.Arayuz.bulguSatirlari, l => l.Text.Contains("the finish line is", StringComparison.Ordinal));
+        Assert.True(satir >= 0 && d.Arayuz.bulguDugmeleri[satir].Click(), "its row takes a click");
+        d.Kare();
+        Assert.True(e.Secili == yakin && e.Secim.Count == 1, "the click selects the finish line near the start, the one to move");
+    }
 }

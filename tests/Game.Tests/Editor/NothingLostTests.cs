@@ -80,6 +80,34 @@ public class NothingLostTests
         Assert.True(kayitlar.Count == 4, $"the saved file holds the four objects, it has {kayitlar.Count}");
     }
 
+    [Theory]
+    [InlineData("", true, true)]
+    [InlineData("Right", true, false)]
+    [InlineData("Tab", true, false)]
+    [InlineData("Right Right", false, false)]
+    [InlineData("Right Left", true, true)]
+    public void TheQuitQuestionIsAnsweredWithTheKeysAlone(string tuslar, bool cikti, bool kaydetti)
+    {
+        using var d = EditorDunyasi.Kur();
+        Duz(d);
+        Assert.False(d.Engine.MayQuit());
+        foreach (var tus in tuslar.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            d.Tus(Enum.Parse<Key>(tus));
+        }
+        d.Tus(Key.Enter);
+        Assert.True(d.Engine.QuitRequested == cikti && File.Exists(d.Yol) == kaydetti,
+            $"after '{tuslar}' and Enter: quit {d.Engine.QuitRequested}, saved {File.Exists(d.Yol)}; Save, Discard and Cancel lie left to right");
+
+        // The next question opens on Save again, wherever the last one's focus was left.
+        if (!cikti)
+        {
+            Assert.False(d.Engine.MayQuit());
+            d.Tus(Key.Enter);
+            Assert.True(d.Engine.QuitRequested && File.Exists(d.Yol), "a new question's Enter is Save");
+        }
+    }
+
     [Fact]
     public void SaveAndPlayTestOfALevelWithErrorsAskFirst()
     {

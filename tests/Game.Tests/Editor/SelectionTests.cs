@@ -20,6 +20,22 @@ public class SelectionTests
     private static Vector3 Orta(EditorDunyasi d, BolumNesnesi n) => d.Editor.Sinir(n)!.Value.Center with { Z = 0f };
 
     [Fact]
+    public void AClickThatSelectsMovesNothingEvenOffTheGrid()
+    {
+        // Level 1's cube row stands at y 6.16, off the grid: selecting it must not drop it to 6.
+        using var d = EditorDunyasi.Kur(1);
+        var sira = d.Nesneler().First(n => n.SceneObject.Name == "KutuSira3");
+        var once = sira.Transform.Position;
+        int adim = EditorOturumu.geriAlma.GeriSayisi;
+
+        d.Tikla(Orta(d, sira));
+
+        Assert.True(d.Editor.Secim.Count == 1 && d.Editor.Secim.Contains(sira), "the click selects the cube row");
+        Assert.True(sira.Transform.Position == once, $"a click is no drag: the row stays at {once}, is at {sira.Transform.Position}");
+        Assert.True(EditorOturumu.geriAlma.GeriSayisi == adim && !d.Editor.Degisti, "nothing to undo and nothing unsaved after a click");
+    }
+
+    [Fact]
     public void ShiftClickAndABoxSelectSeveralAndEachChangeOfThemIsOneUndoStep()
     {
         using var d = EditorDunyasi.Kur();

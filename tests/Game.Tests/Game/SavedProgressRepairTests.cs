@@ -9,7 +9,6 @@ using TaklaSef.Game.Tests.Support;
 namespace TaklaSef.Game.Tests.Game;
 
 /// <summary>Saved progress the game cannot use as it stands is mended, said in the log and on screen, and never leaves the player stuck.</summary>
-[Collection("statik")]
 public sealed class SavedProgressRepairTests
 {
     public static TheoryData<string, object> BadLevelNumbers => new()
@@ -108,16 +107,13 @@ public sealed class SavedProgressRepairTests
     }
 
     [Fact]
-    public void TheNoteIsDrawnAndGoesAwayByItself()
+    public void TheNoteIsShownAndGoesAwayByItself()
     {
         var depo = KeyValueStore.InMemory();
         depo.SetInt("BölümNo", 9999);
         var (engine, _) = Start(depo);
-        var pass = new Engine.Ui.LabelPass();
-        pass.Begin(1280, 720);
-        engine.CollectLabels(pass);
 
-        Assert.True(pass.Commands.Any(c => c.Text.Contains("names no level", StringComparison.Ordinal)), "the note must reach the label pass");
+        Assert.True(engine.Notices.IsShowing && engine.Notices.Text.Contains("names no level", StringComparison.Ordinal), "the note must reach the notice board the window draws");
         new HeadlessHost(engine).Run((int)(KayitNotu.Sure * 60) + 5);
         Assert.True(engine.FindFirst<KayitNotu>() is null, "after a few seconds the note is gone");
     }
@@ -128,8 +124,7 @@ public sealed class SavedProgressRepairTests
     private static (GameEngine Engine, StringWriter Log) Start(KeyValueStore depo)
     {
         var log = new StringWriter();
-        var engine = new GameEngine(new EngineOptions { Store = depo, Log = new DebugLog(null, log) });
-        OyunIcerigi.Kaydet(engine);
+        var engine = OyunDunyasi.Motor(depo, gunluk: log);
         engine.Scenes.Load(OyunSahnesi.Isim);
         new HeadlessHost(engine).Run(1);
         return (engine, log);

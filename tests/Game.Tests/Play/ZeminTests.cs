@@ -47,8 +47,9 @@ public class ZeminTests
     [InlineData(70, 3)]
     public void ALandingCollapsesMoreBlocksAheadAsTheLevelsGoOn(int bolum, int adet)
     {
+        // Breakable ground laid on the level, so five candidates ahead whatever its own layout.
         var d = OyunDunyasi.Kur(bolum: bolum);
-        var bloklar = Yerlesim.Bloklar(d);
+        var bloklar = Ser(d, 20);
         int id = AcikInis(bloklar);
         int titresim = Vibrator.Requests;
         var ses = d.Engine.FindFirst<SesYonetimi>()!.blokSesKaynak;

@@ -5,7 +5,6 @@ using TaklaSef.Game.Tests.Support;
 namespace TaklaSef.Game.Tests.Robustness;
 
 /// <summary>A level file that is a pipe or a device never holds up the game's start: it is refused unopened.</summary>
-[Collection("statik")]
 public sealed class LevelFileFaultTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using TaklaSef.Game.Tests.Support;
 namespace TaklaSef.Game.Tests.Robustness;
 
 /// <summary>The headless run's summary line is JSON whatever state the game is in.</summary>
-[Collection("statik")]
 public sealed class SummaryTests
 {
     [Theory]

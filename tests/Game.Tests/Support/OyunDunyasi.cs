@@ -40,15 +40,7 @@ internal sealed class OyunDunyasi
     /// </summary>
     public static OyunDunyasi Kur(int bolum = 1, int tohum = 1, KeyValueStore? depo = null, bool baslat = true, string? veriKlasoru = null, TextWriter? gunluk = null, string? kaynakKlasoru = null)
     {
-        var engine = new GameEngine(new EngineOptions
-        {
-            Seed = tohum,
-            Store = depo,
-            DataFolder = veriKlasoru,
-            ResourceFolder = kaynakKlasoru,
-            Log = new Engine.Diagnostics.DebugLog(null, gunluk ?? TextWriter.Null),
-        });
-        OyunIcerigi.Kaydet(engine);
+        var engine = Motor(depo, tohum, veriKlasoru, gunluk, kaynakKlasoru);
         engine.Scenes.Load(OyunSahnesi.Isim);
         var oyun = engine.FindFirst<OyunYonetimi>()!;
         oyun.testBolumu = true;
@@ -60,6 +52,24 @@ internal sealed class OyunDunyasi
             dunya.Arayuz.EkranaDokunmayiAc();
         }
         return dunya;
+    }
+
+    /// <summary>
+    /// A new game with its content registered and no scene loaded yet: seeded, its debug log going to
+    /// <paramref name="gunluk"/> or nowhere.
+    /// </summary>
+    public static GameEngine Motor(KeyValueStore? depo = null, int tohum = 1, string? veriKlasoru = null, TextWriter? gunluk = null, string? kaynakKlasoru = null)
+    {
+        var engine = new GameEngine(new EngineOptions
+        {
+            Seed = tohum,
+            Store = depo,
+            DataFolder = veriKlasoru,
+            ResourceFolder = kaynakKlasoru,
+            Log = new Engine.Diagnostics.DebugLog(null, gunluk ?? TextWriter.Null),
+        });
+        OyunIcerigi.Kaydet(engine);
+        return engine;
     }
 
     public void Kare(int adet = 1) => Host.Run(adet);

@@ -30,6 +30,33 @@ public sealed class FeedbackTests
     }
 
     [Theory]
+    [InlineData(0.0f)]
+    [InlineData(0.4f)]
+    [InlineData(0.6f)]
+    [InlineData(0.8f)]
+    public void APointsTextBornHighOnScreenIsGoneBeforeItReachesTheTopBar(float ekranYuksekligi)
+    {
+        var d = OyunDunyasi.Kur();
+        d.Kare();
+        var kamera = d.Engine.FindFirst<CameraView>()!;
+        var goz = kamera.Transform;
+        float derinlik = 60f;
+        float egim = MathF.Tan(kamera.FieldOfView * 0.5f * MathF.PI / 180f);
+        var yer = goz.Position + goz.Forward * derinlik + goz.Up * (ekranYuksekligi * derinlik * egim);
+        d.Bolum.EkstraPuanVer(yer, Quaternion.Identity, 50, 24);
+        var yazi = d.Engine.FindFirst<EkstraPuan>()!.GetComponent<Text3D>()!;
+        for (int i = 0; i < EkstraPuan.TamKare + EkstraPuan.SonmeKare + 2; i++)
+        {
+            d.Kare();
+            var fark = yazi.Transform.Position - goz.Position;
+            float yukseklik = Vector3.Dot(fark, goz.Up) / (Vector3.Dot(fark, goz.Forward) * egim);
+            // The top bar's pills take the screen's top eighth: from 0.75 up.
+            bool gorunur = yazi.IsDrawn && yazi.Color.A > 0.02f;
+            Assert.False(yukseklik > 0.75f && gorunur, $"frame {i}: a text born at {ekranYuksekligi} of the screen shows at {yukseklik:0.00}, in the top bar");
+        }
+    }
+
+    [Theory]
     [InlineData(false, 1.5f, 2.1f)]
     [InlineData(true, 0.1f, 0.45f)]
     public void ReducedShakeCutsTheLandingShake(bool azalt, float enAz, float enFazla)

@@ -101,8 +101,7 @@ public sealed class GamepadPlayTests
         var depo = KeyValueStore.InMemory();
         depo.SetInt("BölümNo", bolum);
         depo.SetString("Takla", "Gösterildi");
-        var engine = new GameEngine(new EngineOptions { Seed = 1, Store = depo, Log = new Engine.Diagnostics.DebugLog(null, TextWriter.Null) });
-        OyunIcerigi.Kaydet(engine);
+        var engine = OyunDunyasi.Motor(depo);
         OyunKurulumu.SahneyiAc(engine, new RunOptions());
         Assert.NotNull(engine.Scenes.Find(AcilisSahnesi.Isim));
         return (engine, new KayitliKol(engine, new HeadlessHost(engine)));

@@ -86,6 +86,26 @@ public sealed class KeyboardNavigationTests
         Assert.Contains("SOUND", gorulen);
     }
 
+    [Theory]
+    [InlineData("Down Down Down Down", "-")]
+    [InlineData("Down Down Down Down Right", "+")]
+    [InlineData("Down Down Down Down Right Left", "-")]
+    [InlineData("Down Down Down Down Right Up", "LESS SHAKE")]
+    [InlineData("Down Down Down Down Right Down", "BACK")]
+    [InlineData("Down Down Down Down Down", "BACK")]
+    public void OnTheSettingsTheVolumeRowsButtonsAreReachedAlongTheRow(string tuslar, string odak)
+    {
+        var d = OyunDunyasi.Kur(baslat: false);
+        d.Arayuz.AyarlarPaneliAcKapat();
+        d.Kare();
+        foreach (var tus in tuslar.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Bas(d, tus);
+        }
+        d.Engine.Navigation.Refresh();
+        Assert.True(d.Engine.Navigation.Focused?.Text == odak, $"after '{tuslar}' the focus should be on {odak}, is on {d.Engine.Navigation.Focused?.Text ?? "nothing"}");
+    }
+
     /// <summary>A key held for two frames, as a quick press reaches the game, then let go.</summary>
     private static void Bas(OyunDunyasi d, string tus)
     {

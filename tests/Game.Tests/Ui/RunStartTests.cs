@@ -1,6 +1,7 @@
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Hosting;
 using TaklaSef.Engine.Storage;
+using TaklaSef.Game.Tests.Support;
 
 namespace TaklaSef.Game.Tests.Ui;
 
@@ -69,6 +70,33 @@ public sealed class RunStartTests : IDisposable
     }
 
     [Fact]
+    public void TheSaveNoteIsTheGamesOneNoteAndComesBackAfterAScreenshotsNote()
+    {
+        File.WriteAllText(Path.Combine(folder, KeyValueStore.DefaultFileName), """{"ints": {"BölümNo": 9999, "Altın": "500"}}""");
+        var depo = new KeyValueStore(folder, new Engine.Diagnostics.DebugLog(null, TextWriter.Null));
+        var engine = Engine(depo);
+        OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true });
+        var host = new HeadlessHost(engine);
+        host.Step();
+        var notlar = engine.Notices;
+        Assert.True(notlar.IsShowing && notlar.Text.Contains("\"500\"", StringComparison.Ordinal) && notlar.Text.Contains("9999", StringComparison.Ordinal),
+            $"both mended values are in the one note on screen, it reads '{notlar.Text}'");
+        Assert.True(notlar.Text.Split('\n').Length == 2, "each message starts on its own line");
+
+        // The window's F12 and the overlay's clock, as the desktop host runs them.
+        notlar.Post("Screenshot saved: screenshot-1.png");
+        host.Step();
+        Assert.StartsWith("Screenshot saved", notlar.Text, StringComparison.Ordinal);
+        notlar.Tick(NoticeBoard.DefaultSeconds + 0.1f);
+        host.Step();
+        Assert.True(notlar.IsShowing && notlar.Text.Contains("9999", StringComparison.Ordinal), $"after the screenshot's note the save's note is back, the board reads '{notlar.Text}'");
+
+        host.Run((int)(KayitNotu.Sure * 60) + 5);
+        notlar.Tick(KayitNotu.Sure);
+        Assert.False(notlar.IsShowing, "after its seconds the note is gone for good");
+    }
+
+    [Fact]
     public void AGoodSaveGivesNoNote()
     {
         var engine = Engine(new KeyValueStore(folder, new Engine.Diagnostics.DebugLog(null, TextWriter.Null)));
@@ -77,10 +105,5 @@ public sealed class RunStartTests : IDisposable
         Assert.True(engine.FindFirst<KayitNotu>() is null, "a good save gives no note about the save");
     }
 
-    private static GameEngine Engine(KeyValueStore depo)
-    {
-        var engine = new GameEngine(new EngineOptions { Seed = 1, Store = depo, Log = new Engine.Diagnostics.DebugLog(null, TextWriter.Null) });
-        OyunIcerigi.Kaydet(engine);
-        return engine;
-    }
+    private static GameEngine Engine(KeyValueStore depo) => OyunDunyasi.Motor(depo);
 }

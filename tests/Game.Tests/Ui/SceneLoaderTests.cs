@@ -1,5 +1,4 @@
 using TaklaSef.Engine.Core;
-using TaklaSef.Engine.Diagnostics;
 using TaklaSef.Engine.Hosting;
 using TaklaSef.Game.Tests.Support;
 
@@ -150,8 +149,7 @@ public sealed class SceneLoaderTests
 
     private static (GameEngine Engine, HeadlessHost Host) Acilis()
     {
-        var engine = new GameEngine(new EngineOptions { Seed = 1, Log = new DebugLog(null, TextWriter.Null) });
-        OyunIcerigi.Kaydet(engine);
+        var engine = OyunDunyasi.Motor();
         engine.Scenes.Load(AcilisSahnesi.Isim);
         return (engine, new HeadlessHost(engine));
     }

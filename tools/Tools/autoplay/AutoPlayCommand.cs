@@ -25,7 +25,11 @@ internal static class AutoPlayCommand
         var table = new Option<bool>("--table") { Description = "Only print how far each move carries the chef on flat ground" };
         var tolerance = new Option<bool>("--tolerance") { Description = "Also replay each winning move with its hold and tap off by up to two frames, and tell how many near-misses still land safely" };
         var tipOvers = new Option<bool>("--tip-overs-only") { Description = "Play without ever tapping to flip: shows which levels need a flip" };
-        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace, table, tolerance, tipOvers };
+        var human = new Option<bool>("--human") { Description = "Play with a model of a person (reaction 220 ± 40 ms, hold and tap off by ± 40 ms) and tell each level's win rate" };
+        var tries = new Option<int>("--tries") { Description = "Tries of the human model on each level", DefaultValueFactory = _ => 20 };
+        var windows = new Option<bool>("--windows") { Description = "Tell, for each level, the narrowest hold or tap window (ms) of its winning plan that still lands safely" };
+        var file = new Option<string?>("--file") { Description = "Play one level document from this file (its level number from a BolumN.xml name, else --levels N, else 1)" };
+        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace, table, tolerance, tipOvers, human, tries, windows, file };
         command.SetAction(p => p.GetValue(table)
             ? PrintTable(p.GetValue(threads))
             : Run(new AutoPlayOptions
@@ -39,16 +43,33 @@ internal static class AutoPlayCommand
                 Trace = p.GetValue(trace),
                 Tolerance = p.GetValue(tolerance),
                 TipOversOnly = p.GetValue(tipOvers),
+                Human = p.GetValue(human),
+                Tries = p.GetValue(tries),
+                Windows = p.GetValue(windows),
+                File = p.GetValue(file),
             }));
         return command;
     }
 
     public static int Run(AutoPlayOptions options)
     {
+        if (options.File is not null)
+        {
+            return LevelFile.Play(options);
+        }
         if (!TryParseRange(options.Levels, out int first, out int last))
         {
             Console.Error.WriteLine("--levels expects N or A-B with 1 <= A <= B <= 70");
             return 2;
+        }
+        if (options.Tries < 1)
+        {
+            Console.Error.WriteLine("--tries expects at least 1");
+            return 2;
+        }
+        if (options.Human || options.Windows)
+        {
+            return HumanRun.Run(options, [.. Enumerable.Range(first, last - first + 1)]);
         }
         var clock = Stopwatch.StartNew();
         var evaluator = new Evaluator(options.Threads);

@@ -24,4 +24,15 @@ internal sealed record AutoPlayOptions
 
     /// <summary>Moves without the flip's tap only: which levels can be won without a flip.</summary>
     public bool TipOversOnly { get; init; }
+
+    /// <summary>Play with the human model instead of the search, <see cref="Tries"/> times a level.</summary>
+    public bool Human { get; init; }
+
+    public int Tries { get; init; } = 20;
+
+    /// <summary>Tell the narrowest hold and tap window of each level's winning plan.</summary>
+    public bool Windows { get; init; }
+
+    /// <summary>A level document to play instead of the built-in levels.</summary>
+    public string? File { get; init; }
 }

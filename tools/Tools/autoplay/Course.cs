@@ -1,8 +1,11 @@
 namespace TaklaSef.Tools;
 
-/// <summary>What a play runs on: a level, the seed of its random numbers, and a folder of level documents (none: the built-in ones).</summary>
-internal sealed record Course(int Level, int Seed, string? Resources = null)
+/// <summary>
+/// What a play runs on: a level, the seed of its random numbers, a folder of level documents (none:
+/// the built-in ones), and whether the profile is new, so the flip tutorial is still to be shown.
+/// </summary>
+internal sealed record Course(int Level, int Seed, string? Resources = null, bool FreshProfile = false)
 {
     public HeadlessGame Start(Engine.Hosting.TouchScript script) =>
-        HeadlessGame.Start(Level, Seed, script, resources: Resources);
+        HeadlessGame.Start(Level, Seed, script, resources: Resources, freshProfile: FreshProfile);
 }

@@ -39,6 +39,11 @@ public static class SeviyeUretici
     private const float Kupler = 0.45f;
     private const float Bonuslar = 0.15f;
 
+    /// <summary>From this level on an ice block stands <see cref="ZombiAraligi"/> blocks before each trap.</summary>
+    public const int ZombiliTuzak = 99;
+
+    public const int ZombiAraligi = 3;
+
     /// <summary>Blocks at least between two traps, so each can be read and timed on its own.</summary>
     public const int TuzakAraligi = 3;
 
@@ -62,6 +67,19 @@ public static class SeviyeUretici
             for (int j = Math.Max(0, i - 1); j <= Math.Min(bloklar.Count - 1, i + 1); j++)
             {
                 dolu[j] = true;
+            }
+        }
+        if (n >= ZombiliTuzak)
+        {
+            foreach (int i in zemin.TuzakBloklari)
+            {
+                // An ice block a little before the trap: its zombie comes up while the chef waits for his moment.
+                int j = i - ZombiAraligi;
+                if (j >= 3 && !dolu[j])
+                {
+                    liste.Add(Kayit("BuzKup", "Buzlar", bloklar[j].Orta, 0f, 0f));
+                    dolu[j] = true;
+                }
             }
         }
         bool gostergeli = false;

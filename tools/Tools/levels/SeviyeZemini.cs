@@ -24,9 +24,9 @@ public sealed class SeviyeZemini
 
     /// <summary>
     /// The most breakable ground that one landing can collapse in a row (as many blocks as it
-    /// collapses): more and the chef could not cross it.
+    /// collapses): a full tip-over crosses it with room to spare at both ends, as a person needs.
     /// </summary>
-    public const float EnUzunKirilir = 36f;
+    public const float EnUzunKirilir = 28f;
 
     /// <summary>The first blocks are all breakable: a level shows its collapsing ground from the start.</summary>
     public const int AcikBaslangic = 6;
@@ -36,8 +36,17 @@ public sealed class SeviyeZemini
 
     private const int UzunBlok = 2;
 
-    /// <summary>The run-up of the steady levels, from the start block on; the first flip lands on the long one.</summary>
-    public static readonly float[] RitimBasi = [12f, 12f, 16f, 12f];
+    /// <summary>
+    /// The run-ups of steady levels 2 to 5, from the start block on, one each so that no two share
+    /// their ground; the first flip (to <see cref="IlkInis"/>) lands well inside a block of each.
+    /// </summary>
+    public static readonly float[][] RitimBaslari =
+    [
+        [12f, 12f, 16f, 12f],
+        [12f, 8f, 8f, 16f, 12f],
+        [12f, 12f, 8f, 12f, 8f],
+        [12f, 8f, 12f, 16f, 8f],
+    ];
 
     /// <summary>The first level's run-up is longer: all its first blocks can collapse, the first thing it shows.</summary>
     public static readonly float[] IlkBolumBasi = [12f, 12f, 16f, 12f, 8f, 8f];
@@ -64,7 +73,7 @@ public sealed class SeviyeZemini
         float x = -Olculer.ZeminBloklari[1].Uzunluk / 2f;
         if (n <= RitimSonu)
         {
-            Ritimli(bloklar, adet, x, n == 1 ? IlkBolumBasi : RitimBasi);
+            Ritimli(bloklar, adet, x, n == 1 ? IlkBolumBasi : RitimBaslari[(n - 2) % RitimBaslari.Length]);
             return new SeviyeZemini(bloklar, tuzaklar);
         }
         int yikilan = n <= 10 ? 1 : n <= 30 ? 2 : 3;
@@ -73,7 +82,7 @@ public sealed class SeviyeZemini
         {
             if (!plan.TryGetValue(i, out string? isim))
             {
-                if (TuzakOlabilir(n, i + 1, adet, tuzaklar) && r.Value < 0.2f + 0.3f * zorluk)
+                if (TuzakOlabilir(n, i + 1, adet, tuzaklar) && r.Value < 0.15f + 0.15f * zorluk)
                 {
                     // Whole ground to land on after the trap, and until the late levels to wait on before it.
                     tuzaklar.Add(i + 1);
@@ -166,7 +175,7 @@ public sealed class SeviyeZemini
     /// </summary>
     private static string Sec(int i, float zorluk, RandomService r)
     {
-        if (i >= AcikBaslangic && r.Value < 0.08f - 0.04f * zorluk)
+        if (i >= AcikBaslangic && r.Value < 0.18f - 0.06f * zorluk)
         {
             return Olculer.KirilmazZemin;
         }

@@ -1,0 +1,147 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+
+namespace TaklaSef.Tools;
+
+/// <summary>
+/// `autoplay --human`: the human model's tries on each level, a line and a table row per level, and
+/// one JSON line with the win rate of each band of levels. The first try of every level is played
+/// on a fresh profile, so the flip tutorial comes up as it does for a new player.
+/// </summary>
+internal static class HumanRun
+{
+    /// <summary>The bands of levels the win rate is told for, with the rate each should reach at least.</summary>
+    public static readonly (string Name, int First, int Last, double Floor)[] Bands =
+    [
+        ("1-10", 1, 10, 0.95),
+        ("11-40", 11, 40, 0.75),
+        ("41-70", 41, 70, 0.5),
+    ];
+
+    public static int Run(AutoPlayOptions options, int[] numbers)
+    {
+        var clock = Stopwatch.StartNew();
+        var evaluator = new Evaluator(options.Threads);
+        var rates = Rates(numbers, options, evaluator, out var tries);
+        var narrowest = new float?[numbers.Length];
+        if (options.Windows)
+        {
+            var policy = new Policy(MoveTable.Measure(evaluator));
+            for (int i = 0; i < numbers.Length; i++)
+            {
+                narrowest[i] = Window(new Course(numbers[i], options.Seed, options.Resources), tries[i], policy, evaluator);
+            }
+        }
+        Console.Out.WriteLine("| level | won | rate | narrowest window | tutorial seen | median reached x | median moves | median flips | losses |");
+        Console.Out.WriteLine("|---|---|---|---|---|---|---|---|---|");
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            var t = tries[i];
+            string window = narrowest[i] is float w ? string.Create(CultureInfo.InvariantCulture, $"{w:F0} ms") : "-";
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {numbers[i]} | {t.Count(p => p.Won)}/{t.Length} | {rates[i]:F2} | {window} | {(t.Any(p => p.SawTutorial) ? "yes" : "no")} | {Median(t.Select(p => (double)p.ReachedX)):F0} | {Median(t.Select(p => (double)p.Moves.Count)):F0} | {Median(t.Select(p => (double)p.Flips)):F0} | {Losses(t)} |"));
+        }
+        var bands = new JsonObject();
+        foreach (var (name, first, last, _) in Bands)
+        {
+            var inBand = Enumerable.Range(0, numbers.Length).Where(i => numbers[i] >= first && numbers[i] <= last).ToList();
+            bands[name] = inBand.Count == 0 ? null : Math.Round(inBand.Average(i => rates[i]), 3);
+        }
+        var perLevel = new JsonObject();
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            perLevel[numbers[i].ToString(CultureInfo.InvariantCulture)] = Math.Round(rates[i], 3);
+        }
+
+        var summary = new JsonObject
+        {
+            ["levels"] = numbers.Length,
+            ["tries"] = options.Tries,
+            ["seed"] = options.Seed,
+            ["humanWinRate"] = bands,
+            ["perLevel"] = perLevel,
+            ["seconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1),
+        };
+        if (options.Windows)
+        {
+            var windows = new JsonObject();
+            for (int i = 0; i < numbers.Length; i++)
+            {
+                windows[numbers[i].ToString(CultureInfo.InvariantCulture)] = narrowest[i] is float w ? Math.Round(w) : null;
+            }
+            summary["narrowestWindowMs"] = windows;
+        }
+        Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
+        return 0;
+    }
+
+    /// <summary>Each level's share of won tries; the tries themselves in <paramref name="tries"/>. The same seed gives the same answers on any number of threads.</summary>
+    public static double[] Rates(int[] numbers, AutoPlayOptions options, Evaluator evaluator, out HumanPlay[][] tries) =>
+        Rates(numbers, options, evaluator, HumanTable.Measure(evaluator), out tries);
+
+    public static double[] Rates(int[] numbers, AutoPlayOptions options, Evaluator evaluator, HumanTable table, out HumanPlay[][] tries)
+    {
+        var player = new HumanPlayer(table, options.Trace ? Console.Error : null);
+        int k = Math.Max(1, options.Tries);
+        var all = new HumanPlay[numbers.Length * k];
+        Parallel.For(0, all.Length, new ParallelOptions { MaxDegreeOfParallelism = evaluator.Threads }, j =>
+        {
+            int level = numbers[j / k];
+            int t = j % k;
+            var course = new Course(level, options.Seed, options.Resources, FreshProfile: t == 0);
+            all[j] = player.Play(course, unchecked(options.Seed * 7919 + level * 104729 + t * 15485863));
+        });
+        tries = new HumanPlay[numbers.Length][];
+        var rates = new double[numbers.Length];
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            tries[i] = all.Skip(i * k).Take(k).ToArray();
+            rates[i] = tries[i].Count(p => p.Won) / (double)k;
+        }
+        return rates;
+    }
+
+    /// <summary>
+    /// The narrowest window of the level's plan: a won try's moves as meant, when they win again
+    /// without the slips; else the search's winning play. None when neither wins.
+    /// </summary>
+    public static float? Window(Course course, HumanPlay[] tries, Policy policy, Evaluator evaluator)
+    {
+        RolloutResult? plan = null;
+        // The fresh-profile try met the tutorial, which a replayed plan does not.
+        foreach (var t in tries.Skip(1).Where(t => t.Won).Take(3))
+        {
+            var r = Rollout.Play(course, t.Planned);
+            if (r.Won)
+            {
+                plan = r;
+                break;
+            }
+        }
+        if (plan is null)
+        {
+            var player = new AutoPlayer(course, policy, evaluator);
+            plan = player.PlaySimple();
+            if (!plan.Won)
+            {
+                plan = player.Search();
+            }
+        }
+        if (!plan.Won)
+        {
+            return null;
+        }
+        return MoveWindows.Narrowest(MoveWindows.Measure(course, plan.Moves, evaluator)).Ms;
+    }
+
+    /// <summary>"fall 3, zombie 1": what ended the lost tries.</summary>
+    private static string Losses(HumanPlay[] tries) => string.Join(", ", tries.Where(p => !p.Won).GroupBy(p => p.Cause)
+        .OrderByDescending(g => g.Count()).Select(g => string.Create(CultureInfo.InvariantCulture, $"{g.Key} {g.Count()}")));
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
+    }
+}

@@ -1,0 +1,36 @@
+using TaklaSef.Engine.Core;
+
+namespace TaklaSef.Tools;
+
+/// <summary>
+/// How exactly a person times a touch: a reaction after seeing the chef ready, and errors on the
+/// length of a hold and on the moment of the flip's tap, each drawn from a normal distribution.
+/// </summary>
+internal static class HumanTiming
+{
+    public const float ReactionMs = 220f;
+    public const float ReactionSpreadMs = 40f;
+    public const float HoldErrorMs = 40f;
+    public const float TapErrorMs = 40f;
+
+    /// <summary>The slip a player allows for when choosing a move: a little over one spread.</summary>
+    public const float PlannedSlipMs = 70f;
+
+    /// <summary>Frames the chef must look at rest before a person takes him to be standing.</summary>
+    public const int SeeStanding = 3;
+
+    /// <summary>Frames down on the ground after which a person goes on even if the chef still rocks.</summary>
+    public const int SeeDown = 20;
+
+    public const float FrameMs = 1000f / 60f;
+
+    public static int Frames(float ms) => Math.Max(1, (int)MathF.Round(ms / FrameMs));
+
+    /// <summary>A normal draw (Box-Muller) from the seeded random numbers.</summary>
+    public static float Normal(RandomService r, float mean, float spread)
+    {
+        float u = MathF.Max(r.Value, 1e-6f);
+        float v = r.Value;
+        return mean + spread * MathF.Sqrt(-2f * MathF.Log(u)) * MathF.Cos(2f * MathF.PI * v);
+    }
+}

@@ -69,7 +69,14 @@ internal sealed class InterfaceRenderer
             var item = items[i];
             if (item.Widget.IsActiveAndEnabled)
             {
-                widgets.Draw(item, item.Widget == hovered, pressed);
+                if (OpaqueNext(items, i) is { } card && widgets.TryDrawAround(item, card))
+                {
+                    // Drawn around the card that covers it next; blending a full window is dear in software.
+                }
+                else
+                {
+                    widgets.Draw(item, item.Widget == hovered, pressed);
+                }
                 if (item.Widget == focused)
                 {
                     ring = item;
@@ -105,6 +112,17 @@ internal sealed class InterfaceRenderer
         float left = MathF.Min(face.X, p.X);
         float top = MathF.Min(face.Y, p.Y);
         return new ScreenRect(left, top, MathF.Max(face.Right, p.Right) - left, MathF.Max(face.Bottom, p.Bottom) - top);
+    }
+
+    /// <summary>The next item when it is an opaque panel drawn straight after this one.</summary>
+    private static UiDrawItem? OpaqueNext(IReadOnlyList<UiDrawItem> items, int i)
+    {
+        if (i + 1 >= items.Count || items[i].Widget is not UiPanel)
+        {
+            return null;
+        }
+        var next = items[i + 1];
+        return next.Widget is UiPanel { Color.A: >= 1f, IsActiveAndEnabled: true } ? next : null;
     }
 
     private UiWidget? TopAt(Vector2 pointer)

@@ -55,6 +55,47 @@ internal sealed class WidgetPainter(TextPainter text, PictureTextures textures, 
 
     public static Rectangle ToRectangle(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
 
+    /// <summary>
+    /// A translucent square-cornered panel drawn as the bands around the opaque panel drawn over it next
+    /// (its full-width middle, between its rounded corners): those pixels end as the card's colour either
+    /// way, and the lose screen's dimming would otherwise blend the whole window. False when it does not apply.
+    /// </summary>
+    public bool TryDrawAround(UiDrawItem item, UiDrawItem card)
+    {
+        if (item.Widget is not UiPanel { OutlineWidth: <= 0f } panel || card.Widget is not UiPanel cover
+            || panel.Color.A is <= 0f or >= 1f || panel.CornerRadius > 0f)
+        {
+            return false;
+        }
+        var outer = ToRectangle(item.Rect);
+        var c = ToRectangle(card.Rect);
+        float radius = MathF.Min(MathF.Max(cover.CornerRadius * card.Scale, 0f), MathF.Min(c.Width, c.Height) / 2f);
+        var hole = new Rectangle(c.X, c.Y + radius, c.Width, c.Height - 2f * radius);
+        float outerRight = outer.X + outer.Width;
+        float outerBottom = outer.Y + outer.Height;
+        float holeRight = hole.X + hole.Width;
+        float holeBottom = hole.Y + hole.Height;
+        if (hole.Width <= 0f || hole.Height <= 0f || hole.X < outer.X || hole.Y < outer.Y || holeRight > outerRight || holeBottom > outerBottom)
+        {
+            return false;
+        }
+        var color = panel.Color.ToColor();
+        shading.Shapes();
+        Band(outer.X, outer.Y, outerRight, hole.Y, color);
+        Band(outer.X, holeBottom, outerRight, outerBottom, color);
+        Band(outer.X, hole.Y, hole.X, holeBottom, color);
+        Band(holeRight, hole.Y, outerRight, holeBottom, color);
+        return true;
+    }
+
+    private static void Band(float left, float top, float right, float bottom, Color color)
+    {
+        if (right > left && bottom > top)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(left, top, right - left, bottom - top), color);
+        }
+    }
+
     private void DrawPanel(UiPanel panel, Rectangle rect, float scale)
     {
         float roundness = Roundness(panel.CornerRadius * scale, rect);

@@ -175,7 +175,12 @@ public sealed class UIYonetimi : Component
         acilisPaneli.SetActive(true);
     }
 
-    public void KazanmaPaneliniAc() => kazanmaPaneli.SetActive(true);
+    /// <summary>Opens the win panel in place of the opening panel: a finish reached before PLAY (a designer's level) must not leave PLAY showing under it.</summary>
+    public void KazanmaPaneliniAc()
+    {
+        acilisPaneli.SetActive(false);
+        kazanmaPaneli.SetActive(true);
+    }
 
     public void KazanmaPaneliYenidenOyna()
     {

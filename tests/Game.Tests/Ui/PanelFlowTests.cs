@@ -94,6 +94,17 @@ public sealed class PanelFlowTests
     }
 
     [Fact]
+    public void AFinishReachedBeforePlayOpensTheWinPanelInPlaceOfTheOpeningPanel()
+    {
+        var d = OyunDunyasi.Kur(baslat: false);
+        var ui = d.Arayuz;
+        Assert.True(ui.acilisPaneli.IsActiveSelf, "the level waits behind the opening panel");
+        d.Bolum.BolumBitti(d.Sef.Transform.Position);
+        Assert.True(d.KareKadar(() => ui.kazanmaPaneli.IsActiveSelf, 240), "reaching the finish opens the win panel");
+        Assert.False(ui.acilisPaneli.IsActiveSelf, "PLAY must not show under the win panel");
+    }
+
+    [Fact]
     public void TheSettingsControlPressedTwiceReturnsToTheOpeningState()
     {
         var d = OyunDunyasi.Kur(baslat: false);

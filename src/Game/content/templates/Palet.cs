@@ -20,7 +20,8 @@ public static class Palet
     public static readonly Material KutuPembe = new("KutuPembe", Rgba.FromHex("#F26D9B"));
     public static readonly Material Buz = new("Buz", Rgba.FromHex("#9EE3FFB0"), MaterialFlags.Transparent);
     public static readonly Material BuzOrta = new("BuzOrta", Rgba.FromHex("#C8F0FFC0"), MaterialFlags.Transparent);
-    public static readonly Material Altin = new("Altin", Rgba.FromHex("#FFC93C"));
+    // Coins face the camera, edge-on to the light: lit, they read as dull brown discs, so they shine on their own.
+    public static readonly Material Altin = new("Altin", Rgba.FromHex("#FFC93C"), MaterialFlags.Unlit);
     public static readonly Material Kaya = new("Kaya", Rgba.FromHex("#8C8F96"));
     public static readonly Material KayaKoyu = new("KayaKoyu", Rgba.FromHex("#5F636B"));
     public static readonly Material Tehlike = new("Tehlike", Rgba.FromHex("#E23B3B"));

@@ -26,7 +26,7 @@ internal static class AutoPlayCommand
         var tolerance = new Option<bool>("--tolerance") { Description = "Also replay each winning move with its hold and tap off by up to two frames, and tell how many near-misses still land safely" };
         var tipOvers = new Option<bool>("--tip-overs-only") { Description = "Play without ever tapping to flip: shows which levels need a flip" };
         var human = new Option<bool>("--human") { Description = "Play with a model of a person (reaction 220 ± 40 ms, hold and tap off by ± 40 ms) and tell each level's win rate" };
-        var tries = new Option<int>("--tries") { Description = "Tries of the human model on each level", DefaultValueFactory = _ => 20 };
+        var tries = new Option<int>("--tries") { Description = "Tries of the human model on each level", DefaultValueFactory = _ => AutoPlayOptions.DefaultTries };
         var windows = new Option<bool>("--windows") { Description = "Tell, for each level, the narrowest hold or tap window (ms) of its winning plan that still lands safely" };
         var file = new Option<string?>("--file") { Description = "Play one level document from this file (its level number from a BolumN.xml name, else --levels N, else 1)" };
         var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace, table, tolerance, tipOvers, human, tries, windows, file };

@@ -28,7 +28,13 @@ internal sealed record AutoPlayOptions
     /// <summary>Play with the human model instead of the search, <see cref="Tries"/> times a level.</summary>
     public bool Human { get; init; }
 
-    public int Tries { get; init; } = 20;
+    /// <summary>
+    /// Tries a level by default: with 40, one level's rate has a standard error of about 0.07, so two
+    /// levels alike rarely seem more than 0.2 apart by chance alone (with 20 they often did).
+    /// </summary>
+    public const int DefaultTries = 40;
+
+    public int Tries { get; init; } = DefaultTries;
 
     /// <summary>Tell the narrowest hold and tap window of each level's winning plan.</summary>
     public bool Windows { get; init; }

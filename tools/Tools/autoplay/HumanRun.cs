@@ -11,13 +11,17 @@ namespace TaklaSef.Tools;
 /// </summary>
 internal static class HumanRun
 {
-    /// <summary>The bands of levels the win rate is told for, with the rate each should reach at least.</summary>
-    public static readonly (string Name, int First, int Last, double Floor)[] Bands =
+    /// <summary>The bands of levels the win rate is told for, with the rate and the narrowest window (ms) each should reach at least.</summary>
+    public static readonly (string Name, int First, int Last, double Floor, float WindowMs)[] Bands =
     [
-        ("1-10", 1, 10, 0.95),
-        ("11-40", 11, 40, 0.75),
-        ("41-70", 41, 70, 0.5),
+        ("1-10", 1, 10, 0.95, 200f),
+        ("11-40", 11, 40, 0.75, 130f),
+        ("41-70", 41, 70, 0.5, 80f),
     ];
+
+    /// <summary>The band level <paramref name="n"/> belongs to.</summary>
+    public static (string Name, int First, int Last, double Floor, float WindowMs) BandOf(int n) =>
+        Bands.First(b => n >= b.First && n <= b.Last);
 
     public static int Run(AutoPlayOptions options, int[] numbers)
     {
@@ -43,7 +47,7 @@ internal static class HumanRun
                 $"| {numbers[i]} | {t.Count(p => p.Won)}/{t.Length} | {rates[i]:F2} | {window} | {(t.Any(p => p.SawTutorial) ? "yes" : "no")} | {Median(t.Select(p => (double)p.ReachedX)):F0} | {Median(t.Select(p => (double)p.Moves.Count)):F0} | {Median(t.Select(p => (double)p.Flips)):F0} | {Losses(t)} |"));
         }
         var bands = new JsonObject();
-        foreach (var (name, first, last, _) in Bands)
+        foreach (var (name, first, last, _, _) in Bands)
         {
             var inBand = Enumerable.Range(0, numbers.Length).Where(i => numbers[i] >= first && numbers[i] <= last).ToList();
             bands[name] = inBand.Count == 0 ? null : Math.Round(inBand.Average(i => rates[i]), 3);
@@ -90,7 +94,7 @@ internal static class HumanRun
             int level = numbers[j / k];
             int t = j % k;
             var course = new Course(level, options.Seed, options.Resources, FreshProfile: t == 0);
-            all[j] = player.Play(course, unchecked(options.Seed * 7919 + level * 104729 + t * 15485863));
+            all[j] = player.Play(course, TrySeed(options.Seed, level, t));
         });
         tries = new HumanPlay[numbers.Length][];
         var rates = new double[numbers.Length];
@@ -101,6 +105,9 @@ internal static class HumanRun
         }
         return rates;
     }
+
+    /// <summary>The seed of try <paramref name="t"/> on a level: the first try (t = 0) is the one on a fresh profile.</summary>
+    public static int TrySeed(int seed, int level, int t) => unchecked(seed * 7919 + level * 104729 + t * 15485863);
 
     /// <summary>
     /// The narrowest window of the level's plan: a won try's moves as meant, when they win again

@@ -53,9 +53,16 @@ public static class SeviyeUretici
     /// <summary>Blocks at least between two traps, so each can be read and timed on its own.</summary>
     public const int TuzakAraligi = 3;
 
-    public static BolumNesnesiKapsul Uret(int n, int tohum)
+    /// <summary>Level <paramref name="n"/> as shipped: the variant <see cref="LevelVariants"/> chose for it.</summary>
+    public static BolumNesnesiKapsul Uret(int n, int tohum) => Uret(n, tohum, LevelVariants.Of(n));
+
+    /// <summary>
+    /// Level <paramref name="n"/> drawn from the seed with <paramref name="varyant"/> folded in: the
+    /// same rules, another draw; variant 0 is the seed's own level.
+    /// </summary>
+    public static BolumNesnesiKapsul Uret(int n, int tohum, int varyant)
     {
-        var r = new RandomService(unchecked(tohum * 7919 + n * 104729));
+        var r = new RandomService(unchecked(tohum * 7919 + n * 104729 + varyant * 15485863));
         var kapsul = new BolumNesnesiKapsul();
         var liste = kapsul.bolumNesneleriListesi;
         float zorluk = (n - 1) / (float)(BolumSayisi - 1);

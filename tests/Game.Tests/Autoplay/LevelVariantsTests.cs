@@ -1,0 +1,63 @@
+namespace TaklaSef.Game.Tests.Autoplay;
+
+/// <summary>
+/// The variant table the generator draws each built-in level with, and `generate-levels --choose`,
+/// which fills it by playing candidates with the human model.
+/// </summary>
+public class LevelVariantsTests
+{
+    [Theory]
+    [InlineData("1 0\n2 x\n", 2)]
+    [InlineData("# header\n\n71 3\n", 3)]
+    [InlineData("4 1\n4 2\n", 2)]
+    [InlineData("5 -1\n", 1)]
+    [InlineData("6 1 2\n", 1)]
+    public void AMalformedTableIsRefusedNamingItsLine(string text, int line)
+    {
+        var e = Assert.Throws<FormatException>(() => LevelVariants.Parse(text));
+        Assert.Contains($"line {line}:", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheTableAsWrittenReadsBackTheSame()
+    {
+        var variants = LevelVariants.All();
+        variants[7] = 5;
+        variants[70] = 12;
+        Assert.Equal(variants, LevelVariants.Parse(LevelVariants.Format(variants)));
+    }
+
+    [Fact]
+    public void NoTwoLevelsShareTheirGround()
+    {
+        var zeminler = Enumerable.Range(1, SeviyeUretici.BolumSayisi)
+            .Select(n => (n, zemin: LevelChooser.Layout(SeviyeUretici.Uret(n, SeviyeUretici.Tohum))))
+            .GroupBy(x => x.zemin).Where(g => g.Count() > 1).Select(g => string.Join(" and ", g.Select(x => x.n))).ToList();
+        Assert.True(zeminler.Count == 0, $"levels {string.Join("; ", zeminler)} share their ground");
+    }
+
+    [Fact]
+    public void ChoosingWritesATableAndDocumentsThatAgree()
+    {
+        string klasor = Directory.CreateTempSubdirectory("taklasef-choose-test-").FullName;
+        try
+        {
+            string tablo = Path.Combine(klasor, "level-variants.txt");
+            string belgeler = Path.Combine(klasor, "BolumlerXML");
+            int sonuc = LevelChooser.Run(new ChooseOptions { First = 9, Last = 9, Candidates = 2, Tries = 2, Seeds = [2], Threads = 4, Out = belgeler, TablePath = tablo });
+            Assert.Equal(0, sonuc);
+            var secilen = LevelVariants.Parse(File.ReadAllText(tablo));
+            Assert.True(secilen[9] is 0 or 1, $"level 9 got variant {secilen[9]}, not one of the two candidates");
+            for (int n = 1; n <= SeviyeUretici.BolumSayisi; n++)
+            {
+                Assert.True(n == 9 || secilen[n] == LevelVariants.Of(n), $"level {n} was not asked for but its variant changed");
+                Assert.True(File.ReadAllText(Path.Combine(belgeler, $"Bolum{n}.xml")) == BolumBelgesi.Yaz(SeviyeUretici.Uret(n, SeviyeUretici.Tohum, secilen[n])),
+                    $"level {n}'s document is not its chosen variant");
+            }
+        }
+        finally
+        {
+            Directory.Delete(klasor, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+namespace TaklaSef.Tools;
+
+/// <summary>What one `generate-levels --choose` run was asked to do.</summary>
+internal sealed record ChooseOptions
+{
+    /// <summary>The levels to choose a variant for, in course order; the others keep theirs.</summary>
+    public int First { get; init; } = 1;
+
+    public int Last { get; init; } = SeviyeUretici.BolumSayisi;
+
+    /// <summary>Variants tried at most for each level (0 to Candidates - 1).</summary>
+    public int Candidates { get; init; } = 8;
+
+    /// <summary>Human-model tries of each candidate on each choosing seed.</summary>
+    public int Tries { get; init; } = 20;
+
+    /// <summary>The human model's seeds the choice is made on; each one's won plan has its windows measured.</summary>
+    public int[] Seeds { get; init; } = [2, 3, 4];
+
+    public int Threads { get; init; } = Environment.ProcessorCount;
+
+    /// <summary>The generator's seed.</summary>
+    public int Seed { get; init; } = SeviyeUretici.Tohum;
+
+    /// <summary>Folder for the level documents.</summary>
+    public string Out { get; init; } = GenerateLevelsCommand.DefaultOut;
+
+    /// <summary>Where the variant table is written.</summary>
+    public string TablePath { get; init; } = LevelVariants.SourcePath;
+
+    /// <summary>Folder for the winning touch scripts found on the new documents; none finds none.</summary>
+    public string? Fixtures { get; init; }
+}

@@ -9,7 +9,7 @@ internal sealed record ChooseOptions
     public int Last { get; init; } = SeviyeUretici.BolumSayisi;
 
     /// <summary>Variants tried at most for each level (0 to Candidates - 1).</summary>
-    public int Candidates { get; init; } = 8;
+    public int Candidates { get; init; } = 16;
 
     /// <summary>Human-model tries of each candidate on each choosing seed.</summary>
     public int Tries { get; init; } = 20;

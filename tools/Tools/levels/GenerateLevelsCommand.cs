@@ -18,7 +18,7 @@ internal static class GenerateLevelsCommand
         var seed = new Option<int>("--seed") { Description = "Seed of the generator", DefaultValueFactory = _ => SeviyeUretici.Tohum };
         var output = new Option<string>("--out") { Description = "Folder for the documents", DefaultValueFactory = _ => DefaultOut };
         var choose = new Option<bool>("--choose") { Description = "First choose each level's variant by playing candidates with the human model, and rewrite the variant table" };
-        var candidates = new Option<int>("--candidates") { Description = "With --choose: variants tried at most for each level", DefaultValueFactory = _ => 8 };
+        var candidates = new Option<int>("--candidates") { Description = "With --choose: variants tried at most for each level", DefaultValueFactory = _ => 16 };
         var tries = new Option<int>("--tries") { Description = "With --choose: human-model tries of each candidate on each seed", DefaultValueFactory = _ => 20 };
         var seeds = new Option<string>("--seeds") { Description = "With --choose: the human model's seeds to choose on (comma-separated; keep autoplay's default 1 out, to check with)", DefaultValueFactory = _ => "2,3,4" };
         var levels = new Option<string>("--levels") { Description = "With --choose: levels to choose for, N or A-B; the others keep their variant", DefaultValueFactory = _ => "1-70" };

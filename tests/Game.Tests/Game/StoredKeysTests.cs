@@ -15,7 +15,7 @@ public sealed class StoredKeysTests
 {
     [Theory]
     [InlineData(21, KayitAnahtarlari.KutuSes)]
-    [InlineData(43, KayitAnahtarlari.IlkBuz)]
+    [InlineData(41, KayitAnahtarlari.IlkBuz)]
     public void EveryKeyAPlayedLevelStoresIsListedOrATrapsOwn(int bolum, string oynarkenYazilan)
     {
         using var klasor = new GeciciKlasor();

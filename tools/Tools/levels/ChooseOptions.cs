@@ -12,10 +12,10 @@ internal sealed record ChooseOptions
     public int Candidates { get; init; } = 16;
 
     /// <summary>Human-model tries of each candidate on each choosing seed.</summary>
-    public int Tries { get; init; } = 20;
+    public int Tries { get; init; } = 10;
 
-    /// <summary>The human model's seeds the choice is made on; each one's won plan has its windows measured.</summary>
-    public int[] Seeds { get; init; } = [2, 3, 4];
+    /// <summary>The human model's seeds the choice is made on; the first three's won plans have their windows measured.</summary>
+    public int[] Seeds { get; init; } = [2, 3, 4, 5, 6, 7];
 
     public int Threads { get; init; } = Environment.ProcessorCount;
 

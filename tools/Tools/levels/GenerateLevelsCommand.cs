@@ -6,7 +6,7 @@ namespace TaklaSef.Tools;
 /// <summary>
 /// `generate-levels [--seed N] [--out FOLDER]`: writes the 70 level documents from a seed, the
 /// difficulty curve and the variant table (the same seed gives the same files, byte for byte).
-/// `generate-levels --choose [--candidates K] [--tries T] [--seeds 2,3,4] [--levels A-B] [--threads N] [--fixtures FOLDER]`
+/// `generate-levels --choose [--candidates K] [--tries T] [--seeds 2,...,7] [--levels A-B] [--threads N] [--fixtures FOLDER]`
 /// first chooses each level's variant with the human model, then writes the table and the documents.
 /// </summary>
 internal static class GenerateLevelsCommand
@@ -19,8 +19,8 @@ internal static class GenerateLevelsCommand
         var output = new Option<string>("--out") { Description = "Folder for the documents", DefaultValueFactory = _ => DefaultOut };
         var choose = new Option<bool>("--choose") { Description = "First choose each level's variant by playing candidates with the human model, and rewrite the variant table" };
         var candidates = new Option<int>("--candidates") { Description = "With --choose: variants tried at most for each level", DefaultValueFactory = _ => 16 };
-        var tries = new Option<int>("--tries") { Description = "With --choose: human-model tries of each candidate on each seed", DefaultValueFactory = _ => 20 };
-        var seeds = new Option<string>("--seeds") { Description = "With --choose: the human model's seeds to choose on (comma-separated; keep autoplay's default 1 out, to check with)", DefaultValueFactory = _ => "2,3,4" };
+        var tries = new Option<int>("--tries") { Description = "With --choose: human-model tries of each candidate on each seed", DefaultValueFactory = _ => 10 };
+        var seeds = new Option<string>("--seeds") { Description = "With --choose: the human model's seeds to choose on (comma-separated; keep autoplay's default 1 out, to check with)", DefaultValueFactory = _ => "2,3,4,5,6,7" };
         var levels = new Option<string>("--levels") { Description = "With --choose: levels to choose for, N or A-B; the others keep their variant", DefaultValueFactory = _ => "1-70" };
         var threads = new Option<int>("--threads") { Description = "With --choose: games simulated at once", DefaultValueFactory = _ => Environment.ProcessorCount };
         var table = new Option<string>("--table") { Description = "With --choose: where to write the variant table", DefaultValueFactory = _ => LevelVariants.SourcePath };

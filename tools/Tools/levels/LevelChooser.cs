@@ -20,6 +20,16 @@ internal sealed class LevelChooser
     /// <summary>How far below the level before a chosen level's rate may be.</summary>
     public const double MaxStep = 0.1;
 
+    /// <summary>
+    /// How far below the level before the rate on any one choosing seed may be. The game's own
+    /// random numbers come from the seed, so a level can be much harder on one seed than on the
+    /// next; a level that drops this far on one of them may do so on the seed it is checked with.
+    /// </summary>
+    public const double MaxSeedStep = 0.2;
+
+    /// <summary>Seeds whose plans have their windows measured, side by side.</summary>
+    private const int WindowSeeds = 3;
+
     /// <summary>Candidates measured side by side after the seed's own level (variant 0) fails.</summary>
     private const int Batch = 3;
 
@@ -120,7 +130,8 @@ internal sealed class LevelChooser
             foreach (var c in batch)
             {
                 measured.Add(c);
-                if (c.Unique && c.Rate >= least && Window(c) >= window)
+                bool steady = double.IsNaN(previous) || c.SeedRates.Min() >= previous - MaxSeedStep;
+                if (c.Unique && c.Rate >= least && steady && Window(c) >= window)
                 {
                     return c with { Passed = true, Tried = measured.Count };
                 }
@@ -165,14 +176,15 @@ internal sealed class LevelChooser
             var mine = plays.Skip(i * perCandidate).Take(perCandidate).ToArray();
             bool unique = Enumerable.Range(1, layouts.Length - 1).All(m => m == n || layouts[m] != ground[i]);
             var bySeed = Enumerable.Range(0, options.Seeds.Length).Select(s => mine.Skip(s * perSeed).Take(perSeed).ToArray()).ToArray();
-            candidates.Add(new Candidate(n, variants[i], folders[i], ground[i], unique, mine.Count(p => p.Won) / (double)mine.Length, bySeed));
+            candidates.Add(new Candidate(n, variants[i], folders[i], ground[i], unique, mine.Count(p => p.Won) / (double)mine.Length,
+                [.. bySeed.Select(t => t.Count(p => p.Won) / (double)t.Length)], bySeed));
         }
         return candidates;
     }
 
     /// <summary>
-    /// The narrowest window of the candidate's plan, the worst over the choosing seeds' plans (each
-    /// seed's tries may win with other moves); 0 when no plan wins.
+    /// The narrowest window of the candidate's plan, the worst over the first choosing seeds' plans
+    /// (each seed's tries may win with other moves); 0 when no plan wins.
     /// </summary>
     private float Window(Candidate c)
     {
@@ -180,7 +192,7 @@ internal sealed class LevelChooser
         {
             return known;
         }
-        int seeds = options.Seeds.Length;
+        int seeds = Math.Min(WindowSeeds, options.Seeds.Length);
         var widths = new float?[seeds];
         var inner = new Evaluator(Math.Max(1, options.Threads / seeds));
         Parallel.For(0, seeds, new ParallelOptions { MaxDegreeOfParallelism = seeds },
@@ -194,7 +206,7 @@ internal sealed class LevelChooser
     public static string Layout(BolumNesnesiKapsul kapsul) => string.Join(",", kapsul.bolumNesneleriListesi
         .Where(k => k.ebeveyn == EbeveynAdlari.Zemin).OrderBy(k => k.pozX).Select(k => k.isim));
 
-    private sealed record Candidate(int Level, int Variant, string Folder, string Layout, bool Unique, double Rate, HumanPlay[][] Tries)
+    private sealed record Candidate(int Level, int Variant, string Folder, string Layout, bool Unique, double Rate, double[] SeedRates, HumanPlay[][] Tries)
     {
         public bool Passed { get; init; }
 

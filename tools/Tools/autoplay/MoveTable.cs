@@ -6,7 +6,7 @@ namespace TaklaSef.Tools;
 /// </summary>
 internal sealed class MoveTable
 {
-    public static readonly int[] Holds = [6, 10, 14, 18, 22, 26, 30];
+    public static readonly int[] Holds = [1, 3, 6, 10, 14, 18, 22, 26, 30];
     public static readonly int[] Waits = [3, 6, 9, 12, 16, 20, 24, 28, 31, 34, 37, 40, 44];
 
     private MoveTable(IReadOnlyList<Entry> entries) => Entries = entries;

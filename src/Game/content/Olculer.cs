@@ -43,14 +43,7 @@ public static class Olculer
     /// <summary>Length of the blade at y scale 1; the full knife is this times <see cref="BicakUzunlugu"/>.</summary>
     public const float BicakBirimBoy = 1.5f;
     public const int BicakUzunlugu = 25;
-
-    /// <summary>
-    /// Y scale the blade starts at, and its growth per second: the shortest tip-over (a one-frame
-    /// hold) carries the chef past where an early flip sets him down, so a short hop needs the flip,
-    /// and the slow growth leaves a person room to aim a tip-over.
-    /// </summary>
-    public const float BicakBaslangic = 18f;
-    public const float BicakUzamaHizi = 20f;
+    public const float BicakUzamaHizi = 50f;
 
     /// <summary>Edge of a breakable cube and of an ice cube.</summary>
     public const float KupKenar = 4f;

@@ -10,7 +10,7 @@ namespace TaklaSef.Tools;
 /// </summary>
 internal sealed class HumanTable
 {
-    public static readonly float[] HoldsMs = [50f, 100f, 150f, 250f, 400f];
+    public static readonly float[] HoldsMs = [150f, 250f, 350f, 450f, 600f];
     public static readonly float[] TapsMs = [100f, 150f, 200f, 250f, 300f, 350f, 400f, 450f, 500f, 550f, 600f];
 
     private HumanTable(IReadOnlyList<Entry> entries) => Entries = entries;

@@ -42,9 +42,6 @@ public static class SeviyeUretici
     /// <summary>How much more often death zones come as levels go on (after rocks take their share).</summary>
     private const float OlumAlaniPayi = 0.15f;
 
-    /// <summary>Length of a death zone along the course.</summary>
-    private const float OlumAlaniBoyu = 8f;
-
     /// <summary>From this level on an ice block stands <see cref="ZombiAraligi"/> blocks before each trap.</summary>
     public const int ZombiliTuzak = 99;
 
@@ -89,21 +86,6 @@ public static class SeviyeUretici
                     liste.Add(Kayit("BuzKup", "Buzlar", bloklar[j].Orta, 0f, 0f));
                     dolu[j] = true;
                 }
-            }
-        }
-        if (zemin.BasamakBlogu >= 0)
-        {
-            foreach (var (bas, son) in SeviyeZemini.BasamakOlumleri)
-            {
-                for (float x = bas; x < son; x += OlumAlaniBoyu)
-                {
-                    liste.Add(Kayit("OlumAlani", EbeveynAdlari.Engeller, zemin.BasamakBasi + x + OlumAlaniBoyu / 2f, 0f, 0f));
-                }
-            }
-            // Nothing else on the stepping stones: the two short hops are the whole of that stretch.
-            for (int j = zemin.BasamakBlogu; j < zemin.BasamakBlogu + SeviyeZemini.BasamakBloklari; j++)
-            {
-                dolu[j] = true;
             }
         }
         bool gostergeli = false;

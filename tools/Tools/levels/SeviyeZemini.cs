@@ -51,38 +51,12 @@ public sealed class SeviyeZemini
     /// <summary>The first level's run-up is longer: all its first blocks can collapse, the first thing it shows.</summary>
     public static readonly float[] IlkBolumBasi = [12f, 12f, 16f, 12f, 8f, 8f];
 
-    /// <summary>From this level on the course has its stepping stones: a short hop that only a flip makes.</summary>
-    public const int BasamakIlk = 11;
-
-    /// <summary>
-    /// The stepping stones, from the start of the first death zone: a zone before them, a stone, a
-    /// short zone, a stone, a zone after. A tip-over from the ground before reaches the first stone at
-    /// most; from the first stone the shortest tip-over (a one-frame hold, 31 units on flat ground)
-    /// lands past the second and the longest (39.4) short of the ground after, so the short hop
-    /// between them is a flip's. Each stone is a whole unbreakable block's length.
-    /// </summary>
-    public static readonly (float From, float To)[] BasamakOlumleri = [(0f, 24f), (36f, 44f), (56f, 80f)];
-
-    /// <summary>Unbreakable blocks of the stepping stones: one to stand on before them, the zones and stones, and the ground after.</summary>
-    public const int BasamakBloklari = 9;
-
-    /// <summary>Breakable blocks at least after the stepping stones, so a continue there puts the chef back before the finish.</summary>
-    public const int BasamakSonrasi = 3;
-
-    private SeviyeZemini(List<SeviyeBlogu> bloklar, List<int> tuzakBloklari, int basamak)
+    private SeviyeZemini(List<SeviyeBlogu> bloklar, List<int> tuzakBloklari)
     {
         Bloklar = bloklar;
         TuzakBloklari = tuzakBloklari;
         Bitis = bloklar[^1].Orta + bloklar[^1].Uzunluk / 2f;
-        BasamakBasi = basamak < 0 ? float.NaN : bloklar[basamak + 1].Orta - bloklar[basamak + 1].Uzunluk / 2f;
-        BasamakBlogu = basamak;
     }
-
-    /// <summary>Where the stepping stones' first death zone starts; NaN on a level without them.</summary>
-    public float BasamakBasi { get; }
-
-    /// <summary>The first (whole) block of the stepping stones, -1 when there are none.</summary>
-    public int BasamakBlogu { get; }
 
     public List<SeviyeBlogu> Bloklar { get; }
 
@@ -100,21 +74,15 @@ public sealed class SeviyeZemini
         if (n <= RitimSonu)
         {
             Ritimli(bloklar, adet, x, n == 1 ? IlkBolumBasi : RitimBaslari[(n - 2) % RitimBaslari.Length]);
-            return new SeviyeZemini(bloklar, tuzaklar, -1);
+            return new SeviyeZemini(bloklar, tuzaklar);
         }
-        // The stepping stones come late in the course, with breakable ground still after them.
-        int basamak = n >= BasamakIlk ? adet - BasamakBloklari - BasamakSonrasi : -1;
         int yikilan = n <= 10 ? 1 : n <= 30 ? 2 : 3;
         var plan = new Dictionary<int, string>();
-        for (int i = 0; basamak >= 0 && i < BasamakBloklari; i++)
-        {
-            plan[basamak + i] = Olculer.KirilmazZemin;
-        }
         for (int i = 0; i < adet; i++)
         {
             if (!plan.TryGetValue(i, out string? isim))
             {
-                if (TuzakOlabilir(n, i + 1, adet, tuzaklar) && AyriBasamaktan(i + 1, basamak) && r.Value < 0.08f + 0.08f * zorluk)
+                if (TuzakOlabilir(n, i + 1, adet, tuzaklar) && r.Value < 0.08f + 0.08f * zorluk)
                 {
                     // Whole ground to land on after the trap, and until the late levels to wait on before it.
                     tuzaklar.Add(i + 1);
@@ -139,20 +107,13 @@ public sealed class SeviyeZemini
         {
             // Every level from the first trap on has one: on the middle block, with its whole neighbours.
             int orta = adet / 2 + (adet / 2 % 5 == 2 ? 1 : 0);
-            if (!AyriBasamaktan(orta, basamak))
-            {
-                orta = basamak - 2;
-            }
             tuzaklar.Add(orta);
             Degistir(bloklar, orta - 1, Olculer.KirilmazZemin);
             Degistir(bloklar, orta, Olculer.ZeminBloklari[UzunBlok].Isim);
             Degistir(bloklar, orta + 1, Olculer.KirilmazZemin);
         }
-        return new SeviyeZemini(bloklar, tuzaklar, basamak);
+        return new SeviyeZemini(bloklar, tuzaklar);
     }
-
-    /// <summary>A trap on block <paramref name="i"/> keeps its whole neighbours off the stepping stones.</summary>
-    private static bool AyriBasamaktan(int i, int basamak) => basamak < 0 || i + 1 < basamak || i - 1 >= basamak + BasamakBloklari;
 
     /// <summary>
     /// A breakable run-up the first flip lands in (nothing has collapsed yet), then pairs of

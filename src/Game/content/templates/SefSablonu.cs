@@ -82,7 +82,6 @@ public static class SefSablonu
         var agiz = kok.CreateChild("UzayanBolum");
         agiz.Layer = BicakKatmani;
         agiz.Transform.LocalPosition = new Vector3(0f, Olculer.BicakBosluk, 0f);
-        agiz.Transform.LocalScale = new Vector3(1f, Olculer.BicakBaslangic, 1f);
         Yapi.Cizici(agiz, new Vector3(2f, birim, 0.3f), Palet.Celik, MeshKind.Cube, new Vector3(0f, birim * 0.5f, 0f));
         var sirt = agiz.CreateChild("Sirt");
         Yapi.Cizici(sirt, new Vector3(0.4f, birim, 0.45f), Palet.CelikKoyu, MeshKind.Cube, new Vector3(-1f, birim * 0.5f, 0f));

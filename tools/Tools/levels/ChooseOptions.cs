@@ -14,7 +14,7 @@ internal sealed record ChooseOptions
     /// <summary>Human-model tries of each candidate on each choosing seed.</summary>
     public int Tries { get; init; } = 10;
 
-    /// <summary>The human model's seeds the choice is made on; the first three's won plans have their windows measured.</summary>
+    /// <summary>The human model's seeds the choice is made on; the first six's won plans have their windows measured.</summary>
     public int[] Seeds { get; init; } = [2, 3, 4, 5, 6, 7];
 
     public int Threads { get; init; } = Environment.ProcessorCount;

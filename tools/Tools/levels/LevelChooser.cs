@@ -28,7 +28,7 @@ internal sealed class LevelChooser
     public const double MaxSeedStep = 0.2;
 
     /// <summary>Seeds whose plans have their windows measured, side by side.</summary>
-    private const int WindowSeeds = 3;
+    private const int WindowSeeds = 6;
 
     /// <summary>Candidates measured side by side after the seed's own level (variant 0) fails.</summary>
     private const int Batch = 3;

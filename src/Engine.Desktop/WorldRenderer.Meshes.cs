@@ -15,6 +15,9 @@ internal sealed partial class WorldRenderer
 
     private static readonly Comparison<(float Depth, MeshRenderer Renderer)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
+    // Measurement only: the old path, one call per mesh, to compare against in the bench.
+    private static readonly bool DrawEach = Environment.GetEnvironmentVariable("TAKLASEF_DRAW_EACH") == "1";
+
     private readonly List<MeshRenderer> meshes = [];
     private readonly List<(float Depth, MeshRenderer Renderer)> seeThrough = [];
     private readonly List<(GpuMesh Mesh, Matrix4x4 Model)> parts = [];
@@ -35,7 +38,7 @@ internal sealed partial class WorldRenderer
         int calls = 0;
         eachCalls = 0;
         batches.ResetCount();
-        bool merge = shaders.InstancingValid;
+        bool merge = !DrawEach && shaders.InstancingValid;
         if (merge)
         {
             foreach (var r in meshes)
@@ -81,8 +84,7 @@ internal sealed partial class WorldRenderer
 
     private void DrawMesh(MeshRenderer r)
     {
-        // Without the instanced programs every mesh is drawn with its own call.
-        if (!shaders.InstancingValid)
+        if (DrawEach || !shaders.InstancingValid)
         {
             DrawOne(r);
             return;

@@ -58,7 +58,14 @@ internal sealed partial class WorldRenderer
     {
         var view = engine.FindFirst<CameraView>();
         var background = view?.Background ?? Rgba.Black;
-        Raylib.ClearBackground(background.ToColor());
+        if (DrawEach)
+        {
+            Raylib.ClearBackground(background.ToColor());
+        }
+        else
+        {
+            WindowClear.Clear(background.ToColor());
+        }
         if (engine.FindFirst<Sky>() is { } sky)
         {
             flat.FillGradient(width, height, sky.Top.ToColor(), sky.Bottom.ToColor());

@@ -83,8 +83,8 @@ internal static class WindowBench
         result["cpuMsPerPlayFrame"] = MedianOf(runs, static f => Play(f).Average(static x => x.CpuMs));
         result["cpuMsPerLoseFrame"] = MedianOf(runs, static f => Lose(f).Average(static x => x.CpuMs));
         result["playFrames"] = Play(runs[0]).Count();
-        result["meshesDrawn"] = Percentile(runs[0].Select(static f => (double)f.Meshes), 0.5);
-        result["drawCalls"] = Percentile(runs[0].Select(static f => (double)f.Draws), 0.5);
+        result["meshesDrawn"] = Percentile(Play(runs[0]).Select(static f => (double)f.Meshes), 0.5);
+        result["drawCalls"] = Percentile(Play(runs[0]).Select(static f => (double)f.Draws), 0.5);
         result["startupMs"] = Math.Round(startups[startups.Count / 2], 1);
         result["drawEachP99Ms"] = MedianOf(eachRuns, static f => Percentile(f.Select(static x => x.Ms), 0.99));
         result["drawEachMedianMs"] = MedianOf(eachRuns, static f => Percentile(f.Select(static x => x.Ms), 0.5));
@@ -92,7 +92,7 @@ internal static class WindowBench
         result["drawEachCpuMsPerFrame"] = eachCpu;
         result["drawEachCpuMsPerPlayFrame"] = MedianOf(eachRuns, static f => Play(f).Average(static x => x.CpuMs));
         result["drawEachCpuMsPerLoseFrame"] = MedianOf(eachRuns, static f => Lose(f).Average(static x => x.CpuMs));
-        result["drawEachDrawCalls"] = Percentile(eachRuns[0].Select(static f => (double)f.Draws), 0.5);
+        result["drawEachDrawCalls"] = Percentile(Play(eachRuns[0]).Select(static f => (double)f.Draws), 0.5);
         result["cpuRatioToDrawEach"] = Math.Round(cpu / eachCpu, 3);
         result["cpuMsPerFrameRuns"] = new JsonArray([.. runs.Select(static f => (JsonNode)Math.Round(f.Average(static x => x.CpuMs), 2))]);
         result["drawEachCpuMsPerFrameRuns"] = new JsonArray([.. eachRuns.Select(static f => (JsonNode)Math.Round(f.Average(static x => x.CpuMs), 2))]);

@@ -10,9 +10,6 @@ namespace TaklaSef.Engine.Desktop;
 /// </summary>
 internal sealed class InterfaceRenderer
 {
-    // Measurement only: the old path blends a translucent panel whole under the card over it.
-    private static readonly bool DrawEach = Environment.GetEnvironmentVariable("TAKLASEF_DRAW_EACH") == "1";
-
     private readonly GameEngine engine;
     private readonly UiDrawList drawList = new();
     private readonly UiInput input;
@@ -72,7 +69,7 @@ internal sealed class InterfaceRenderer
             var item = items[i];
             if (item.Widget.IsActiveAndEnabled)
             {
-                if (!DrawEach && OpaqueNext(items, i) is { } card && widgets.TryDrawAround(item, card))
+                if (OpaqueNext(items, i) is { } card && widgets.TryDrawAround(item, card))
                 {
                     // Drawn around the card that covers it next; blending a full window is dear in software.
                 }

@@ -10,16 +10,13 @@ namespace TaklaSef.Engine.Desktop;
 /// </summary>
 internal sealed class InterfaceShading
 {
-    // Measurement only: the old path draws every shape with raylib's program.
-    private static readonly bool DrawEach = Environment.GetEnvironmentVariable("TAKLASEF_DRAW_EACH") == "1";
-
     private readonly FlatShader flat = new();
     private bool shapes;
 
     /// <summary>Before plain shapes (rectangles, rounded panels, circles).</summary>
     public void Shapes()
     {
-        if (!shapes && flat.IsValid && !DrawEach)
+        if (!shapes && flat.IsValid)
         {
             flat.Begin();
             shapes = true;

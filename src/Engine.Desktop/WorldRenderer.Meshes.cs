@@ -15,9 +15,6 @@ internal sealed partial class WorldRenderer
 
     private static readonly Comparison<(float Depth, MeshRenderer Renderer)> FarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
-    // Measurement only: the old path, one call per mesh, to compare against in the bench.
-    private static readonly bool DrawEach = Environment.GetEnvironmentVariable("TAKLASEF_DRAW_EACH") == "1";
-
     private readonly List<MeshRenderer> meshes = [];
     private readonly List<(float Depth, MeshRenderer Renderer)> seeThrough = [];
     private readonly List<(GpuMesh Mesh, Matrix4x4 Model)> parts = [];
@@ -38,7 +35,7 @@ internal sealed partial class WorldRenderer
         int calls = 0;
         eachCalls = 0;
         batches.ResetCount();
-        bool merge = !DrawEach && shaders.InstancingValid;
+        bool merge = shaders.InstancingValid;
         if (merge)
         {
             foreach (var r in meshes)
@@ -84,7 +81,8 @@ internal sealed partial class WorldRenderer
 
     private void DrawMesh(MeshRenderer r)
     {
-        if (DrawEach || !shaders.InstancingValid)
+        // Without the instanced programs every mesh is drawn with its own call.
+        if (!shaders.InstancingValid)
         {
             DrawOne(r);
             return;

@@ -17,7 +17,7 @@ internal static class WindowBench
     private const int StartupRuns = 3;
     // Past the first compilations: the runtime compiles hot methods again, optimised, after some tens of frames.
     private const int WarmFrames = 120;
-    private const int ComparedRuns = 3;
+    private const int MeasuredRuns = 3;
     private const int MeasuredFrames = 780;
 
     // The long run: at least five minutes of wall-clock time and of play at 60 frames a second; its
@@ -61,41 +61,28 @@ internal static class WindowBench
         }
         startups.Sort();
 
-        // Both paths in turn, so that a change of load on the shared machine falls on both alike.
+        // Three runs and their medians: the machine is shared, and its load changes within a minute.
         string args = PlayArgs(folder, seed, BenchCommand.PlayScript(seed), WarmFrames + MeasuredFrames + 1);
         var runs = new List<List<FrameRecord>>();
-        var eachRuns = new List<List<FrameRecord>>();
-        for (int i = 0; i < ComparedRuns; i++)
+        for (int i = 0; i < MeasuredRuns; i++)
         {
             var draw = RunChild(folder, $"draw{i}", args, TimeSpan.FromMinutes(1));
-            var each = RunChild(folder, $"draw-each{i}", args, TimeSpan.FromMinutes(1), drawEach: true);
-            if (draw is null || each is null)
+            if (draw is null)
             {
                 return false;
             }
             runs.Add(draw.Frames.Skip(WarmFrames).ToList());
-            eachRuns.Add(each.Frames.Skip(WarmFrames).ToList());
         }
         result["drawP99Ms"] = MedianOf(runs, static f => Percentile(f.Select(static x => x.Ms), 0.99));
         result["drawMedianMs"] = MedianOf(runs, static f => Percentile(f.Select(static x => x.Ms), 0.5));
-        double cpu = MedianOf(runs, static f => f.Average(static x => x.CpuMs));
-        result["cpuMsPerFrame"] = cpu;
+        result["cpuMsPerFrame"] = MedianOf(runs, static f => f.Average(static x => x.CpuMs));
         result["cpuMsPerPlayFrame"] = MedianOf(runs, static f => Play(f).Average(static x => x.CpuMs));
         result["cpuMsPerLoseFrame"] = MedianOf(runs, static f => Lose(f).Average(static x => x.CpuMs));
         result["playFrames"] = Play(runs[0]).Count();
         result["meshesDrawn"] = Percentile(Play(runs[0]).Select(static f => (double)f.Meshes), 0.5);
         result["drawCalls"] = Percentile(Play(runs[0]).Select(static f => (double)f.Draws), 0.5);
         result["startupMs"] = Math.Round(startups[startups.Count / 2], 1);
-        result["drawEachP99Ms"] = MedianOf(eachRuns, static f => Percentile(f.Select(static x => x.Ms), 0.99));
-        result["drawEachMedianMs"] = MedianOf(eachRuns, static f => Percentile(f.Select(static x => x.Ms), 0.5));
-        double eachCpu = MedianOf(eachRuns, static f => f.Average(static x => x.CpuMs));
-        result["drawEachCpuMsPerFrame"] = eachCpu;
-        result["drawEachCpuMsPerPlayFrame"] = MedianOf(eachRuns, static f => Play(f).Average(static x => x.CpuMs));
-        result["drawEachCpuMsPerLoseFrame"] = MedianOf(eachRuns, static f => Lose(f).Average(static x => x.CpuMs));
-        result["drawEachDrawCalls"] = Percentile(Play(eachRuns[0]).Select(static f => (double)f.Draws), 0.5);
-        result["cpuRatioToDrawEach"] = Math.Round(cpu / eachCpu, 3);
         result["cpuMsPerFrameRuns"] = new JsonArray([.. runs.Select(static f => (JsonNode)Math.Round(f.Average(static x => x.CpuMs), 2))]);
-        result["drawEachCpuMsPerFrameRuns"] = new JsonArray([.. eachRuns.Select(static f => (JsonNode)Math.Round(f.Average(static x => x.CpuMs), 2))]);
         return true;
     }
 
@@ -174,18 +161,14 @@ internal static class WindowBench
     }
 
     /// <summary>One run of the child; a second try when the first could not open its window (a busy X server does refuse now and then).</summary>
-    private static ChildRun? RunChild(string folder, string name, string args, TimeSpan limit, bool drawEach = false) =>
-        RunChildOnce(folder, name, args, limit, drawEach, quiet: true) ?? RunChildOnce(folder, name + "-again", args, limit, drawEach, quiet: false);
+    private static ChildRun? RunChild(string folder, string name, string args, TimeSpan limit) =>
+        RunChildOnce(folder, name, args, limit, quiet: true) ?? RunChildOnce(folder, name + "-again", args, limit, quiet: false);
 
-    private static ChildRun? RunChildOnce(string folder, string name, string args, TimeSpan limit, bool drawEach, bool quiet)
+    private static ChildRun? RunChildOnce(string folder, string name, string args, TimeSpan limit, bool quiet)
     {
         string times = Path.Combine(folder, name + ".txt");
         string data = Path.Combine(folder, name + "-data");
         var start = ChildStart($"{args} --windowed 1280x720 --data-dir \"{data}\" --frame-times \"{times}\"");
-        if (drawEach)
-        {
-            start.Environment["TAKLASEF_DRAW_EACH"] = "1";
-        }
         long started = Stopwatch.GetTimestamp();
         using var child = Process.Start(start)!;
         // Drained so that a chatty sound library cannot fill the pipe and stall the child.

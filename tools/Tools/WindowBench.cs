@@ -96,7 +96,8 @@ internal static class WindowBench
             return false;
         }
         double frameMs = Math.Max(Percentile(probe.Frames.Skip(WarmFrames).Select(static f => f.Ms), 0.5), 0.5);
-        long frames = Math.Max(LongRunPlayFrames, (long)(LongRun.TotalMilliseconds / frameMs * 1.1));
+        // Half as many again: the long run's frames come faster than the probe's (a run measured 283 s with a tenth more).
+        long frames = Math.Max(LongRunPlayFrames, (long)(LongRun.TotalMilliseconds / frameMs * 1.5));
         string args = PlayArgs(folder, seed, BenchCommand.PlayScript(seed, frames), frames + 1);
         var started = Stopwatch.StartNew();
         var run = RunChild(folder, "long", args, LongRun * 4);

@@ -7,6 +7,12 @@ namespace TaklaSef.Tools;
 internal sealed class MoveTable
 {
     public static readonly int[] Holds = [6, 10, 14, 18, 22, 26, 30];
+    /// <summary>
+    /// Holds below the grid's, tried only when playing without flips: a one-frame hold tips the chef
+    /// over 5.6 units, so a level counts as needing the flip only when no tip-over of any hold wins it.
+    /// </summary>
+    public static readonly int[] ShortHolds = [1, 2, 3, 4];
+
     public static readonly int[] Waits = [3, 6, 9, 12, 16, 20, 24, 28, 31, 34, 37, 40, 44];
 
     private MoveTable(IReadOnlyList<Entry> entries) => Entries = entries;
@@ -14,9 +20,13 @@ internal sealed class MoveTable
     /// <summary>Moves that bring the chef back to his feet on flat ground, shortest first.</summary>
     public IReadOnlyList<Entry> Entries { get; }
 
-    /// <summary>Every hold, each with every tap delay (unless <paramref name="flips"/> is false) and as a tip-over.</summary>
+    /// <summary>Every hold, each with every tap delay and as a tip-over; without <paramref name="flips"/>, tip-overs only, the short holds too.</summary>
     public static IEnumerable<Move> Grid(bool flips = true)
     {
+        foreach (int h in flips ? [] : ShortHolds)
+        {
+            yield return Move.TipOver(h);
+        }
         foreach (int h in Holds)
         {
             foreach (int w in flips ? Waits : [])

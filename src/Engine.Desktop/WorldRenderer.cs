@@ -58,7 +58,7 @@ internal sealed partial class WorldRenderer
     {
         var view = engine.FindFirst<CameraView>();
         var background = view?.Background ?? Rgba.Black;
-        Raylib.ClearBackground(background.ToColor());
+        WindowClear.Clear(background.ToColor());
         if (engine.FindFirst<Sky>() is { } sky)
         {
             flat.FillGradient(width, height, sky.Top.ToColor(), sky.Bottom.ToColor());

@@ -15,8 +15,10 @@ namespace TaklaSef.Tools;
 internal static class WindowBench
 {
     private const int StartupRuns = 3;
-    private const int WarmFrames = 60;
-    private const int MeasuredFrames = 600;
+    // Past the first compilations: the runtime compiles hot methods again, optimised, after some tens of frames.
+    private const int WarmFrames = 120;
+    private const int MeasuredRuns = 3;
+    private const int MeasuredFrames = 780;
 
     // The long run: at least five minutes of wall-clock time and of play at 60 frames a second; its
     // growth is counted from the sample after this many frames, once the caches have filled.
@@ -59,19 +61,28 @@ internal static class WindowBench
         }
         startups.Sort();
 
+        // Three runs and their medians: the machine is shared, and its load changes within a minute.
         string args = PlayArgs(folder, seed, BenchCommand.PlayScript(seed), WarmFrames + MeasuredFrames + 1);
-        var draw = RunChild(folder, "draw", args, TimeSpan.FromMinutes(1));
-        if (draw is null)
+        var runs = new List<List<FrameRecord>>();
+        for (int i = 0; i < MeasuredRuns; i++)
         {
-            return false;
+            var draw = RunChild(folder, $"draw{i}", args, TimeSpan.FromMinutes(1));
+            if (draw is null)
+            {
+                return false;
+            }
+            runs.Add(draw.Frames.Skip(WarmFrames).ToList());
         }
-        var frames = draw.Frames.Skip(WarmFrames).ToList();
-        result["drawP99Ms"] = Math.Round(Percentile(frames.Select(static f => f.Ms), 0.99), 3);
-        result["drawMedianMs"] = Math.Round(Percentile(frames.Select(static f => f.Ms), 0.5), 3);
-        result["cpuMsPerFrame"] = Math.Round(frames.Average(static f => f.CpuMs), 3);
-        result["meshesDrawn"] = Percentile(frames.Select(static f => (double)f.Meshes), 0.5);
-        result["drawCalls"] = Percentile(frames.Select(static f => (double)f.Draws), 0.5);
+        result["drawP99Ms"] = MedianOf(runs, static f => Percentile(f.Select(static x => x.Ms), 0.99));
+        result["drawMedianMs"] = MedianOf(runs, static f => Percentile(f.Select(static x => x.Ms), 0.5));
+        result["cpuMsPerFrame"] = MedianOf(runs, static f => f.Average(static x => x.CpuMs));
+        result["cpuMsPerPlayFrame"] = MedianOf(runs, static f => Play(f).Average(static x => x.CpuMs));
+        result["cpuMsPerLoseFrame"] = MedianOf(runs, static f => Lose(f).Average(static x => x.CpuMs));
+        result["playFrames"] = Play(runs[0]).Count();
+        result["meshesDrawn"] = Percentile(Play(runs[0]).Select(static f => (double)f.Meshes), 0.5);
+        result["drawCalls"] = Percentile(Play(runs[0]).Select(static f => (double)f.Draws), 0.5);
         result["startupMs"] = Math.Round(startups[startups.Count / 2], 1);
+        result["cpuMsPerFrameRuns"] = new JsonArray([.. runs.Select(static f => (JsonNode)Math.Round(f.Average(static x => x.CpuMs), 2))]);
         return true;
     }
 
@@ -85,7 +96,8 @@ internal static class WindowBench
             return false;
         }
         double frameMs = Math.Max(Percentile(probe.Frames.Skip(WarmFrames).Select(static f => f.Ms), 0.5), 0.5);
-        long frames = Math.Max(LongRunPlayFrames, (long)(LongRun.TotalMilliseconds / frameMs * 1.1));
+        // Half as many again: the long run's frames come faster than the probe's (a run measured 283 s with a tenth more).
+        long frames = Math.Max(LongRunPlayFrames, (long)(LongRun.TotalMilliseconds / frameMs * 1.5));
         string args = PlayArgs(folder, seed, BenchCommand.PlayScript(seed, frames), frames + 1);
         var started = Stopwatch.StartNew();
         var run = RunChild(folder, "long", args, LongRun * 4);
@@ -113,6 +125,17 @@ internal static class WindowBench
         File.WriteAllText(script, play.ToString());
         return string.Create(CultureInfo.InvariantCulture,
             $"--level {BenchCommand.LongestLevel} --seed {seed} --touch-script \"{script}\" --frames {frames}");
+    }
+
+    // The scripted play loses the level about 500 frames in; the lose screen hides the course.
+    private static IEnumerable<FrameRecord> Play(List<FrameRecord> frames) => frames.Where(static f => f.Meshes > 0);
+
+    private static IEnumerable<FrameRecord> Lose(List<FrameRecord> frames) => frames.Where(static f => f.Meshes == 0);
+
+    private static double MedianOf(List<List<FrameRecord>> runs, Func<List<FrameRecord>, double> figure)
+    {
+        var values = runs.Select(figure).Order().ToList();
+        return Math.Round(values[values.Count / 2], 3);
     }
 
     private static double Percentile(IEnumerable<double> values, double fraction)

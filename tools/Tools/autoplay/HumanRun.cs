@@ -109,37 +109,43 @@ internal static class HumanRun
     /// <summary>The seed of try <paramref name="t"/> on a level: the first try (t = 0) is the one on a fresh profile.</summary>
     public static int TrySeed(int seed, int level, int t) => unchecked(seed * 7919 + level * 104729 + t * 15485863);
 
+    /// <summary>How many won tries' plans the narrowest window is measured on.</summary>
+    public const int WindowPlans = 3;
+
     /// <summary>
-    /// The narrowest window of the level's plan: a won try's moves as meant, when they win again
-    /// without the slips; else the search's winning play. None when neither wins.
+    /// The narrowest window of the level as people play it: each of up to three won tries' moves as
+    /// meant (when they win again without the slips) gives its plan's narrowest window, and the median
+    /// of those is the level's (the lower one of two). One try's plan alone says more about that try
+    /// than about the level. Without such a plan, the search's winning play; none when nothing wins.
     /// </summary>
     public static float? Window(Course course, HumanPlay[] tries, Policy policy, Evaluator evaluator)
     {
-        RolloutResult? plan = null;
+        var widths = new List<float>();
         // The fresh-profile try met the tutorial, which a replayed plan does not.
-        foreach (var t in tries.Skip(1).Where(t => t.Won).Take(3))
+        foreach (var t in tries.Skip(1).Where(t => t.Won))
         {
             var r = Rollout.Play(course, t.Planned);
             if (r.Won)
             {
-                plan = r;
+                widths.Add(MoveWindows.Narrowest(MoveWindows.Measure(course, r.Moves, evaluator)).Ms);
+            }
+            if (widths.Count == WindowPlans)
+            {
                 break;
             }
         }
-        if (plan is null)
+        if (widths.Count > 0)
         {
-            var player = new AutoPlayer(course, policy, evaluator);
-            plan = player.PlaySimple();
-            if (!plan.Won)
-            {
-                plan = player.Search();
-            }
+            widths.Sort();
+            return widths[(widths.Count - 1) / 2];
         }
+        var player = new AutoPlayer(course, policy, evaluator);
+        var plan = player.PlaySimple();
         if (!plan.Won)
         {
-            return null;
+            plan = player.Search();
         }
-        return MoveWindows.Narrowest(MoveWindows.Measure(course, plan.Moves, evaluator)).Ms;
+        return plan.Won ? MoveWindows.Narrowest(MoveWindows.Measure(course, plan.Moves, evaluator)).Ms : null;
     }
 
     /// <summary>"fall 3, zombie 1": what ended the lost tries.</summary>

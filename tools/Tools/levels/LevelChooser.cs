@@ -183,8 +183,8 @@ internal sealed class LevelChooser
     }
 
     /// <summary>
-    /// The narrowest window of the candidate's plan, the worst over the first choosing seeds' plans
-    /// (each seed's tries may win with other moves); 0 when no plan wins.
+    /// The narrowest window of the candidate, the worst over the first choosing seeds (each seed's
+    /// tries may win with other moves, and each seed's figure is its won plans' median); 0 when no plan wins.
     /// </summary>
     private float Window(Candidate c)
     {

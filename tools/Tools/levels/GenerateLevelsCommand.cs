@@ -15,15 +15,16 @@ internal static class GenerateLevelsCommand
 
     public static Command Create()
     {
+        var defaults = new ChooseOptions();
         var seed = new Option<int>("--seed") { Description = "Seed of the generator", DefaultValueFactory = _ => SeviyeUretici.Tohum };
         var output = new Option<string>("--out") { Description = "Folder for the documents", DefaultValueFactory = _ => DefaultOut };
         var choose = new Option<bool>("--choose") { Description = "First choose each level's variant by playing candidates with the human model, and rewrite the variant table" };
-        var candidates = new Option<int>("--candidates") { Description = "With --choose: variants tried at most for each level", DefaultValueFactory = _ => 16 };
-        var tries = new Option<int>("--tries") { Description = "With --choose: human-model tries of each candidate on each seed", DefaultValueFactory = _ => 10 };
-        var seeds = new Option<string>("--seeds") { Description = "With --choose: the human model's seeds to choose on (comma-separated; keep autoplay's default 1 out, to check with)", DefaultValueFactory = _ => "2,3,4,5,6,7" };
+        var candidates = new Option<int>("--candidates") { Description = "With --choose: variants tried at most for each level", DefaultValueFactory = _ => defaults.Candidates };
+        var tries = new Option<int>("--tries") { Description = "With --choose: human-model tries of each candidate on each seed", DefaultValueFactory = _ => defaults.Tries };
+        var seeds = new Option<string>("--seeds") { Description = "With --choose: the human model's seeds to choose on (comma-separated; keep autoplay's default 1 out, to check with)", DefaultValueFactory = _ => string.Join(",", defaults.Seeds) };
         var levels = new Option<string>("--levels") { Description = "With --choose: levels to choose for, N or A-B; the others keep their variant", DefaultValueFactory = _ => "1-70" };
-        var threads = new Option<int>("--threads") { Description = "With --choose: games simulated at once", DefaultValueFactory = _ => Environment.ProcessorCount };
-        var table = new Option<string>("--table") { Description = "With --choose: where to write the variant table", DefaultValueFactory = _ => LevelVariants.SourcePath };
+        var threads = new Option<int>("--threads") { Description = "With --choose: games simulated at once", DefaultValueFactory = _ => defaults.Threads };
+        var table = new Option<string>("--table") { Description = "With --choose: where to write the variant table", DefaultValueFactory = _ => defaults.TablePath };
         var fixtures = new Option<string?>("--fixtures") { Description = "With --choose: also find the winning touch scripts of the new documents into this folder" };
         var command = new Command("generate-levels", "Rewrite the level documents from the generator") { seed, output, choose, candidates, tries, seeds, levels, threads, table, fixtures };
         command.SetAction(p => p.GetValue(choose)

@@ -92,12 +92,15 @@ internal static class AutoPlayCommand
             }
         });
         int won = results.Count(r => r!.Won);
+        var shares = results.Select(r => r!.Offer > 0 ? r.Play.Gold / (double)r.Offer : 1.0).Order().ToArray();
         var summary = new JsonObject
         {
             ["levels"] = numbers.Length,
             ["won"] = won,
             ["continues"] = 0,
             ["frames"] = results.Where(r => r!.Won).Sum(r => r!.Play.Frames),
+            ["goldShare"] = Math.Round(Median(shares), 3),
+            ["threeStarLevels"] = results.Count(r => r!.Stars == 3),
             ["seconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1),
             ["simulations"] = evaluator.Simulations,
             ["simulatedFrames"] = evaluator.Frames,
@@ -118,15 +121,20 @@ internal static class AutoPlayCommand
             play = player.Search();
             how = "search";
         }
+        if (play!.Won && !options.SimpleOnly)
+        {
+            play = player.MostGold(play);
+        }
+        int offer = GoldOffer.Of(course);
         var shares = options.Tolerance && play!.Won ? Tolerance.Measure(course, play, evaluator) : null;
-        return new AutoPlayResult(course.Level, play!, how, player.Plays, player.Rounds, clock.Elapsed.TotalSeconds, shares);
+        return new AutoPlayResult(course.Level, play!, how, player.Plays, player.Rounds, clock.Elapsed.TotalSeconds, offer, shares);
     }
 
     private static void Report(AutoPlayResult r, string? outFolder, int seed)
     {
         var p = r.Play;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level {r.Level}: {(r.Won ? "won" : "lost")} ({r.How}) frames {p.Frames} gold {p.Gold} touches {r.Touches} moves {p.Moves.Count} flips {p.Flips} reached x {(p.Stands.Count == 0 ? 0 : p.Stands.Max(s => s.X)):F0} plays {r.Plays} rounds {r.Rounds} in {r.Seconds:F1} s{ToleranceText(r)}"));
+            $"level {r.Level}: {(r.Won ? "won" : "lost")} ({r.How}) frames {p.Frames} gold {p.Gold} of {r.Offer} ({r.Stars} stars) touches {r.Touches} moves {p.Moves.Count} flips {p.Flips} reached x {(p.Stands.Count == 0 ? 0 : p.Stands.Max(s => s.X)):F0} plays {r.Plays} rounds {r.Rounds} in {r.Seconds:F1} s{ToleranceText(r)}"));
         if (outFolder is null)
         {
             return;
@@ -166,6 +174,10 @@ internal static class AutoPlayCommand
         }
         return 0;
     }
+
+    /// <summary>The middle value of sorted values, the mean of the middle two for an even count.</summary>
+    public static double Median(double[] sorted) => sorted.Length == 0 ? 0
+        : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
 
     public static bool TryParseRange(string text, out int first, out int last)
     {

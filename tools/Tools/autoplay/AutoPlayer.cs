@@ -42,6 +42,41 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
         return evaluator.Run([() => Rollout.Play(course, [], _ => Simple)])[0]!;
     }
 
+    /// <summary>Moves tried at each stand for more gold.</summary>
+    public const int GoldTries = 6;
+
+    /// <summary>
+    /// From a winning play, more gold: stand by stand, each move that cuts gold on its way and lands
+    /// safely, then the policy to the finish; the winning play with the most gold is kept and gone on
+    /// from. Plays that lose are dropped, so the answer still wins.
+    /// </summary>
+    public RolloutResult MostGold(RolloutResult win)
+    {
+        var best = win;
+        for (int i = 0; i < best.Stands.Count && best.Won; i++)
+        {
+            var prefix = best.Moves.Take(i).ToList();
+            var current = i < best.Moves.Count ? best.Moves[i] : (Move?)null;
+            var plays = policy.GoldCandidates(best.Stands[i].View, GoldTries)
+                .Where(m => m != current)
+                .Select(m => (Func<RolloutResult>)(() => Rollout.Play(course, [.. prefix, m], policy.Choose)))
+                .ToList();
+            if (plays.Count == 0)
+            {
+                continue;
+            }
+            Plays += plays.Count;
+            foreach (var r in evaluator.Run(plays))
+            {
+                if (r is { Won: true } && (r.Gold > best.Gold || (r.Gold == best.Gold && r.Frames < best.Frames)))
+                {
+                    best = r;
+                }
+            }
+        }
+        return best;
+    }
+
     /// <summary>The full search; the best play found, won or not.</summary>
     public RolloutResult Search()
     {

@@ -9,9 +9,11 @@ internal sealed class CourseView
     /// <summary>How far either side of its foot a trap reaches.</summary>
     public const float TrapReach = 9f;
 
-    private CourseView(float chefX, Span[] ground, Span[] hazards, float[] traps, float finishX)
+    private CourseView(float chefX, float chefY, Span[] ground, Span[] hazards, float[] traps, float finishX, GoldSpot[] gold)
     {
         ChefX = chefX;
+        ChefY = chefY;
+        Gold = gold;
         Ground = ground;
         Hazards = hazards;
         Traps = traps;
@@ -19,6 +21,11 @@ internal sealed class CourseView
     }
 
     public float ChefX { get; }
+
+    public float ChefY { get; }
+
+    /// <summary>The gold still to be had: pieces in groups, in group order, and ice blocks' middle cubes.</summary>
+    public GoldSpot[] Gold { get; }
 
     /// <summary>Intact ground blocks, in course order.</summary>
     public Span[] Ground { get; }
@@ -79,7 +86,58 @@ internal sealed class CourseView
         {
             Join(ground, new Span(finishX, finishX + 8f * finish.Count));
         }
-        return new CourseView(game.Chef.Transform.Position.X, [.. ground], [.. hazards], [.. traps], finishX);
+        var chef = game.Chef.Transform.Position;
+        return new CourseView(chef.X, chef.Y, [.. ground], [.. hazards], [.. traps], finishX, ReadGold(engine));
+    }
+
+    /// <summary>Cubes and coins still in their groups (a cut one leaves its group), and ice blocks not yet crushed.</summary>
+    private static GoldSpot[] ReadGold(Engine.Core.GameEngine engine)
+    {
+        var gold = new List<GoldSpot>();
+        var groups = new Dictionary<Engine.Core.SceneObject, int>();
+        void Add(Engine.Core.Component piece, int value)
+        {
+            var group = piece.Transform.Parent?.SceneObject;
+            if (group is null || piece.GetComponent<Engine.Physics.Collider>() is not { } c || (group.Tag != "KutuGrubu" && group.Tag != "BonusGrubu"))
+            {
+                return;
+            }
+            if (!groups.TryGetValue(group, out int g))
+            {
+                groups[group] = g = groups.Count;
+            }
+            gold.Add(new GoldSpot(Box.Of(c.WorldBounds), value, g));
+        }
+        var cubes = new List<Kup>();
+        engine.FindAll(cubes);
+        foreach (var k in cubes)
+        {
+            if (!k.temasYapildi)
+            {
+                Add(k, k.puanDegeri);
+            }
+        }
+        var coins = new List<Bonus>();
+        engine.FindAll(coins);
+        foreach (var b in coins)
+        {
+            Add(b, b.puanDegeri);
+        }
+        gold.Sort(static (a, b) => a.Group.CompareTo(b.Group));
+        var ice = new List<BuzKup>();
+        engine.FindAll(ice);
+        foreach (var b in ice)
+        {
+            for (int i = 0; !b.hasarli && b.kupler is not null && i < b.kupler.Transform.ChildCount; i++)
+            {
+                var piece = b.kupler.Transform.GetChild(i).SceneObject;
+                if (piece.GetComponent<Kup>() is { ortaNokta: true, temasYapildi: false } && piece.GetComponent<Engine.Physics.Collider>() is { } c)
+                {
+                    gold.Add(new GoldSpot(Box.Of(c.WorldBounds), b.puanDegeri, -1));
+                }
+            }
+        }
+        return [.. gold];
     }
 
     /// <summary>Blocks that touch make one stretch of ground: only the gaps matter to a landing.</summary>

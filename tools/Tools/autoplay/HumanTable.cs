@@ -81,7 +81,7 @@ internal sealed class HumanTable
     /// The chef's box and small boxes along his knife, relative to where he stood, on each frame
     /// from the press until he stands again.
     /// </summary>
-    private static Box[][] Trace(Course course, Move move)
+    public static Box[][] Trace(Course course, Move move)
     {
         var script = new TouchScript();
         var game = course.Start(script);

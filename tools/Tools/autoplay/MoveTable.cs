@@ -43,6 +43,9 @@ internal sealed class MoveTable
         var moves = Grid(flips).ToList();
         var plays = moves.Select(m => (Func<RolloutResult>)(() => Rollout.Play(flat.Course, [m]))).ToList();
         var results = evaluator.Run(plays);
+        var paths = new Box[moves.Count][][];
+        Parallel.For(0, moves.Count, new ParallelOptions { MaxDegreeOfParallelism = evaluator.Threads },
+            i => paths[i] = HumanTable.Trace(flat.Course, moves[i]));
         var entries = new List<Entry>();
         for (int i = 0; i < moves.Count; i++)
         {
@@ -50,13 +53,13 @@ internal sealed class MoveTable
             // A tap that comes after the chef is down already is no flip: that move is its tip-over.
             if (r.Stands.Count == 2 && (r.Flips == 1) == moves[i].Flips)
             {
-                entries.Add(new Entry(moves[i], r.Stands[1].X - r.Stands[0].X, (int)(r.Stands[1].Frame - r.Stands[0].Frame)));
+                entries.Add(new Entry(moves[i], r.Stands[1].X - r.Stands[0].X, (int)(r.Stands[1].Frame - r.Stands[0].Frame), paths[i]));
             }
         }
         entries.Sort(static (a, b) => a.Dx.CompareTo(b.Dx));
         return new MoveTable(entries);
     }
 
-    /// <summary>A move and what it does on flat ground.</summary>
-    internal readonly record struct Entry(Move Move, float Dx, int Frames);
+    /// <summary>A move and what it does on flat ground: its landing, its frames, and the path of the chef and his knife from the press on.</summary>
+    internal readonly record struct Entry(Move Move, float Dx, int Frames, Box[][] Path);
 }

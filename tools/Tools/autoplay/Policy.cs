@@ -73,6 +73,41 @@ internal sealed class Policy(MoveTable table)
         return list;
     }
 
+    /// <summary>
+    /// Moves that land safely and cut gold on the way, the most gold first (for a landing spot and
+    /// kind, the best only); near the finish also each finishing move to another segment of the line.
+    /// </summary>
+    public List<Move> GoldCandidates(CourseView view, int count)
+    {
+        var list = new List<(Move Move, int Gold, float Score)>();
+        var spots = new List<(float X, bool Flips)>();
+        foreach (var e in Table.Entries)
+        {
+            float s = Score(view, e);
+            if (s < view.ChefX - Margin || view.ChefX + e.Dx < view.ChefX)
+            {
+                continue;
+            }
+            int gold = GoldSweep.Value(view, e.Path, e.Move.Flips);
+            bool finishes = s >= 1e5f;
+            if (gold > 0 || finishes)
+            {
+                list.Add((e.Move, finishes ? gold + 1000 : gold, s));
+            }
+        }
+        var picked = new List<Move>();
+        foreach (var (move, _, _) in list.OrderByDescending(c => c.Gold).ThenByDescending(c => c.Score))
+        {
+            float x = view.ChefX + Table.Entries.First(e => e.Move == move).Dx;
+            if (picked.Count < count && !spots.Any(p => p.Flips == move.Flips && MathF.Abs(p.X - x) < 1f))
+            {
+                picked.Add(move);
+                spots.Add((x, move.Flips));
+            }
+        }
+        return picked;
+    }
+
     private static float Score(CourseView view, MoveTable.Entry e)
     {
         float p = view.ChefX + e.Dx;

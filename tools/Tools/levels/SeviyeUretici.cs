@@ -39,6 +39,15 @@ public static class SeviyeUretici
     private const float Kupler = 0.45f;
     private const float Bonuslar = 0.15f;
 
+    /// <summary>
+    /// Cube groups and coins float this high over their block: above all a tip-over reaches (its
+    /// knife and the chef on it stay under 41 units, 47 from a rock's top), inside the circle a
+    /// flip's knife turns when it is held long (up to 64-75 units over the ground), so only a flip
+    /// cuts them.
+    /// </summary>
+    public const float AltinAlt = 48f;
+    public const float AltinUst = 52f;
+
     /// <summary>How much more often death zones come as levels go on (after rocks take their share).</summary>
     private const float OlumAlaniPayi = 0.15f;
 
@@ -117,11 +126,11 @@ public static class SeviyeUretici
             {
                 // Cutting cubes slows a flip: past their run-up the steady levels carry coins instead.
                 var grup = KupSablonlari.Gruplar[r.Range(0, Math.Min(KupSablonlari.Gruplar.Length, 2 + n / 6))].Isim;
-                liste.Add(Kayit(grup, EbeveynAdlari.Kutular, bx, r.Range(6f, 18f), 0f));
+                liste.Add(Kayit(grup, EbeveynAdlari.Kutular, bx, r.Range(AltinAlt, AltinUst), 0f));
             }
             else if (n >= Ilk.Bonus && (olasilik < Kupler + Bonuslar || sabit))
             {
-                liste.Add(Kayit(r.Value < 0.5f ? "Bonus3" : "Bonus5", EbeveynAdlari.Bonuslar, bx, r.Range(10f, 24f), 0f));
+                liste.Add(Kayit(r.Value < 0.5f ? "Bonus3" : "Bonus5", EbeveynAdlari.Bonuslar, bx, r.Range(AltinAlt - 3f, AltinUst - 3f), 0f));
             }
             else if (n >= Ilk.SertCisim && olasilik < Kupler + Bonuslar + 0.06f + 0.1f * zorluk)
             {

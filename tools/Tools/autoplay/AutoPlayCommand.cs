@@ -28,8 +28,10 @@ internal static class AutoPlayCommand
         var human = new Option<bool>("--human") { Description = "Play with a model of a person (reaction 220 ± 40 ms, hold and tap off by ± 40 ms) and tell each level's win rate" };
         var tries = new Option<int>("--tries") { Description = "Tries of the human model on each level", DefaultValueFactory = _ => AutoPlayOptions.DefaultTries };
         var windows = new Option<bool>("--windows") { Description = "Tell, for each level, the narrowest hold or tap window (ms) of its winning plan that still lands safely" };
+        var profile = new Option<string>("--profile") { Description = "With --human: who plays, default (reaction 220 ± 40 ms, slips ± 40 ms) or novice (300 ± 60 ms, slips ± 60 ms)", DefaultValueFactory = _ => "default" };
+        var seekGold = new Option<bool>("--seek-gold") { Description = "With --human: go for the gold, flipping where cubes or coins are in a flip's reach" };
         var file = new Option<string?>("--file") { Description = "Play one level document from this file (its level number from a BolumN.xml name, else --levels N, else 1)" };
-        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace, table, tolerance, tipOvers, human, tries, windows, file };
+        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace, table, tolerance, tipOvers, human, tries, windows, profile, seekGold, file };
         command.SetAction(p => p.GetValue(table)
             ? PrintTable(p.GetValue(threads))
             : Run(new AutoPlayOptions
@@ -47,6 +49,8 @@ internal static class AutoPlayCommand
                 Tries = p.GetValue(tries),
                 Windows = p.GetValue(windows),
                 File = p.GetValue(file),
+                Profile = p.GetValue(profile)!,
+                SeekGold = p.GetValue(seekGold),
             }));
         return command;
     }
@@ -60,6 +64,11 @@ internal static class AutoPlayCommand
         if (!TryParseRange(options.Levels, out int first, out int last))
         {
             Console.Error.WriteLine("--levels expects N or A-B with 1 <= A <= B <= 70");
+            return 2;
+        }
+        if (options.HumanProfile is null)
+        {
+            Console.Error.WriteLine("--profile expects default or novice");
             return 2;
         }
         if (options.Tries < 1)

@@ -39,6 +39,15 @@ internal sealed record AutoPlayOptions
     /// <summary>Tell the narrowest hold and tap window of each level's winning plan.</summary>
     public bool Windows { get; init; }
 
+    /// <summary>Who the human model plays as: "default" or "novice".</summary>
+    public string Profile { get; init; } = "default";
+
+    /// <summary>The human model goes for the gold: it flips where it sees cubes or coins in a flip's reach.</summary>
+    public bool SeekGold { get; init; }
+
+    /// <summary>The human model's profile the options ask for (null: an unknown name).</summary>
+    public HumanProfile? HumanProfile => Tools.HumanProfile.Named(Profile) is { } p ? p with { SeekGold = SeekGold } : null;
+
     /// <summary>A level document to play instead of the built-in levels.</summary>
     public string? File { get; init; }
 }

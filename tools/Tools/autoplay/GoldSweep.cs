@@ -34,18 +34,12 @@ internal static class GoldSweep
             {
                 continue;
             }
+            var target = gold[i].Box.Offset(-view.ChefX, -view.ChefY);
             foreach (var frame in path)
             {
-                foreach (var b in frame)
+                if (Touches(frame, target))
                 {
-                    if (b.Offset(view.ChefX, view.ChefY).Overlaps(gold[i].Box))
-                    {
-                        hit[i] = true;
-                        break;
-                    }
-                }
-                if (hit[i])
-                {
+                    hit[i] = true;
                     break;
                 }
             }
@@ -71,6 +65,46 @@ internal static class GoldSweep
             value += all ? GroupBonus : 0;
         }
         return value;
+    }
+
+    /// <summary>The chef's box or the knife's blade, from the chef to the tip, on one frame of a path meets <paramref name="target"/>.</summary>
+    private static bool Touches(Box[] frame, Box target)
+    {
+        if (frame[0].Overlaps(target))
+        {
+            return true;
+        }
+        // The blade runs from under the chef to its tip (the path keeps boxes near the tip only).
+        var foot = frame[0];
+        var tip = frame[^1];
+        if (foot.IsEmpty || tip.IsEmpty)
+        {
+            return false;
+        }
+        // The blade is as wide as the boxes along it: the segment between their centres against the target grown by half of that.
+        float h = (tip.MaxX - tip.MinX) / 2f;
+        var t = target.Grow(h);
+        float x0 = (foot.MinX + foot.MaxX) / 2f, y0 = (foot.MinY + foot.MaxY) / 2f;
+        float x1 = (tip.MinX + tip.MaxX) / 2f, y1 = (tip.MinY + tip.MaxY) / 2f;
+        float lo = 0f, hi = 1f;
+        return Clip(x1 - x0, t.MinX - x0, t.MaxX - x0, ref lo, ref hi) && Clip(y1 - y0, t.MinY - y0, t.MaxY - y0, ref lo, ref hi);
+    }
+
+    /// <summary>One axis of a segment's clipping against a box (Liang-Barsky): false once nothing of it is left.</summary>
+    private static bool Clip(float d, float min, float max, ref float lo, ref float hi)
+    {
+        if (MathF.Abs(d) < 1e-6f)
+        {
+            return min <= 0f && max >= 0f;
+        }
+        float a = min / d, b = max / d;
+        if (a > b)
+        {
+            (a, b) = (b, a);
+        }
+        lo = MathF.Max(lo, a);
+        hi = MathF.Min(hi, b);
+        return lo <= hi;
     }
 
     private static int FirstOf(GoldSpot[] gold, int group)

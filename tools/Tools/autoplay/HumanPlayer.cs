@@ -9,8 +9,10 @@ namespace TaklaSef.Tools;
 /// their rhythm, a zombie behind), and makes it with a person's reaction time and slips of the hold
 /// and of the tap. It answers the flip tutorial with a tap when the game stops for it.
 /// </summary>
-internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
+internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, HumanProfile? profile = null)
 {
+    public HumanProfile Profile { get; } = profile ?? HumanProfile.Default;
+
     /// <summary>Room a landing wants on whole ground at either end of its spread.</summary>
     public const float Margin = 4f;
 
@@ -71,7 +73,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
                 // The game stands still with its "tap" text: a person taps once he has read it.
                 answered = true;
                 plan.Clear();
-                long t = game.Frame + HumanTiming.Frames(HumanTiming.Normal(r, HumanTiming.ReactionMs, HumanTiming.ReactionSpreadMs));
+                long t = game.Frame + HumanTiming.Frames(HumanTiming.Normal(r, Profile.ReactionMs, Profile.ReactionSpreadMs));
                 if (down)
                 {
                     plan.Enqueue((t, false));
@@ -116,9 +118,9 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
             // Without a trap to time the press comes a reaction after the chef was seen standing;
             // against a trap the person aims at a moment and misses it by a normal slip.
             long press = game.Frame + (start < 0
-                ? HumanTiming.Frames(HumanTiming.Normal(r, HumanTiming.ReactionMs, HumanTiming.ReactionSpreadMs))
-                : Math.Max(1, start + (int)MathF.Round(HumanTiming.Normal(r, 0f, HumanTiming.ReactionSpreadMs) / HumanTiming.FrameMs)));
-            var move = intent.ToMove(HumanTiming.Normal(r, 0f, HumanTiming.HoldErrorMs), HumanTiming.Normal(r, 0f, HumanTiming.TapErrorMs));
+                ? HumanTiming.Frames(HumanTiming.Normal(r, Profile.ReactionMs, Profile.ReactionSpreadMs))
+                : Math.Max(1, start + (int)MathF.Round(HumanTiming.Normal(r, 0f, Profile.ReactionSpreadMs) / HumanTiming.FrameMs)));
+            var move = intent.ToMove(HumanTiming.Normal(r, 0f, Profile.HoldErrorMs), HumanTiming.Normal(r, 0f, Profile.TapErrorMs));
             trace?.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"level {course.Level} frame {game.Frame} x {game.Chef.Transform.Position.X:F1}: {intent} (start {start}) as {move}, press at {press}"));
             plan.Enqueue((press, true));
@@ -137,7 +139,8 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         }
         trace?.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"level {course.Level} frame {game.Frame}: {Cause(game)} at x {game.Chef.Transform.Position.X:F1} y {game.Chef.Transform.Position.Y:F1}"));
-        return new HumanPlay(game.Won, reached, game.Frame, played, planned, flips, answered, Cause(game));
+        int gold = game.Engine.Store.GetInt(KayitAnahtarlari.Altin);
+        return new HumanPlay(game.Won, reached, game.Frame, played, planned, flips, answered, Cause(game), gold);
     }
 
     /// <summary>
@@ -150,14 +153,15 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
         var chef = game.Chef.Transform.Position;
         bool threat = ZombieBehind(game, chef.X) < ThreatGap;
         var ranked = table.Entries
-            .Select(e => (Entry: e, Score: Score(view, traps, e) + Bias(e)))
+            .Select(e => (Entry: e, Score: Score(view, traps, e, Profile.SeekGold) + Bias(e) + Gold(view, e)))
             .OrderByDescending(c => c.Score)
             .Take(Considered)
             .ToList();
         bool watching = false;
         (HumanIntent Intent, int Start, int Slack) fallback = (ranked[0].Entry.Intent, -1, -1);
         // With a zombie at his back there is no time to wait for a trap.
-        int latest = HumanTiming.Frames(HumanTiming.ReactionMs) + (threat ? TrapSlack : MaxWait);
+        int reaction = HumanTiming.Frames(Profile.ReactionMs);
+        int latest = reaction + (threat ? TrapSlack : MaxWait);
         foreach (var (e, _) in ranked)
         {
             int start = -1;
@@ -175,7 +179,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
                     known = false;
                     continue;
                 }
-                var (d, s) = BestStart(e, chef.X, chef.Y, traps, t, game.Frame, latest);
+                var (d, s) = BestStart(e, chef.X, chef.Y, traps, t, game.Frame, reaction, latest);
                 (start, slack) = (Math.Max(start, d), Math.Min(slack, s));
             }
             if (known && slack >= TrapSlack)
@@ -208,13 +212,19 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
     private static float Bias(HumanTable.Entry e) => e.Intent.Flips ? -FlipCost : 0f;
 
     /// <summary>
+    /// What the gold a landing move would cut is worth to a gold seeker: only a move that lands where
+    /// he would stand anyway is worth its gold, so a gamble stays a gamble.
+    /// </summary>
+    private float Gold(CourseView view, HumanTable.Entry e) =>
+        Profile.SeekGold ? HumanProfile.GoldWorth * GoldSweep.Value(view, e.Path, e.Intent.Flips) : 0f;
+
+    /// <summary>
     /// The first moment from now (a reaction away at least, <paramref name="latest"/> at most) to
     /// press on that passes the trap with <see cref="TrapSlack"/> frames to spare either side, else the
     /// one with the most; and those frames (-1 when no moment passes at all).
     /// </summary>
-    private static (int Start, int Slack) BestStart(HumanTable.Entry e, float x, float y, TrapWatch traps, int t, long now, int latest)
+    private static (int Start, int Slack) BestStart(HumanTable.Entry e, float x, float y, TrapWatch traps, int t, long now, int earliest, int latest)
     {
-        int earliest = HumanTiming.Frames(HumanTiming.ReactionMs);
         var seen = new bool?[latest - earliest + 1 + 2 * MaxSlack];
         bool IsClear(int i) => seen[i] ??= Clear(e, x, y, traps, t, now + earliest - MaxSlack + i);
         (int Start, int Slack) best = (-1, -1);
@@ -280,14 +290,15 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null)
     /// zones and traps, worth its progress; else a gamble, worth the share of the spread that would
     /// still land somewhere a person could stand.
     /// </summary>
-    private static float Score(CourseView view, TrapWatch traps, HumanTable.Entry e)
+    private static float Score(CourseView view, TrapWatch traps, HumanTable.Entry e, bool seekGold)
     {
         float a = view.ChefX + e.MinDx;
         float b = view.ChefX + e.MaxDx;
         float p = view.ChefX + e.Dx;
         if (a >= view.FinishX + Margin)
         {
-            return 1e6f - e.Frames;
+            // A gold seeker aims for the line's best segment, whatever the spread of his landing touches.
+            return 1e6f - e.Frames + (seekGold ? 10f * FinishSegments.Least(view.FinishX, a, b) : 0f);
         }
         if (view.GroundAt(p) is Span g && MathF.Min(a - g.From, g.To - b) >= Margin
             && !view.Hazards.Any(h => b >= h.From - HazardMargin && a <= h.To + HazardMargin) && StandsClear(traps, a, b))

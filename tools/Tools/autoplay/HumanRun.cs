@@ -28,6 +28,16 @@ internal static class HumanRun
         var clock = Stopwatch.StartNew();
         var evaluator = new Evaluator(options.Threads);
         var rates = Rates(numbers, options, evaluator, out var tries);
+        var offers = new int[numbers.Length];
+        Parallel.For(0, numbers.Length, new ParallelOptions { MaxDegreeOfParallelism = evaluator.Threads },
+            i => offers[i] = GoldOffer.Of(new Course(numbers[i], options.Seed, options.Resources)));
+        // Of each level's won tries, the share that earned three stars.
+        var threeStars = new double?[numbers.Length];
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            var won = tries[i].Where(p => p.Won).ToList();
+            threeStars[i] = won.Count == 0 ? null : won.Count(p => GoldOffer.Stars(true, p.Gold, offers[i]) == 3) / (double)won.Count;
+        }
         var narrowest = new float?[numbers.Length];
         if (options.Windows)
         {
@@ -37,20 +47,24 @@ internal static class HumanRun
                 narrowest[i] = Window(new Course(numbers[i], options.Seed, options.Resources), tries[i], policy, evaluator);
             }
         }
-        Console.Out.WriteLine("| level | won | rate | narrowest window | tutorial seen | median reached x | median moves | median flips | losses |");
-        Console.Out.WriteLine("|---|---|---|---|---|---|---|---|---|");
+        Console.Out.WriteLine("| level | won | rate | narrowest window | three stars of won | median gold of won / on offer | tutorial seen | median reached x | median moves | median flips | losses |");
+        Console.Out.WriteLine("|---|---|---|---|---|---|---|---|---|---|---|");
         for (int i = 0; i < numbers.Length; i++)
         {
             var t = tries[i];
             string window = narrowest[i] is float w ? string.Create(CultureInfo.InvariantCulture, $"{w:F0} ms") : "-";
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {numbers[i]} | {t.Count(p => p.Won)}/{t.Length} | {rates[i]:F2} | {window} | {(t.Any(p => p.SawTutorial) ? "yes" : "no")} | {Median(t.Select(p => (double)p.ReachedX)):F0} | {Median(t.Select(p => (double)p.Moves.Count)):F0} | {Median(t.Select(p => (double)p.Flips)):F0} | {Losses(t)} |"));
+                $"| {numbers[i]} | {t.Count(p => p.Won)}/{t.Length} | {rates[i]:F2} | {window} | {(threeStars[i] is double s ? s.ToString("F2", CultureInfo.InvariantCulture) : "-")} | {Median(t.Where(p => p.Won).Select(p => (double)p.Gold)):F0} / {offers[i]} | {(t.Any(p => p.SawTutorial) ? "yes" : "no")} | {Median(t.Select(p => (double)p.ReachedX)):F0} | {Median(t.Select(p => (double)p.Moves.Count)):F0} | {Median(t.Select(p => (double)p.Flips)):F0} | {Losses(t)} |"));
         }
         var bands = new JsonObject();
+        var starBands = new JsonObject();
         foreach (var (name, first, last, _, _) in Bands)
         {
             var inBand = Enumerable.Range(0, numbers.Length).Where(i => numbers[i] >= first && numbers[i] <= last).ToList();
             bands[name] = inBand.Count == 0 ? null : Math.Round(inBand.Average(i => rates[i]), 3);
+            // Over all won tries of the band, as the win rate is over all its tries.
+            var won = inBand.SelectMany(i => tries[i].Where(p => p.Won).Select(p => GoldOffer.Stars(true, p.Gold, offers[i]))).ToList();
+            starBands[name] = won.Count == 0 ? null : Math.Round(won.Count(s => s == 3) / (double)won.Count, 3);
         }
         var perLevel = new JsonObject();
         for (int i = 0; i < numbers.Length; i++)
@@ -63,7 +77,10 @@ internal static class HumanRun
             ["levels"] = numbers.Length,
             ["tries"] = options.Tries,
             ["seed"] = options.Seed,
+            ["profile"] = options.Profile,
+            ["seekGold"] = options.SeekGold,
             ["humanWinRate"] = bands,
+            ["threeStarShare"] = starBands,
             ["perLevel"] = perLevel,
             ["seconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1),
         };
@@ -86,7 +103,7 @@ internal static class HumanRun
 
     public static double[] Rates(int[] numbers, AutoPlayOptions options, Evaluator evaluator, HumanTable table, out HumanPlay[][] tries)
     {
-        var player = new HumanPlayer(table, options.Trace ? Console.Error : null);
+        var player = new HumanPlayer(table, options.Trace ? Console.Error : null, options.HumanProfile);
         int k = Math.Max(1, options.Tries);
         var all = new HumanPlay[numbers.Length * k];
         Parallel.For(0, all.Length, new ParallelOptions { MaxDegreeOfParallelism = evaluator.Threads }, j =>

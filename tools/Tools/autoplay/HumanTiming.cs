@@ -3,16 +3,11 @@ using TaklaSef.Engine.Core;
 namespace TaklaSef.Tools;
 
 /// <summary>
-/// How exactly a person times a touch: a reaction after seeing the chef ready, and errors on the
-/// length of a hold and on the moment of the flip's tap, each drawn from a normal distribution.
+/// How a person's touches are timed: frames, what he takes for standing, and the normal draws his
+/// reaction and slips come from (their sizes are his <see cref="HumanProfile"/>).
 /// </summary>
 internal static class HumanTiming
 {
-    public const float ReactionMs = 220f;
-    public const float ReactionSpreadMs = 40f;
-    public const float HoldErrorMs = 40f;
-    public const float TapErrorMs = 40f;
-
     /// <summary>The slip a player allows for when choosing a move: a little over one spread.</summary>
     public const float PlannedSlipMs = 70f;
 

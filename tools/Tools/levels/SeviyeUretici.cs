@@ -48,6 +48,12 @@ public static class SeviyeUretici
     public const float AltinAlt = 48f;
     public const float AltinUst = 52f;
 
+    /// <summary>
+    /// Blocks at least from one group of gold to the next: each pays its emoji only when cut whole,
+    /// so a level of a few groups asks a flip at each, not a flip at every block.
+    /// </summary>
+    public const int AltinAraligi = 4;
+
     /// <summary>How much more often death zones come as levels go on (after rocks take their share).</summary>
     private const float OlumAlaniPayi = 0.15f;
 
@@ -107,6 +113,7 @@ public static class SeviyeUretici
         bool gostergeli = false;
         // The steady levels keep their one ice block for the end: a zombie woken early would run down a steady flipper.
         bool sabit = n <= SeviyeZemini.RitimSonu;
+        int sonAltin = -AltinAraligi;
         for (int i = 3; i < bloklar.Count - 1; i++)
         {
             if (dolu[i])
@@ -122,15 +129,21 @@ public static class SeviyeUretici
                 gostergeli = true;
                 liste.Add(Kayit(buz, EbeveynAdlari.Buzlar, bx, 0f, 0f));
             }
+            else if ((olasilik < Kupler + Bonuslar || sabit) && i - sonAltin < AltinAraligi)
+            {
+                // Too near the last gold: bare ground, so every group can be flipped for on its own.
+            }
             else if (olasilik < Kupler && (!sabit || i < SeviyeZemini.IlkBolumBasi.Length))
             {
                 // Cutting cubes slows a flip: past their run-up the steady levels carry coins instead.
                 var grup = KupSablonlari.Gruplar[r.Range(0, Math.Min(KupSablonlari.Gruplar.Length, 2 + n / 6))].Isim;
                 liste.Add(Kayit(grup, EbeveynAdlari.Kutular, bx, r.Range(AltinAlt, AltinUst), 0f));
+                sonAltin = i;
             }
             else if (n >= Ilk.Bonus && (olasilik < Kupler + Bonuslar || sabit))
             {
                 liste.Add(Kayit(r.Value < 0.5f ? "Bonus3" : "Bonus5", EbeveynAdlari.Bonuslar, bx, r.Range(AltinAlt - 3f, AltinUst - 3f), 0f));
+                sonAltin = i;
             }
             else if (n >= Ilk.SertCisim && olasilik < Kupler + Bonuslar + 0.06f + 0.1f * zorluk)
             {

@@ -3,7 +3,7 @@ namespace TaklaSef.Tools;
 /// <summary>What the finish line's segments pay, as the player reads their numbers: 8 units each from where the line starts.</summary>
 internal static class FinishSegments
 {
-    private static readonly int[] Points = [10, 20, 30, 50, 30, 20, 10];
+    private static readonly System.Collections.Immutable.ImmutableArray<int> Points = BitisSablonu.Puanlar;
 
     public const float Width = 8f;
 

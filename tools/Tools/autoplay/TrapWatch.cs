@@ -6,10 +6,22 @@ namespace TaklaSef.Tools;
 
 /// <summary>
 /// The human model's eye on the traps: it follows where each trap's lethal parts are, frame by frame,
-/// and once it has seen one whole cycle of a running trap it can tell where they will be later.
+/// and once it has seen a running trap repeat itself it can tell where they will be later. The
+/// rhythm is learnt from what it watched (the shortest period the whole watch agrees with, seen a
+/// quarter round again), never read from the trap's animation.
 /// </summary>
 internal sealed class TrapWatch
 {
+    /// <summary>The shortest and longest rhythm a person makes out, in frames.</summary>
+    public const int MinPeriod = 20;
+    public const int MaxPeriod = 480;
+
+    /// <summary>Frames of a round seen again before a person trusts the rhythm: a quarter round, at least this.</summary>
+    public const int MinConfirm = 15;
+
+    /// <summary>How far apart two sightings of the lethal parts may be and still count as the same.</summary>
+    public const float Tolerance = 0.75f;
+
     private readonly List<Trap> traps = [];
 
     public TrapWatch(HeadlessGame game)
@@ -21,10 +33,9 @@ internal sealed class TrapWatch
             var animator = root.GetComponent<Animator>();
             var zones = new List<Collider>();
             Collect(root, zones);
-            float length = (animator?.CurrentState ?? animator?.EntryState ?? (animator is { States.Count: > 0 } ? animator.States[0] : null))?.Clip?.Length ?? 0f;
-            if (animator is not null && zones.Count > 0 && length > 0f)
+            if (animator is not null && zones.Count > 0)
             {
-                traps.Add(new Trap(root.Transform.Position.X, animator, [.. zones], Math.Max(1, (int)MathF.Round(length * 60f))));
+                traps.Add(new Trap(root.Transform.Position.X, animator, [.. zones]));
             }
         }
     }
@@ -33,21 +44,29 @@ internal sealed class TrapWatch
 
     public float X(int trap) => traps[trap].X;
 
-    /// <summary>One cycle of the trap has been seen whole and it is still running.</summary>
-    public bool Known(int trap) => traps[trap].Seen >= traps[trap].Period && traps[trap].Animator.IsEnabled;
+    /// <summary>The trap's rhythm has been made out and it is still running.</summary>
+    public bool Known(int trap) => traps[trap].Period > 0 && traps[trap].Animator.IsEnabled;
 
     /// <summary>The trap is running (the chef is near enough for it to move).</summary>
     public bool Running(int trap) => traps[trap].Animator.IsEnabled;
 
-    /// <summary>Where the lethal parts will be on <paramref name="frame"/>, from the cycle seen; only when <see cref="Known"/>.</summary>
-    public Box At(int trap, long frame) => traps[trap].Ring[(int)(frame % traps[trap].Period)];
+    /// <summary>Where the lethal parts will be on <paramref name="frame"/>, from the last round seen; only when <see cref="Known"/>.</summary>
+    public Box At(int trap, long frame)
+    {
+        var t = traps[trap];
+        int n = t.History.Count;
+        long roundStart = t.FirstFrame + n - t.Period;
+        int k = (int)(((frame - roundStart) % t.Period + t.Period) % t.Period);
+        return t.History[n - t.Period + k];
+    }
 
-    /// <summary>The lethal parts meet <paramref name="box"/> at some moment of the cycle seen; only when <see cref="Known"/>.</summary>
+    /// <summary>The lethal parts meet <paramref name="box"/> at some moment of the last round seen; only when <see cref="Known"/>.</summary>
     public bool EverHits(int trap, Box box)
     {
-        foreach (var b in traps[trap].Ring)
+        var t = traps[trap];
+        for (int i = t.History.Count - t.Period; i < t.History.Count; i++)
         {
-            if (b.Overlaps(box))
+            if (t.History[i].Overlaps(box))
             {
                 return true;
             }
@@ -55,7 +74,7 @@ internal sealed class TrapWatch
         return false;
     }
 
-    /// <summary>All the room the lethal parts take over the cycle seen so far, or now.</summary>
+    /// <summary>All the room the lethal parts take over what was seen so far, or now.</summary>
     public Box Reach(int trap) => traps[trap].Reach;
 
     public void Record(HeadlessGame game)
@@ -70,9 +89,17 @@ internal sealed class TrapWatch
                     box = box.Union(Box.Of(z.WorldBounds));
                 }
             }
-            t.Ring[(int)(game.Frame % t.Period)] = box;
             t.Reach = t.Reach.Union(box);
-            t.Seen = t.Animator.IsEnabled ? t.Seen + 1 : 0;
+            if (!t.Animator.IsEnabled)
+            {
+                t.Forget();
+                continue;
+            }
+            if (t.History.Count == 0)
+            {
+                t.FirstFrame = game.Frame;
+            }
+            t.See(box);
         }
     }
 
@@ -88,20 +115,70 @@ internal sealed class TrapWatch
         }
     }
 
-    private sealed class Trap(float x, Animator animator, Collider[] zones, int period)
+    private static bool Same(Box a, Box b) => a.IsEmpty || b.IsEmpty ? a.IsEmpty == b.IsEmpty
+        : MathF.Abs(a.MinX - b.MinX) <= Tolerance && MathF.Abs(a.MinY - b.MinY) <= Tolerance
+          && MathF.Abs(a.MaxX - b.MaxX) <= Tolerance && MathF.Abs(a.MaxY - b.MaxY) <= Tolerance;
+
+    private sealed class Trap(float x, Animator animator, Collider[] zones)
     {
+        /// <summary>Periods the watch so far still agrees with (index = frames), and where the watch first changed.</summary>
+        private readonly bool[] broken = new bool[MaxPeriod + 1];
+        private int firstChange = -1;
+
         public float X { get; } = x;
 
         public Animator Animator { get; } = animator;
 
         public Collider[] Zones { get; } = zones;
 
-        public int Period { get; } = period;
+        /// <summary>The lethal parts on each frame since the trap began to run.</summary>
+        public List<Box> History { get; } = [];
 
-        public Box[] Ring { get; } = new Box[period];
+        public long FirstFrame { get; set; }
+
+        /// <summary>The rhythm made out, in frames; 0 while unknown.</summary>
+        public int Period { get; private set; }
 
         public Box Reach { get; set; } = Box.Empty;
 
-        public int Seen { get; set; }
+        public void See(Box box)
+        {
+            int t = History.Count;
+            History.Add(box);
+            if (firstChange < 0 && t > 0 && !Same(box, History[0]))
+            {
+                firstChange = t;
+            }
+            // A period p holds while every frame matches the frame p before it.
+            for (int p = MinPeriod; p <= Math.Min(t, MaxPeriod); p++)
+            {
+                if (!broken[p] && !Same(box, History[t - p]))
+                {
+                    broken[p] = true;
+                }
+            }
+            Period = 0;
+            if (firstChange < 0)
+            {
+                return;
+            }
+            int seen = t + 1;
+            for (int p = Math.Max(MinPeriod, firstChange + 1); p <= Math.Min(seen, MaxPeriod); p++)
+            {
+                if (!broken[p] && seen - p >= Math.Max(MinConfirm, p / 4))
+                {
+                    Period = p;
+                    return;
+                }
+            }
+        }
+
+        public void Forget()
+        {
+            History.Clear();
+            Array.Clear(broken);
+            firstChange = -1;
+            Period = 0;
+        }
     }
 }

@@ -8,7 +8,8 @@ namespace TaklaSef;
 /// <summary>The finish line: a row of segments tagged "Bitiş Çizgisi", each paying its points; the first child is the respawn point of last resort.</summary>
 public static class BitisSablonu
 {
-    private static readonly int[] Puanlar = [10, 20, 30, 50, 30, 20, 10];
+    /// <summary>What each segment pays, in course order; each is 8 units long.</summary>
+    public static readonly System.Collections.Immutable.ImmutableArray<int> Puanlar = [10, 20, 30, 50, 30, 20, 10];
 
     public static void Kaydet(GameEngine engine) => engine.Resources.RegisterTemplate("Prefabs/BitisCizgisi", Bitis);
 

@@ -53,14 +53,32 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
     public RolloutResult MostGold(RolloutResult win)
     {
         var best = win;
+        // The gold-minded policy alone, from the start, may already do better.
+        Plays++;
+        var greedy = evaluator.Run([() => Rollout.Play(course, [], policy.ChooseGold)])[0]!;
+        best = Better(best, greedy);
         for (int i = 0; i < best.Stands.Count && best.Won; i++)
         {
             var prefix = best.Moves.Take(i).ToList();
             var current = i < best.Moves.Count ? best.Moves[i] : (Move?)null;
-            var plays = policy.GoldCandidates(best.Stands[i].View, GoldTries)
-                .Where(m => m != current)
-                .Select(m => (Func<RolloutResult>)(() => Rollout.Play(course, [.. prefix, m], policy.Choose)))
+            var view = best.Stands[i].View;
+            var moves = policy.GoldCandidates(view, GoldTries);
+            if (policy.ChooseGold(view) is Move g && !moves.Contains(g))
+            {
+                moves.Add(g);
+            }
+            // Each move played on with the gold-minded policy, and with the plain one, which wins more often.
+            var plays = moves.Where(m => m != current)
+                .SelectMany(m => new Func<RolloutResult>[]
+                {
+                    () => Rollout.Play(course, [.. prefix, m], policy.ChooseGold),
+                    () => Rollout.Play(course, [.. prefix, m], policy.Choose),
+                })
                 .ToList();
+            if (i < best.Moves.Count)
+            {
+                plays.Add(() => Rollout.Play(course, [.. prefix], policy.ChooseGold));
+            }
             if (plays.Count == 0)
             {
                 continue;
@@ -68,14 +86,15 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
             Plays += plays.Count;
             foreach (var r in evaluator.Run(plays))
             {
-                if (r is { Won: true } && (r.Gold > best.Gold || (r.Gold == best.Gold && r.Frames < best.Frames)))
-                {
-                    best = r;
-                }
+                best = Better(best, r);
             }
         }
         return best;
     }
+
+    /// <summary>The winning play with more gold, the shorter of equals; a loss never replaces a win.</summary>
+    private static RolloutResult Better(RolloutResult best, RolloutResult? r) =>
+        r is { Won: true } && (!best.Won || r.Gold > best.Gold || (r.Gold == best.Gold && r.Frames < best.Frames)) ? r : best;
 
     /// <summary>The full search; the best play found, won or not.</summary>
     public RolloutResult Search()

@@ -9,8 +9,9 @@ internal sealed class CourseView
     /// <summary>How far either side of its foot a trap reaches.</summary>
     public const float TrapReach = 9f;
 
-    private CourseView(float chefX, float chefY, Span[] ground, Span[] hazards, float[] traps, float finishX, GoldSpot[] gold)
+    private CourseView(float chefX, float chefY, Span[] ground, Span[] hazards, float[] traps, float finishX, GoldSpot[] gold, int collected)
     {
+        Collected = collected;
         ChefX = chefX;
         ChefY = chefY;
         Gold = gold;
@@ -26,6 +27,9 @@ internal sealed class CourseView
 
     /// <summary>The gold still to be had: pieces in groups, in group order, and ice blocks' middle cubes.</summary>
     public GoldSpot[] Gold { get; }
+
+    /// <summary>The gold collected so far.</summary>
+    public int Collected { get; }
 
     /// <summary>Intact ground blocks, in course order.</summary>
     public Span[] Ground { get; }
@@ -87,7 +91,7 @@ internal sealed class CourseView
             Join(ground, new Span(finishX, finishX + 8f * finish.Count));
         }
         var chef = game.Chef.Transform.Position;
-        return new CourseView(chef.X, chef.Y, [.. ground], [.. hazards], [.. traps], finishX, ReadGold(engine));
+        return new CourseView(chef.X, chef.Y, [.. ground], [.. hazards], [.. traps], finishX, ReadGold(engine), engine.Store.GetInt(KayitAnahtarlari.Altin));
     }
 
     /// <summary>Cubes and coins still in their groups (a cut one leaves its group), and ice blocks not yet crushed.</summary>
@@ -128,13 +132,20 @@ internal sealed class CourseView
         engine.FindAll(ice);
         foreach (var b in ice)
         {
+            var whole = Box.Empty;
+            var middle = Box.Empty;
             for (int i = 0; !b.hasarli && b.kupler is not null && i < b.kupler.Transform.ChildCount; i++)
             {
                 var piece = b.kupler.Transform.GetChild(i).SceneObject;
-                if (piece.GetComponent<Kup>() is { ortaNokta: true, temasYapildi: false } && piece.GetComponent<Engine.Physics.Collider>() is { } c)
+                if (piece.GetComponent<Kup>() is { temasYapildi: false } k && piece.GetComponent<Engine.Physics.Collider>() is { } c)
                 {
-                    gold.Add(new GoldSpot(Box.Of(c.WorldBounds), b.puanDegeri, -1));
+                    whole = whole.Union(Box.Of(c.WorldBounds));
+                    middle = k.ortaNokta ? Box.Of(c.WorldBounds) : middle;
                 }
+            }
+            if (!middle.IsEmpty)
+            {
+                gold.Add(new GoldSpot(middle, b.puanDegeri, -1, whole));
             }
         }
         return [.. gold];

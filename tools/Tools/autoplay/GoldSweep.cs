@@ -3,7 +3,8 @@ namespace TaklaSef.Tools;
 /// <summary>
 /// How much gold a move would cut, judged as a player judges it: the pieces its path on flat ground
 /// passes through from where the chef stands, and each group's emoji when it takes all that is left
-/// of the group. An ice block's middle cube counts only for a tip-over, which lands on it.
+/// of the group. An ice block's middle cube counts only for a tip-over, which lands on it; a flip
+/// that cuts into the block loses what a crush would pay.
 /// </summary>
 internal static class GoldSweep
 {
@@ -28,9 +29,24 @@ internal static class GoldSweep
             }
         }
         reach = reach.Offset(view.ChefX, view.ChefY);
+        int value = 0;
         for (int i = 0; i < gold.Length; i++)
         {
-            if (!gold[i].Box.Overlaps(reach) || (gold[i].Ice && flips))
+            if (gold[i].Ice && flips)
+            {
+                // A flip's knife that cuts into an ice block wakes its zombie: the block's gold is lost to a crush.
+                var whole = gold[i].Whole.Offset(-view.ChefX, -view.ChefY);
+                foreach (var frame in path)
+                {
+                    if (Touches(frame, whole))
+                    {
+                        value -= gold[i].Value;
+                        break;
+                    }
+                }
+                continue;
+            }
+            if (!gold[i].Box.Overlaps(reach))
             {
                 continue;
             }
@@ -44,7 +60,6 @@ internal static class GoldSweep
                 }
             }
         }
-        int value = 0;
         for (int i = 0; i < gold.Length; i++)
         {
             value += hit[i] ? gold[i].Value : 0;

@@ -29,6 +29,9 @@ internal sealed class Policy(MoveTable table)
 
     public MoveTable Table { get; } = table;
 
+    /// <summary>Finishing moves tried for the line's best segment at a stand.</summary>
+    public const int FinishTries = 12;
+
     /// <summary>The move to a safe landing furthest ahead; none when there is no safe way forward, which ends a play.</summary>
     public Move? Choose(CourseView view)
     {
@@ -74,6 +77,31 @@ internal sealed class Policy(MoveTable table)
     }
 
     /// <summary>
+    /// The policy's move with an eye for gold: a safe landing worth its progress and the gold its
+    /// path cuts on the way (an ice block's a flip would spoil counted against it).
+    /// </summary>
+    public Move? ChooseGold(CourseView view)
+    {
+        Move? best = null;
+        float score = float.MinValue;
+        foreach (var e in Table.Entries)
+        {
+            float s = Score(view, e);
+            if (s < view.ChefX + MinStep && s < 1e5f)
+            {
+                continue;
+            }
+            s += GoldSweep.Value(view, e.Path, e.Move.Flips);
+            if (s >= score)
+            {
+                score = s;
+                best = e.Move;
+            }
+        }
+        return best ?? Choose(view);
+    }
+
+    /// <summary>
     /// Moves that land safely and cut gold on the way, the most gold first (for a landing spot and
     /// kind, the best only); near the finish also each finishing move to another segment of the line.
     /// </summary>
@@ -96,10 +124,13 @@ internal sealed class Policy(MoveTable table)
             }
         }
         var picked = new List<Move>();
-        foreach (var (move, _, _) in list.OrderByDescending(c => c.Gold).ThenByDescending(c => c.Score))
+        int finishing = 0;
+        foreach (var (move, gold, _) in list.OrderByDescending(c => c.Gold).ThenByDescending(c => c.Score))
         {
             float x = view.ChefX + Table.Entries.First(e => e.Move == move).Dx;
-            if (picked.Count < count && !spots.Any(p => p.Flips == move.Flips && MathF.Abs(p.X - x) < 1f))
+            // Finishing moves apart: where the chef first touches the line decides its points, which the flat ground cannot tell.
+            bool finishes = gold >= 1000;
+            if ((finishes ? finishing++ < FinishTries : picked.Count - finishing < count) && !spots.Any(p => p.Flips == move.Flips && MathF.Abs(p.X - x) < 1f))
             {
                 picked.Add(move);
                 spots.Add((x, move.Flips));
@@ -113,7 +144,8 @@ internal sealed class Policy(MoveTable table)
         float p = view.ChefX + e.Dx;
         if (p >= view.FinishX + Margin)
         {
-            return 1e6f - e.Frames;
+            // The line's best segment before a quicker finish: its points are gold on offer too.
+            return 1e6f - e.Frames + 1000f * FinishSegments.At(view.FinishX, p);
         }
         var ground = view.GroundAt(p);
         if (ground is not Span g)

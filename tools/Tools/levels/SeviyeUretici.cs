@@ -41,18 +41,23 @@ public static class SeviyeUretici
 
     /// <summary>
     /// Cube groups and coins float this high over their block: above all a tip-over reaches (its
-    /// knife and the chef on it stay under 41 units, 47 from a rock's top), inside the circle a
-    /// flip's knife turns when it is held long (up to 64-75 units over the ground), so only a flip
-    /// cuts them.
+    /// knife and the chef on it stay under 45 units), inside the circle a flip's knife turns when it
+    /// is held long (up to 64-75 units over the ground), so only a flip cuts them whole.
     /// </summary>
-    public const float AltinAlt = 48f;
-    public const float AltinUst = 52f;
+    public const float AltinAlt = 45f;
+    public const float AltinUst = 48f;
 
     /// <summary>
     /// Blocks at least from one group of gold to the next: each pays its emoji only when cut whole,
     /// so a level of a few groups asks a flip at each, not a flip at every block.
     /// </summary>
     public const int AltinAraligi = 4;
+
+    /// <summary>
+    /// How often an ice block stands on every fifth block at first (more as levels go on): each one
+    /// pays most when crushed by a tip-over, and a flip for the gold near it must not cut into it.
+    /// </summary>
+    private const float BuzPayi = 0.25f;
 
     /// <summary>How much more often death zones come as levels go on (after rocks take their share).</summary>
     private const float OlumAlaniPayi = 0.15f;
@@ -122,7 +127,7 @@ public static class SeviyeUretici
             }
             float bx = bloklar[i].Orta;
             float olasilik = r.Value;
-            if (n >= Ilk.Buz && (sabit ? i == bloklar.Count - 2 : i % 5 == 2 && (olasilik < 0.35f + 0.4f * zorluk || (n == Ilk.Buz && !gostergeli))))
+            if (n >= Ilk.Buz && (sabit ? i == bloklar.Count - 2 : i % 5 == 2 && (olasilik < BuzPayi + 0.3f * zorluk || (n == Ilk.Buz && !gostergeli))))
             {
                 // The first ice block of the level that brings ice points at where to tip over.
                 string buz = n == Ilk.Buz && !gostergeli ? "BuzKupGostergeli" : "BuzKup";

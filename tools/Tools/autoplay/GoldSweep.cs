@@ -32,18 +32,19 @@ internal static class GoldSweep
         int value = 0;
         for (int i = 0; i < gold.Length; i++)
         {
-            if (gold[i].Ice && flips)
+            if (gold[i].Ice)
             {
-                // A flip's knife that cuts into an ice block wakes its zombie: the block's gold is lost to a crush.
+                // A tip-over that comes down on the middle cube crushes the block; any other cut into
+                // it wakes its zombie, and the block's gold is lost to a crush.
                 var whole = gold[i].Whole.Offset(-view.ChefX, -view.ChefY);
+                var middle = gold[i].Box.Offset(-view.ChefX, -view.ChefY);
+                bool crushes = false, cuts = false;
                 foreach (var frame in path)
                 {
-                    if (Touches(frame, whole))
-                    {
-                        value -= gold[i].Value;
-                        break;
-                    }
+                    crushes |= !flips && !cuts && frame[0].Overlaps(middle);
+                    cuts |= !crushes && Touches(frame, whole);
                 }
+                value += crushes ? gold[i].Value : cuts ? -gold[i].Value : 0;
                 continue;
             }
             if (!gold[i].Box.Overlaps(reach))

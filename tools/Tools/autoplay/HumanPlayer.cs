@@ -122,7 +122,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
                 : Math.Max(1, start + (int)MathF.Round(HumanTiming.Normal(r, 0f, Profile.ReactionSpreadMs) / HumanTiming.FrameMs)));
             var move = intent.ToMove(HumanTiming.Normal(r, 0f, Profile.HoldErrorMs), HumanTiming.Normal(r, 0f, Profile.TapErrorMs));
             trace?.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"level {course.Level} frame {game.Frame} x {game.Chef.Transform.Position.X:F1}: {intent} (start {start}) as {move}, press at {press}"));
+                $"level {course.Level} frame {game.Frame} x {game.Chef.Transform.Position.X:F1} gold {game.Engine.Store.GetInt(KayitAnahtarlari.Altin)} ice {game.Engine.FindFirst<BuzKup>()?.hasarli}: {intent} (start {start}) as {move}, press at {press}"));
             plan.Enqueue((press, true));
             plan.Enqueue((press + move.Hold, false));
             if (move.Flips)
@@ -140,6 +140,11 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
         trace?.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"level {course.Level} frame {game.Frame}: {Cause(game)} at x {game.Chef.Transform.Position.X:F1} y {game.Chef.Transform.Position.Y:F1}"));
         int gold = game.Engine.Store.GetInt(KayitAnahtarlari.Altin);
+        if (trace is not null)
+        {
+            var end = CourseView.Read(game);
+            trace.WriteLine($"level {course.Level}: gold {gold}, left " + string.Join(" ", end.Gold.GroupBy(g => g.Group).Select(g => $"{(g.Key < 0 ? "ice" : "g")}@{g.First().Box.MinX:F0},{g.First().Box.MinY:F0}x{g.Count()}")));
+        }
         return new HumanPlay(game.Won, reached, game.Frame, played, planned, flips, answered, Cause(game), gold);
     }
 
@@ -290,7 +295,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
     /// zones and traps, worth its progress; else a gamble, worth the share of the spread that would
     /// still land somewhere a person could stand.
     /// </summary>
-    private static float Score(CourseView view, TrapWatch traps, HumanTable.Entry e, bool seekGold)
+    private float Score(CourseView view, TrapWatch traps, HumanTable.Entry e, bool seekGold)
     {
         float a = view.ChefX + e.MinDx;
         float b = view.ChefX + e.MaxDx;
@@ -298,12 +303,13 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
         if (a >= view.FinishX + Margin)
         {
             // A gold seeker aims for the line's best segment, whatever the spread of his landing touches.
-            return 1e6f - e.Frames + (seekGold ? 10f * FinishSegments.Least(view.FinishX, a, b) : 0f);
+            return 1e6f - e.Frames + (seekGold ? 10f * FinishSegments.Mean(view.FinishX, a - FinishReachBack, b) : 0f);
         }
         if (view.GroundAt(p) is Span g && MathF.Min(a - g.From, g.To - b) >= Margin
             && !view.Hazards.Any(h => b >= h.From - HazardMargin && a <= h.To + HazardMargin) && StandsClear(traps, a, b))
         {
-            return p;
+            // A gold seeker near the end first steps to where a full tip-over, which never slips, comes down on the best segment.
+            return p + (seekGold ? SetUpWorth * FinishSegments.BestShare(view.FinishX, a + table.FullTipOver - FinishReachBack, b + table.FullTipOver - FinishReachBack / 2f) : 0f);
         }
         int good = 0;
         for (int k = 0; k < GambleSamples; k++)
@@ -316,6 +322,12 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
     }
 
     private const int GambleSamples = 9;
+
+    /// <summary>What a stand is worth to a gold seeker from which a full tip-over lands on the finish line's best segment.</summary>
+    private const float SetUpWorth = 300f;
+
+    /// <summary>How far before his landing the chef may first touch the finish line (the knife comes down first).</summary>
+    private const float FinishReachBack = 4f;
 
     /// <summary>No trap reaches a chef standing anywhere from <paramref name="a"/> to <paramref name="b"/>: one seen through its cycle never does, one not seen yet is kept away from.</summary>
     private static bool StandsClear(TrapWatch traps, float a, float b)

@@ -13,7 +13,14 @@ internal sealed class HumanTable
     public static readonly float[] HoldsMs = [150f, 250f, 350f, 450f, 600f];
     public static readonly float[] TapsMs = [100f, 150f, 200f, 250f, 300f, 350f, 400f, 450f, 500f, 550f, 600f];
 
-    private HumanTable(IReadOnlyList<Entry> entries) => Entries = entries;
+    private HumanTable(IReadOnlyList<Entry> entries)
+    {
+        Entries = entries;
+        FullTipOver = entries.Where(e => !e.Intent.Flips).Select(e => e.Dx).DefaultIfEmpty(0f).Max();
+    }
+
+    /// <summary>How far the longest tip-over carries the chef: a full hold, whose length no slip changes.</summary>
+    public float FullTipOver { get; }
 
     /// <summary>Intents that bring the chef back to his feet on flat ground, however they slip.</summary>
     public IReadOnlyList<Entry> Entries { get; }

@@ -61,5 +61,12 @@ internal sealed class MoveTable
     }
 
     /// <summary>A move and what it does on flat ground: its landing, its frames, and the path of the chef and his knife from the press on.</summary>
-    internal readonly record struct Entry(Move Move, float Dx, int Frames, Box[][] Path);
+    internal readonly record struct Entry(Move Move, float Dx, int Frames, Box[][] Path)
+    {
+        /// <summary>Two measurements of a move are equal when they went the same way, frame for frame.</summary>
+        public bool Equals(Entry other) => Move == other.Move && Dx.Equals(other.Dx) && Frames == other.Frames
+            && Path.Length == other.Path.Length && Path.Zip(other.Path).All(f => f.First.AsSpan().SequenceEqual(f.Second));
+
+        public override int GetHashCode() => HashCode.Combine(Move, Dx, Frames, Path.Length);
+    }
 }

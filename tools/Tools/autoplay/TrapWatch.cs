@@ -47,6 +47,9 @@ internal sealed class TrapWatch
     /// <summary>The trap's rhythm has been made out and it is still running.</summary>
     public bool Known(int trap) => traps[trap].Period > 0 && traps[trap].Animator.IsEnabled;
 
+    /// <summary>The rhythm made out, in frames (0 while unknown).</summary>
+    public int Period(int trap) => traps[trap].Period;
+
     /// <summary>The trap is running (the chef is near enough for it to move).</summary>
     public bool Running(int trap) => traps[trap].Animator.IsEnabled;
 
@@ -115,6 +118,12 @@ internal sealed class TrapWatch
         }
     }
 
+    /// <summary>Periods this close to the first one that fits are weighed against it.</summary>
+    private const int Nearby = 8;
+
+    private static float Difference(Box a, Box b) => a.IsEmpty || b.IsEmpty ? (a.IsEmpty == b.IsEmpty ? 0f : 10f)
+        : MathF.Abs(a.MinX - b.MinX) + MathF.Abs(a.MinY - b.MinY) + MathF.Abs(a.MaxX - b.MaxX) + MathF.Abs(a.MaxY - b.MaxY);
+
     private static bool Same(Box a, Box b) => a.IsEmpty || b.IsEmpty ? a.IsEmpty == b.IsEmpty
         : MathF.Abs(a.MinX - b.MinX) <= Tolerance && MathF.Abs(a.MinY - b.MinY) <= Tolerance
           && MathF.Abs(a.MaxX - b.MaxX) <= Tolerance && MathF.Abs(a.MaxY - b.MaxY) <= Tolerance;
@@ -123,6 +132,7 @@ internal sealed class TrapWatch
     {
         /// <summary>Periods the watch so far still agrees with (index = frames), and where the watch first changed.</summary>
         private readonly bool[] broken = new bool[MaxPeriod + 1];
+        private readonly float[] mismatch = new float[MaxPeriod + 1];
         private int firstChange = -1;
 
         public float X { get; } = x;
@@ -156,6 +166,7 @@ internal sealed class TrapWatch
                 {
                     broken[p] = true;
                 }
+                mismatch[p] += Difference(box, History[t - p]);
             }
             Period = 0;
             if (firstChange < 0)
@@ -165,9 +176,17 @@ internal sealed class TrapWatch
             int seen = t + 1;
             for (int p = Math.Max(MinPeriod, firstChange + 1); p <= Math.Min(seen, MaxPeriod); p++)
             {
-                if (!broken[p] && seen - p >= Math.Max(MinConfirm, p / 4))
+                if (!broken[p] && seen - p - Nearby >= Math.Max(MinConfirm, p / 4))
                 {
+                    // Periods a few frames apart can all pass as the same to the eye; the one that matches best is the rhythm.
                     Period = p;
+                    for (int q = p + 1; q <= p + Nearby; q++)
+                    {
+                        if (!broken[q] && mismatch[q] / (seen - q) < mismatch[Period] / (seen - Period))
+                        {
+                            Period = q;
+                        }
+                    }
                     return;
                 }
             }
@@ -177,6 +196,7 @@ internal sealed class TrapWatch
         {
             History.Clear();
             Array.Clear(broken);
+            Array.Clear(mismatch);
             firstChange = -1;
             Period = 0;
         }

@@ -59,6 +59,9 @@ public static class SeviyeUretici
     /// </summary>
     private const float BuzPayi = 0.25f;
 
+    /// <summary>How far either side of a rock no gold floats: a chef on the rock stands higher, and his tip-over reaches higher.</summary>
+    private const float KayaMesafesi = 32f;
+
     /// <summary>How much more often death zones come as levels go on (after rocks take their share).</summary>
     private const float OlumAlaniPayi = 0.15f;
 
@@ -119,6 +122,8 @@ public static class SeviyeUretici
         // The steady levels keep their one ice block for the end: a zombie woken early would run down a steady flipper.
         bool sabit = n <= SeviyeZemini.RitimSonu;
         int sonAltin = -AltinAraligi;
+        int altinKaydi = -1;
+        float kayaX = float.MinValue / 2f;
         for (int i = 3; i < bloklar.Count - 1; i++)
         {
             if (dolu[i])
@@ -134,25 +139,35 @@ public static class SeviyeUretici
                 gostergeli = true;
                 liste.Add(Kayit(buz, EbeveynAdlari.Buzlar, bx, 0f, 0f));
             }
-            else if ((olasilik < Kupler + Bonuslar || sabit) && i - sonAltin < AltinAraligi)
+            else if ((olasilik < Kupler + Bonuslar || sabit) && (i - sonAltin < AltinAraligi || bx - kayaX < KayaMesafesi))
             {
-                // Too near the last gold: bare ground, so every group can be flipped for on its own.
+                // Too near the last gold (each group flipped for on its own) or just after a rock, whose
+                // higher stand brings gold within a tip-over's reach: bare ground.
             }
             else if (olasilik < Kupler && (!sabit || i < SeviyeZemini.IlkBolumBasi.Length))
             {
                 // Cutting cubes slows a flip: past their run-up the steady levels carry coins instead.
                 var grup = KupSablonlari.Gruplar[r.Range(0, Math.Min(KupSablonlari.Gruplar.Length, 2 + n / 6))].Isim;
+                altinKaydi = liste.Count;
                 liste.Add(Kayit(grup, EbeveynAdlari.Kutular, bx, r.Range(AltinAlt, AltinUst), 0f));
                 sonAltin = i;
             }
             else if (n >= Ilk.Bonus && (olasilik < Kupler + Bonuslar || sabit))
             {
-                liste.Add(Kayit(r.Value < 0.5f ? "Bonus3" : "Bonus5", EbeveynAdlari.Bonuslar, bx, r.Range(AltinAlt - 3f, AltinUst - 3f), 0f));
+                altinKaydi = liste.Count;
+                liste.Add(Kayit(r.Value < 0.5f ? "Bonus3" : "Bonus5", EbeveynAdlari.Bonuslar, bx, r.Range(AltinAlt, AltinUst), 0f));
                 sonAltin = i;
             }
             else if (n >= Ilk.SertCisim && olasilik < Kupler + Bonuslar + 0.06f + 0.1f * zorluk)
             {
                 liste.Add(Kayit("SertKaya", EbeveynAdlari.Engeller, bx, 6f, 0f));
+                kayaX = bx;
+                if (altinKaydi >= 0 && bx - liste[altinKaydi].pozX < KayaMesafesi)
+                {
+                    // A chef on the rock stands higher: its tip-over would reach gold this near it.
+                    liste.RemoveAt(altinKaydi);
+                    altinKaydi = -1;
+                }
             }
             else if (n >= Ilk.OlumAlani && olasilik < Kupler + Bonuslar + 0.16f + OlumAlaniPayi * zorluk && bloklar[i].Uzunluk >= 12f && !dolu[i - 1]
                 && bloklar[i].Isim != Olculer.KirilmazZemin && bloklar[i + 1].Isim == Olculer.KirilmazZemin)

@@ -124,6 +124,8 @@ public static class SeviyeUretici
         int sonAltin = -AltinAraligi;
         int altinKaydi = -1;
         float kayaX = float.MinValue / 2f;
+        // Gold near a rock is drawn as any other and then taken out again, so the rest of the level draws the same.
+        var kayaYakini = new List<int>();
         for (int i = 3; i < bloklar.Count - 1; i++)
         {
             if (dolu[i])
@@ -139,10 +141,9 @@ public static class SeviyeUretici
                 gostergeli = true;
                 liste.Add(Kayit(buz, EbeveynAdlari.Buzlar, bx, 0f, 0f));
             }
-            else if ((olasilik < Kupler + Bonuslar || sabit) && (i - sonAltin < AltinAraligi || bx - kayaX < KayaMesafesi))
+            else if ((olasilik < Kupler + Bonuslar || sabit) && i - sonAltin < AltinAraligi)
             {
-                // Too near the last gold (each group flipped for on its own) or just after a rock, whose
-                // higher stand brings gold within a tip-over's reach: bare ground.
+                // Too near the last gold: bare ground, so every group can be flipped for on its own.
             }
             else if (olasilik < Kupler && (!sabit || i < SeviyeZemini.IlkBolumBasi.Length))
             {
@@ -151,12 +152,20 @@ public static class SeviyeUretici
                 altinKaydi = liste.Count;
                 liste.Add(Kayit(grup, EbeveynAdlari.Kutular, bx, r.Range(AltinAlt, AltinUst), 0f));
                 sonAltin = i;
+                if (bx - kayaX < KayaMesafesi)
+                {
+                    kayaYakini.Add(altinKaydi);
+                }
             }
             else if (n >= Ilk.Bonus && (olasilik < Kupler + Bonuslar || sabit))
             {
                 altinKaydi = liste.Count;
                 liste.Add(Kayit(r.Value < 0.5f ? "Bonus3" : "Bonus5", EbeveynAdlari.Bonuslar, bx, r.Range(AltinAlt, AltinUst), 0f));
                 sonAltin = i;
+                if (bx - kayaX < KayaMesafesi)
+                {
+                    kayaYakini.Add(altinKaydi);
+                }
             }
             else if (n >= Ilk.SertCisim && olasilik < Kupler + Bonuslar + 0.06f + 0.1f * zorluk)
             {
@@ -165,8 +174,7 @@ public static class SeviyeUretici
                 if (altinKaydi >= 0 && bx - liste[altinKaydi].pozX < KayaMesafesi)
                 {
                     // A chef on the rock stands higher: its tip-over would reach gold this near it.
-                    liste.RemoveAt(altinKaydi);
-                    altinKaydi = -1;
+                    kayaYakini.Add(altinKaydi);
                 }
             }
             else if (n >= Ilk.OlumAlani && olasilik < Kupler + Bonuslar + 0.16f + OlumAlaniPayi * zorluk && bloklar[i].Uzunluk >= 12f && !dolu[i - 1]
@@ -177,6 +185,10 @@ public static class SeviyeUretici
                 liste.Add(Kayit("OlumAlani", EbeveynAdlari.Engeller, bx, 0f, 0f));
                 dolu[i + 1] = true;
             }
+        }
+        foreach (int k in kayaYakini.Distinct().OrderDescending())
+        {
+            liste.RemoveAt(k);
         }
         liste.Add(Kayit("BitisCizgisi", EbeveynAdlari.Bitis, zemin.Bitis, 0f, 0f));
         return kapsul;

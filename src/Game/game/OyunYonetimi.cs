@@ -72,6 +72,7 @@ public class OyunYonetimi : Component
         {
             Duzelt(altinTutucu, 0, $"the saved gold {KayitliDeger(altinTutucu)} is not an amount");
         }
+        EnIyiSonuclar.Onar(Engine);
     }
 
     private void Duzelt(string anahtar, int deger, string neden)

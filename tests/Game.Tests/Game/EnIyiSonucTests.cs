@@ -40,6 +40,7 @@ public sealed class EnIyiSonucTests
         Assert.True(EnIyiSonuclar.Oku(depo, 1, out var kayitli), $"{what}: level 1 must have a best now");
         Assert.Equal(yeni ? deneme : new EnIyiSonuc(yildiz, altin), kayitli);
         Assert.False(EnIyiSonuclar.Oku(depo, 2, out _), "another level's record is untouched");
+        Assert.True(YeniEnIyiGorunur(d) == yeni, $"{what}: the win panel must {(yeni ? "" : "not ")}say NEW BEST");
 
     }
 
@@ -55,6 +56,7 @@ public sealed class EnIyiSonucTests
 
         Assert.True(ikinci.Bolum.Yildiz == ilk.Bolum.Yildiz && ikinci.Bolum.DenemeAltini == ilk.Bolum.DenemeAltini, "the replayed try must be the same try");
         Assert.False(ikinci.Bolum.YeniEnIyi, "a try that only matches the best is no new best");
+        Assert.False(YeniEnIyiGorunur(ikinci), "and the win panel does not say NEW BEST");
     }
 
     [Fact]
@@ -130,6 +132,14 @@ public sealed class EnIyiSonucTests
         d.KareKadar(() => d.Bolum.oyunBitti, (int)betik.LastFrame + 600);
         Assert.True(d.Bolum.KazanildiMi, "the winning script must win");
         return d;
+    }
+
+    /// <summary>Waits for the win panel's show to end; true when it says NEW BEST.</summary>
+    private static bool YeniEnIyiGorunur(OyunDunyasi d)
+    {
+        var gosterim = d.Arayuz.yildizGosterimi;
+        Assert.True(d.KareKadar(() => gosterim.Bitti, 600), "the win panel's stars never finished landing");
+        return gosterim.yeniEnIyi.IsActive;
     }
 
     private static KeyValueStore Profil()

@@ -28,7 +28,6 @@ public sealed class OyunBaglami
     internal string? bolumYoneticisiHatasi;
 
     internal int denemeBolumNo;
-    internal Dictionary<string, object?>? bolumDosyasiOncekiDepo;
 
     internal SocialClient? sosyalIstemci;
 

@@ -23,9 +23,17 @@ public sealed partial class BolumYonetimi
 
     /// <summary>
     /// A designer's level (a play-test, a level file) plays under a level's number but is not that
-    /// level: its results are not the player's. Both put the player's progress aside while they run.
+    /// level: its results are not the player's. Both read their level from a folder of their own.
     /// </summary>
-    public bool EnIyiKaydedilir => OyunBaglami.Of(Engine) is { bolumDosyasiOncekiDepo: null, editorOturumu.denemeOncesiDepo: null };
+    public bool EnIyiKaydedilir
+    {
+        get
+        {
+            string klasor = Engine.Resources.Folder;
+            return !string.Equals(klasor, BolumDosyasi.KaynakKlasoru(Engine), StringComparison.Ordinal)
+                && !string.Equals(klasor, DenemeSahnesi.KaynakKlasoru(Engine), StringComparison.Ordinal);
+        }
+    }
 
     /// <summary>A fresh try: nothing collected yet, counted against what the build laid down.</summary>
     private void DenemeyiBaslat()

@@ -59,6 +59,38 @@ public sealed class EnIyiSonucTests
         Assert.False(YeniEnIyiGorunur(ikinci), "and the win panel does not say NEW BEST");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADesignersLevelFileWinsStarsButKeepsNoBest(bool dosya)
+    {
+        using var klasor = new GeciciKlasor();
+        string veri = klasor.Klasor("veri");
+        File.WriteAllText(Path.Combine(veri, "prefs.json"), "{\"strings\": {\"Takla\": \"Gösterildi\"}}");
+        string belge = Path.Combine(klasor.Klasor("tasarim"), "Bolum1.xml");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Resources", "BolumlerXML", "Bolum1.xml"), belge);
+        var (betik, tohum) = WinningScriptTests.Oku(1);
+        var secenek = new RunOptions
+        {
+            Headless = true,
+            Frames = betik.LastFrame + 200,
+            Seed = tohum,
+            DataDir = veri,
+            TouchScriptPath = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Autoplay", "Bolum1.txt"),
+            Level = dosya ? null : 1,
+            LevelFile = dosya ? belge : null,
+        };
+
+        using var ozet = new StringWriter();
+        Assert.Equal(0, GameRunner.Run(secenek, ozet, TextWriter.Null));
+
+        using var satir = System.Text.Json.JsonDocument.Parse(ozet.ToString());
+        var kok = satir.RootElement;
+        Assert.True(kok.GetProperty("won").GetBoolean() && kok.GetProperty("stars").GetInt32() >= 1, $"the level must be won with its stars: {ozet}");
+        Assert.True(kok.GetProperty("newBest").GetBoolean() == !dosya, $"{(dosya ? "a level file" : "the game's own level 1")}: newBest in {ozet}");
+        Assert.True(File.ReadAllText(Path.Combine(veri, "prefs.json")).Contains("Bölüm1.Yıldız", StringComparison.Ordinal) == !dosya, "only the game's own level keeps a best in the save");
+    }
+
     [Fact]
     public void ABrokenRecordInTheSaveFileLosesOnlyItself()
     {

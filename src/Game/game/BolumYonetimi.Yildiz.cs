@@ -23,17 +23,10 @@ public sealed partial class BolumYonetimi
 
     /// <summary>
     /// A designer's level (a play-test, a level file) plays under a level's number but is not that
-    /// level: its results are not the player's. Both read their level from a folder of their own.
+    /// level: its results are not the player's. A play-test puts the player's progress aside while it runs;
+    /// a level file plays on a store of its own.
     /// </summary>
-    public bool EnIyiKaydedilir
-    {
-        get
-        {
-            string klasor = Engine.Resources.Folder;
-            return !string.Equals(klasor, BolumDosyasi.KaynakKlasoru(Engine), StringComparison.Ordinal)
-                && !string.Equals(klasor, DenemeSahnesi.KaynakKlasoru(Engine), StringComparison.Ordinal);
-        }
-    }
+    public bool EnIyiKaydedilir => OyunBaglami.Of(Engine) is { bolumDosyasiOynaniyor: false, editorOturumu.denemeOncesiDepo: null };
 
     /// <summary>A fresh try: nothing collected yet, counted against what the build laid down.</summary>
     private void DenemeyiBaslat()

@@ -97,6 +97,30 @@ public sealed class YildizTests
         Assert.Equal($"+{d.Bolum.DenemeAltini} / {d.Bolum.Sunulan.Toplam}", gosterim.altinYazi.Text);
     }
 
+    [Fact]
+    public void GoldTheLetGoKnifeCutsAfterTheFinishCountsForTheTryUntilTheWinPanelOpens()
+    {
+        // Level 18's winning play crosses the finish with its knife still cutting, in the finish's
+        // frame: counted at the finish alone, it would earn one star for 66 % of the gold.
+        var (betik, tohum) = WinningScriptTests.Oku(18);
+        var d = OyunDunyasi.Kur(bolum: 18, tohum: tohum, depo: Profil());
+        d.Host.Script = betik;
+        d.KareKadar(() => d.Bolum.oyunBitti, (int)betik.LastFrame + 600);
+        Assert.True(d.Bolum.KazanildiMi, "the winning script must win");
+        Assert.True(d.KareKadar(() => d.Arayuz.kazanmaPaneli.IsActiveSelf, 120), "the win panel never opened");
+        int panelde = d.Bolum.DenemeAltini;
+        Assert.True(d.Bolum.Yildiz == Yildizlar.Hesapla(panelde, d.Bolum.Sunulan.Toplam, false), "the stars are those of all the try collected");
+        Assert.True(EnIyiSonuclar.Oku(d.Depo, 18, out var enIyi) && enIyi == new EnIyiSonuc(d.Bolum.Yildiz, panelde), $"the best kept is the whole try, it is {enIyi}");
+
+        // Once the panel shows the try, later gold is still paid but is no longer the try's.
+        int toplam = d.Depo.GetInt(KayitAnahtarlari.Altin);
+        int yildiz = d.Bolum.Yildiz;
+        d.Bolum.AltinEkle(d.Bolum.Sunulan.Toplam);
+        Assert.True(d.Depo.GetInt(KayitAnahtarlari.Altin) == toplam + d.Bolum.Sunulan.Toplam, "gold is paid as ever");
+        Assert.True(d.Bolum.DenemeAltini == panelde && d.Bolum.Yildiz == yildiz, "the try shown on the panel stays as shown");
+        Assert.True(EnIyiSonuclar.Oku(d.Depo, 18, out var sonra) && sonra == enIyi, "and so does the best kept");
+    }
+
     /// <summary>Level 1's move from wherever the chef stands: hold, let go, flip, until the try ends.</summary>
     private static void TekrarliHamleyleBitir(OyunDunyasi d)
     {

@@ -26,7 +26,7 @@ internal sealed partial class WorldRenderer
                 continue;
             }
             var size = s.WorldSize;
-            var at = s.Transform.Position;
+            var at = engine.Drawn.Position(s.Transform);
             if (volume.Sees(at, 0.5f * size.Length()))
             {
                 spriteOrder.Add((Depth(at), s));
@@ -39,7 +39,7 @@ internal sealed partial class WorldRenderer
             var texture = textures.Get(picture);
             var size = s.WorldSize;
             var source = new Rectangle(0, 0, picture.Width, picture.Height);
-            Raylib.DrawBillboardPro(camera, texture, source, WorldMirror.Point(s.Transform.Position), camera.Up,
+            Raylib.DrawBillboardPro(camera, texture, source, WorldMirror.Point(engine.Drawn.Position(s.Transform)), camera.Up,
                 size, size / 2f, 0f, s.Tint.ToColor());
         }
     }
@@ -56,7 +56,7 @@ internal sealed partial class WorldRenderer
             {
                 continue;
             }
-            var at = t.Transform.Position;
+            var at = engine.Drawn.Position(t.Transform);
             float depth = Depth(at);
             // Far-away text is skipped when its letters would be under a pixel.
             if (volume.Sees(at, t.WorldHeight * t.Text.Length) && depth > 0f && t.WorldHeight * pixelsPerUnitAtOne / depth >= 1f)
@@ -67,7 +67,7 @@ internal sealed partial class WorldRenderer
         textOrder.Sort(FarTextFirst);
         foreach (var (depth, t) in textOrder)
         {
-            var screen = Raylib.GetWorldToScreen(WorldMirror.Point(t.Transform.Position), camera);
+            var screen = Raylib.GetWorldToScreen(WorldMirror.Point(engine.Drawn.Position(t.Transform)), camera);
             float pixels = t.WorldHeight * pixelsPerUnitAtOne / depth;
             text.DrawCentred(t.Text, screen, pixels, t.Color.ToColor());
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using TaklaSef.Engine.Rendering;
 
@@ -69,6 +70,13 @@ internal sealed partial class WorldRenderer
         {
             var screen = Raylib.GetWorldToScreen(WorldMirror.Point(engine.Drawn.Position(t.Transform)), camera);
             float pixels = t.WorldHeight * pixelsPerUnitAtOne / depth;
+            if (t.Backing.A > 0f)
+            {
+                var extent = text.Measure(t.Text, pixels);
+                var pad = new Vector2(0.45f * pixels, 0.18f * pixels);
+                var card = new Rectangle(screen - extent / 2f - pad, extent + 2f * pad);
+                Raylib.DrawRectangleRounded(card, 1f, 8, t.Backing.ToColor());
+            }
             text.DrawCentred(t.Text, screen, pixels, t.Color.ToColor());
         }
     }

@@ -52,6 +52,8 @@ public static class BuzSablonlari
             yazi.Text = "tip over here!";
             yazi.FontSize = 28;
             yazi.Color = Rgba.FromHex("#FFE066");
+            // Yellow on the light sky does not read: the hint sits on the interface's dark strip colour.
+            yazi.Backing = Rgba.FromHex("#1C2333D0");
             buz.gosterge = gosterge;
         }
         return kok;

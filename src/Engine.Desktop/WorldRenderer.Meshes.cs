@@ -69,6 +69,8 @@ internal sealed partial class WorldRenderer
             drawn++;
         }
         batches.Flush();
+        // On the opaque ground, under the see-through meshes.
+        DrawShadows();
         seeThrough.Sort(FarFirst);
         foreach (var (_, r) in seeThrough)
         {

@@ -17,7 +17,7 @@ for n in $(seq "$first" "$last"); do
   xvfb-run -a -s "-screen 0 1280x720x24" "$game" --level "$n" --no-autostart --frames 30 \
     --windowed 1280x720 --data-dir "$data/$n" --screenshot "$out/opening-$n.png" >/dev/null 2>&1
   # The strip behind the title and the hint; a pixel is warm when its red beats its blue by 40.
-  warm=$(convert "$out/opening-$n.png" -crop 700x180+290+104 +repage -fx '(r-b)>0.157?1:0' \
+  warm=$(convert "$out/opening-$n.png" -crop 680x170+300+110 +repage -fx '(r-b)>0.157?1:0' \
     -format '%[fx:round(mean*w*h)]' info:)
   echo "level $n warm $warm"
   [ "$warm" -gt "$worst" ] && worst=$warm

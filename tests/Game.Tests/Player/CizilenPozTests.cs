@@ -77,6 +77,27 @@ public class CizilenPozTests
     }
 
     [Fact]
+    public void ASwingingMaceMovedByItsAnimationIsDrawnWhereItIsOnEveryFrame()
+    {
+        var d = Ayakta(bolum: 14);
+        var host = new HeadlessHost(d.Engine, frameTime: Kare144);
+        var gurz = d.Engine.FindFirst<Gurz>();
+        Assert.True(gurz is not null, "level 14 brings the mace");
+        var top = gurz.Transform.FindDeep("Top")!;
+        var once = d.Engine.Drawn.WorldMatrix(top);
+        int tekrar = 0;
+        for (int i = 0; i < 72; i++)
+        {
+            host.Step();
+            var simdi = d.Engine.Drawn.WorldMatrix(top);
+            tekrar += simdi == once ? 1 : 0;
+            Assert.True(simdi == top.WorldMatrix, "a body its animation moves is drawn where the animation put it, not blended");
+            once = simdi;
+        }
+        Assert.True(tekrar == 0, $"the mace's ball was drawn in the same place on {tekrar} of 72 frames");
+    }
+
+    [Fact]
     public void TheCameraFollowsTheDrawnChefWithoutJerkingAgainstHim()
     {
         var o = DevrilmeyiIzle();

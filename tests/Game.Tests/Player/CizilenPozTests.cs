@@ -84,6 +84,10 @@ public class CizilenPozTests
         var gurz = d.Engine.FindFirst<Gurz>();
         Assert.True(gurz is not null, "level 14 brings the mace");
         var top = gurz.Transform.FindDeep("Top")!;
+        // The mace swings only while the chef is near: he is held a little before it.
+        d.Sef.Govde.IsKinematic = true;
+        d.Sef.Transform.Position = gurz.Transform.Position - new Vector3(50f, 0f, 0f);
+        host.Run(2);
         var once = d.Engine.Drawn.WorldMatrix(top);
         int tekrar = 0;
         for (int i = 0; i < 72; i++)

@@ -23,9 +23,10 @@ public sealed partial class BolumYonetimi
 
     /// <summary>
     /// A designer's level (a play-test, a level file) plays under a level's number but is not that
-    /// level: its results are not the player's. Both put the player's progress aside while they run.
+    /// level: its results are not the player's. A play-test puts the player's progress aside while it runs;
+    /// a level file plays on a store of its own.
     /// </summary>
-    public bool EnIyiKaydedilir => OyunBaglami.Of(Engine) is { bolumDosyasiOncekiDepo: null, editorOturumu.denemeOncesiDepo: null };
+    public bool EnIyiKaydedilir => OyunBaglami.Of(Engine) is { bolumDosyasiOynaniyor: false, editorOturumu.denemeOncesiDepo: null };
 
     /// <summary>A fresh try: nothing collected yet, counted against what the build laid down.</summary>
     private void DenemeyiBaslat()
@@ -34,14 +35,35 @@ public sealed partial class BolumYonetimi
         DevamEdildi = false;
         Yildiz = 0;
         YeniEnIyi = false;
+        denemeKapandi = false;
+    }
+
+    // The win panel is open: what the try collected is what it shows and what was kept.
+    private bool denemeKapandi;
+
+    /// <summary>
+    /// Gold for the try. The knife let go at the finish may still cut what it flies through until
+    /// the win panel opens; that gold counts for the try's stars and best as it counts on the labels.
+    /// </summary>
+    private void DenemeyeEkle(int deger)
+    {
+        if (denemeKapandi)
+        {
+            return;
+        }
+        DenemeAltini = DoygunTopla(DenemeAltini, deger);
+        if (Yildiz > 0)
+        {
+            DenemeyiBitir();
+        }
     }
 
     private void SunulaniSay() => Sunulan = SunulanAltin.Say(kurulanlar);
 
-    /// <summary>At the finish: the try's stars, kept as the level's best when they beat it.</summary>
+    /// <summary>At the finish, and again for gold after it: the try's stars, kept as the level's best when they beat it.</summary>
     private void DenemeyiBitir()
     {
         Yildiz = Yildizlar.Hesapla(DenemeAltini, Sunulan.Toplam, DevamEdildi);
-        YeniEnIyi = EnIyiKaydedilir && EnIyiSonuclar.Kaydet(Engine.Store, bolumNo, new EnIyiSonuc(Yildiz, DenemeAltini));
+        YeniEnIyi |= EnIyiKaydedilir && EnIyiSonuclar.Kaydet(Engine.Store, bolumNo, new EnIyiSonuc(Yildiz, DenemeAltini));
     }
 }

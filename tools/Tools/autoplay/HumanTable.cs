@@ -25,7 +25,13 @@ internal sealed class HumanTable
     /// <summary>Intents that bring the chef back to his feet on flat ground, however they slip.</summary>
     public IReadOnlyList<Entry> Entries { get; }
 
-    public static IEnumerable<HumanIntent> Grid()
+    /// <summary>
+    /// Tip-overs between the grid's holds, which a gold seeker knows too: he aims them at an ice
+    /// block's middle cube, a target a few units wide.
+    /// </summary>
+    public static readonly float[] AimedTipOversMs = [200f, 300f, 400f, 500f];
+
+    public static IEnumerable<HumanIntent> Grid(bool aimedTipOvers = false)
     {
         foreach (float h in HoldsMs)
         {
@@ -35,12 +41,16 @@ internal sealed class HumanTable
             }
             yield return new HumanIntent(h, HumanIntent.NoTap);
         }
+        foreach (float h in aimedTipOvers ? AimedTipOversMs : [])
+        {
+            yield return new HumanIntent(h, HumanIntent.NoTap);
+        }
     }
 
-    public static HumanTable Measure(Evaluator evaluator)
+    public static HumanTable Measure(Evaluator evaluator, bool aimedTipOvers = false)
     {
         using var flat = FlatCourse.Create();
-        var intents = Grid().ToList();
+        var intents = Grid(aimedTipOvers).ToList();
         float s = HumanTiming.PlannedSlipMs;
         var plays = new List<Func<RolloutResult>>();
         var traces = new Box[intents.Count][][];

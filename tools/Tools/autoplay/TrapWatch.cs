@@ -19,8 +19,8 @@ internal sealed class TrapWatch
     /// <summary>Frames of a round seen again before a person trusts the rhythm: a quarter round, at least this.</summary>
     public const int MinConfirm = 15;
 
-    /// <summary>How far apart two sightings of the lethal parts may be and still count as the same.</summary>
-    public const float Tolerance = 0.75f;
+    /// <summary>How far apart two sightings of the lethal parts may be and still count as the same: a slow trap moves more than this in a third of a second.</summary>
+    public const float Tolerance = 0.1f;
 
     private readonly List<Trap> traps = [];
 

@@ -144,14 +144,6 @@ internal static class AutoPlayCommand
         var p = r.Play;
         Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level {r.Level}: {(r.Won ? "won" : "lost")} ({r.How}) frames {p.Frames} gold {p.Gold} of {r.Offer} ({r.Stars} stars) touches {r.Touches} moves {p.Moves.Count} flips {p.Flips} reached x {(p.Stands.Count == 0 ? 0 : p.Stands.Max(s => s.X)):F0} plays {r.Plays} rounds {r.Rounds} in {r.Seconds:F1} s{ToleranceText(r)}"));
-        if (Environment.GetEnvironmentVariable("GOLDDEBUG") is not null && p.Stands.Count > 0)
-        {
-            var last = p.Stands[^1].View;
-            Console.Out.WriteLine("  left: " + string.Join(" ", last.Gold.GroupBy(g => g.Group).Select(g => $"{(g.Key < 0 ? "ice" : "g")}@{g.First().Box.MinX:F0},{g.First().Box.MinY:F0}x{g.Count()}")));
-            var g0 = HeadlessGame.Start(r.Level, seed, resources: Environment.GetEnvironmentVariable("GOLDDEBUG")).Level.Sunulan;
-            Console.Out.WriteLine($"  offer {g0}; finish paid {p.Gold - last.Collected}; gold by stand " + string.Join(" ", p.Stands.Select(s => s.View.Collected)));
-            Console.Out.WriteLine("  stands: " + string.Join(" ", p.Stands.Select(s => $"{s.X:F0}/{string.Join("+", s.View.Gold.Where(g => g.Ice).Select(g => g.Box.MinX.ToString("F0", CultureInfo.InvariantCulture)))}")) + " moves: " + string.Join("; ", p.Moves));
-        }
         if (outFolder is null)
         {
             return;

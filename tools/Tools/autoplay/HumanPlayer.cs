@@ -122,7 +122,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
                 : Math.Max(1, start + (int)MathF.Round(HumanTiming.Normal(r, 0f, Profile.ReactionSpreadMs) / HumanTiming.FrameMs)));
             var move = intent.ToMove(HumanTiming.Normal(r, 0f, Profile.HoldErrorMs), HumanTiming.Normal(r, 0f, Profile.TapErrorMs));
             trace?.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"level {course.Level} frame {game.Frame} x {game.Chef.Transform.Position.X:F1} gold {game.Engine.Store.GetInt(KayitAnahtarlari.Altin)} ice {game.Engine.FindFirst<BuzKup>()?.hasarli}: {intent} (start {start}) as {move}, press at {press}"));
+                $"level {course.Level} frame {game.Frame} x {game.Chef.Transform.Position.X:F1} gold {game.Engine.Store.GetInt(KayitAnahtarlari.Altin)}: {intent} (start {start}) as {move}, press at {press}"));
             plan.Enqueue((press, true));
             plan.Enqueue((press + move.Hold, false));
             if (move.Flips)
@@ -217,8 +217,8 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
     private static float Bias(HumanTable.Entry e) => e.Intent.Flips ? -FlipCost : 0f;
 
     /// <summary>
-    /// What the gold a landing move would cut is worth to a gold seeker: only a move that lands where
-    /// he would stand anyway is worth its gold, so a gamble stays a gamble.
+    /// What the gold a move would cut is worth to a gold seeker, in units of progress (nothing to
+    /// anyone else). A gamble's score is far below any safe landing's, so gold never makes one.
     /// </summary>
     private float Gold(CourseView view, HumanTable.Entry e) =>
         Profile.SeekGold ? HumanProfile.GoldWorth * GoldSweep.Value(view, e.Path, e.Intent.Flips) : 0f;

@@ -12,9 +12,12 @@ namespace TaklaSef.Game.Tests.Game;
 /// <summary>Each level's best try in the save: kept when a try beats it, read value by value, a broken record losing only itself.</summary>
 public sealed class EnIyiSonucTests
 {
+    /// <summary>A level whose saved winning script leaves a star to earn (the search keeps the play with the most gold it finds).</summary>
+    internal const int IkiYildizli = 11;
+
     public static TheoryData<string, int, int, bool> Oncekiler => new()
     {
-        // what the save held for level 1 before the try (stars 0: nothing), and whether the try is a new best
+        // what the save held for the level before the try (stars 0: nothing), and whether the try is a new best
         { "no best yet", 0, 0, true },
         { "fewer stars, more gold", 1, 5000, true },
         { "as many stars, less gold", 2, 1, true },
@@ -29,17 +32,17 @@ public sealed class EnIyiSonucTests
         var depo = Profil();
         if (yildiz > 0)
         {
-            EnIyiSonuclar.Kaydet(depo, 1, new EnIyiSonuc(yildiz, altin));
+            EnIyiSonuclar.Kaydet(depo, IkiYildizli, new EnIyiSonuc(yildiz, altin));
         }
 
         var d = KazanarakOyna(depo);
         var deneme = new EnIyiSonuc(d.Bolum.Yildiz, d.Bolum.DenemeAltini);
-        Assert.True(deneme.Yildiz == 2, $"{what}: level 1's winning script earns two stars, this time {deneme.Yildiz}");
+        Assert.True(deneme.Yildiz == 2, $"{what}: level {IkiYildizli}'s winning script earns two stars, this time {deneme.Yildiz}");
 
         Assert.True(d.Bolum.YeniEnIyi == yeni, $"{what}: the try {deneme} against {yildiz} stars and {altin} gold should {(yeni ? "" : "not ")}be a new best");
-        Assert.True(EnIyiSonuclar.Oku(depo, 1, out var kayitli), $"{what}: level 1 must have a best now");
+        Assert.True(EnIyiSonuclar.Oku(depo, IkiYildizli, out var kayitli), $"{what}: level {IkiYildizli} must have a best now");
         Assert.Equal(yeni ? deneme : new EnIyiSonuc(yildiz, altin), kayitli);
-        Assert.False(EnIyiSonuclar.Oku(depo, 2, out _), "another level's record is untouched");
+        Assert.False(EnIyiSonuclar.Oku(depo, IkiYildizli + 1, out _), "another level's record is untouched");
         Assert.True(YeniEnIyiGorunur(d) == yeni, $"{what}: the win panel must {(yeni ? "" : "not ")}say NEW BEST");
 
     }
@@ -158,8 +161,8 @@ public sealed class EnIyiSonucTests
 
     private static OyunDunyasi KazanarakOyna(KeyValueStore depo)
     {
-        var (betik, tohum) = WinningScriptTests.Oku(1);
-        var d = OyunDunyasi.Kur(bolum: 1, tohum: tohum, depo: depo);
+        var (betik, tohum) = WinningScriptTests.Oku(IkiYildizli);
+        var d = OyunDunyasi.Kur(bolum: IkiYildizli, tohum: tohum, depo: depo);
         d.Host.Script = betik;
         d.KareKadar(() => d.Bolum.oyunBitti, (int)betik.LastFrame + 600);
         Assert.True(d.Bolum.KazanildiMi, "the winning script must win");

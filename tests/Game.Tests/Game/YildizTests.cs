@@ -68,8 +68,8 @@ public sealed class YildizTests
     [Fact]
     public void TheWinPanelLandsTheTrysStarsOneByOneEachWithItsSound()
     {
-        var (betik, tohum) = WinningScriptTests.Oku(1);
-        var d = OyunDunyasi.Kur(bolum: 1, tohum: tohum, depo: Profil());
+        var (betik, tohum) = WinningScriptTests.Oku(EnIyiSonucTests.IkiYildizli);
+        var d = OyunDunyasi.Kur(bolum: EnIyiSonucTests.IkiYildizli, tohum: tohum, depo: Profil());
         d.Host.Script = betik;
         d.KareKadar(() => d.Bolum.oyunBitti, (int)betik.LastFrame + 600);
         int yildiz = d.Bolum.Yildiz;

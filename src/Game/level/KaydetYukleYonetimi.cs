@@ -62,7 +62,8 @@ public static class KaydetYukleYonetimi
         string gecici = xmlCihazYolu + GeciciUzanti;
         try
         {
-            using (var akis = new FileStream(gecici, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A fresh file, never opened through a link planted at the temporary name.
+            using (var akis = SafeFile.CreateFresh(gecici))
             {
                 BolumBelgesi.Yaz(kapsul, akis);
                 akis.Flush(flushToDisk: true);

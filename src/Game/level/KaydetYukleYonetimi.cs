@@ -70,6 +70,13 @@ public static class KaydetYukleYonetimi
             }
             File.Move(gecici, xmlCihazYolu, overwrite: true);
         }
+        catch (InvalidOperationException e) when (e.InnerException is IOException disk)
+        {
+            // The serialiser wraps a full disk in its own error: callers handle the disk's.
+            SilmeyiDene(gecici);
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(disk);
+            throw;
+        }
         catch
         {
             SilmeyiDene(gecici);

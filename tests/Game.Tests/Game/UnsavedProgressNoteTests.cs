@@ -21,10 +21,10 @@ public sealed class UnsavedProgressNoteTests
         var d = OyunDunyasi.Kur(bolum: 5, depo: depo);
 
         d.Bolum.AltinEkle(960);
-        for (int i = 0; i < 120 && Not(d) is null; i++)
-        {
-            d.Kare();
-        }
+        d.Kare();
+        // Frames here run far faster than real time: wait for the writer thread as a real frame would.
+        depo.Flush();
+        d.Kare();
 
         Assert.True(Not(d) is { } satir && satir.StartsWith(KayitNotu.KaydedilmiyorBasi, StringComparison.Ordinal),
             $"the player must be told the gold is not saved, got \"{Not(d)}\"");
@@ -36,11 +36,9 @@ public sealed class UnsavedProgressNoteTests
             "the game goes on with the gold in memory; the file keeps what it had");
 
         engeller.ForEach(e => Directory.Delete(e));
-        for (int i = 0; i < 1200 && Not(d) is not null; i++)
-        {
-            d.Kare();
-        }
+        d.Kare(700);
         depo.Flush();
+        d.Kare();
 
         Assert.True(Not(d) is null, "once the disk takes writes again the lasting line goes");
         Assert.True(new KeyValueStore(klasor.Yol, new DebugLog(null, TextWriter.Null)).GetInt("Altın") == 1460, "and the gold reaches the file");

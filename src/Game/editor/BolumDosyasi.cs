@@ -62,6 +62,7 @@ public static class BolumDosyasi
             return false;
         }
         engine.Resources.Folder = KaynakKlasoru(engine);
+        OyunBaglami.Of(engine).bolumDosyasiOynaniyor = true;
         hata = "";
         return true;
     }

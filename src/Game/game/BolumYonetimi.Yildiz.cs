@@ -25,7 +25,7 @@ public sealed partial class BolumYonetimi
     /// A designer's level (a play-test, a level file) plays under a level's number but is not that
     /// level: its results are not the player's. Both put the player's progress aside while they run.
     /// </summary>
-    public bool EnIyiKaydedilir => OyunBaglami.Of(Engine) is { bolumDosyasiOncekiDepo: null, editorOturumu.denemeOncesiDepo: null };
+    public bool EnIyiKaydedilir => OyunBaglami.Of(Engine) is { bolumDosyasiOynaniyor: false, editorOturumu.denemeOncesiDepo: null };
 
     /// <summary>A fresh try: nothing collected yet, counted against what the build laid down.</summary>
     private void DenemeyiBaslat()

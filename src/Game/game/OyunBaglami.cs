@@ -29,6 +29,9 @@ public sealed class OyunBaglami
 
     internal int denemeBolumNo;
 
+    /// <summary>The run plays a designer's level file (or one of MY LEVELS), not the game's own level of that number.</summary>
+    internal bool bolumDosyasiOynaniyor;
+
     internal SocialClient? sosyalIstemci;
 
     private OyunBaglami()

@@ -87,8 +87,8 @@ public sealed partial class EditorYonetimi
         var (min, max) = KayitAraligi(EditorBelgesi.pano);
         var orta = (min + max) / 2f;
         var fark = imlecDunyada
-            ? Izgara.Yasla(imlec - orta, EditorOturumu.izgara) with { Z = 0f }
-            : new Vector3(max.X - min.X + Izgara.Adim * 4f, 0f, 0f);
+            ? Izgara.Yasla(imlec - orta, YaslamaAdimi) with { Z = 0f }
+            : new Vector3(max.X - min.X + EditorOturumu.izgaraAdimi * 4f, 0f, 0f);
         Kopyalar(EditorBelgesi.pano, fark, "Pasted");
     }
 
@@ -106,7 +106,13 @@ public sealed partial class EditorYonetimi
             n.NesneOzellikleriniDatayaAktar();
             kayitlar.Add(KaydetYukleYonetimi.KayitKopyasi(n.data));
         }
-        float en = SecimSiniri() is { } s ? s.Size.X : Izgara.Adim;
+        // By whole grid steps: copies of objects on the grid land on it, however the drawn width rounds.
+        float adim = EditorOturumu.izgaraAdimi;
+        float en = SecimSiniri() is { } s ? s.Size.X : adim;
+        if (EditorOturumu.izgara)
+        {
+            en = MathF.Max(Izgara.Yuvarla(en, adim), adim);
+        }
         Kopyalar(kayitlar, new Vector3(en, 0f, 0f), "Duplicated");
     }
 

@@ -23,7 +23,8 @@ public sealed partial class BolumYonetimi
 
     /// <summary>
     /// A designer's level (a play-test, a level file) plays under a level's number but is not that
-    /// level: its results are not the player's. Both put the player's progress aside while they run.
+    /// level: its results are not the player's. A play-test puts the player's progress aside while it runs;
+    /// a level file plays on a store of its own.
     /// </summary>
     public bool EnIyiKaydedilir => OyunBaglami.Of(Engine) is { bolumDosyasiOynaniyor: false, editorOturumu.denemeOncesiDepo: null };
 

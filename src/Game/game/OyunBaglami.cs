@@ -29,7 +29,7 @@ public sealed class OyunBaglami
 
     internal int denemeBolumNo;
 
-    /// <summary>The run plays a designer's level file (or one of MY LEVELS), not the game's own level of that number.</summary>
+    /// <summary>This run plays a level file (a designer's level) on a store of its own.</summary>
     internal bool bolumDosyasiOynaniyor;
 
     internal SocialClient? sosyalIstemci;

@@ -97,7 +97,7 @@ public sealed partial class EditorYonetimi
         arayuz.secimBasligi.Text = secim.Count > 1 ? $"{secim.Count} selected" : SablonAdlari.Ad(secili.prefabAdi);
         arayuz.secimSatiri.Text = secim.Count > 1
             ? $"the boxes show {SablonAdlari.Ad(secili.prefabAdi)}; x, y move them all"
-            : $"template {secili.prefabAdi}, under {t.Parent?.SceneObject.Name}";
+            : $"{SablonAdlari.Ad(secili.prefabAdi)}, in the {SablonAdlari.Grup(t.Parent?.SceneObject.Name)} group";
     }
 
     protected override void DrawLabels(LabelPass pass)

@@ -197,7 +197,7 @@ public sealed partial class EditorYonetimi
         surukleniyor = false;
         if (suruklemeOynadi && suruklemeOncesi is not null)
         {
-            EditorOturumu.geriAlma.Kaydet(suruklemeOncesi);
+            EditorOturumu.geriAlma.Kaydet(suruklemeOncesi, "Drag " + Adlari(secim));
             Degisiklik();
         }
         suruklemeOncesi = null;

@@ -12,7 +12,7 @@ public class NamedUndoTests
         using var d = EditorDunyasi.Kur();
         var e = d.Editor;
         var a = e.Yerlestir(e.katalog.Bul("Zemin12")!, new Vector3(0f, -5f, 0f))!;
-        e.Yerlestir(e.katalog.Bul("Giyotin")!, new Vector3(30f, 0f, 0f))!;
+        e.Yerlestir(e.katalog.Bul("Giyotin")!, new Vector3(30f, 0f, 0f));
         d.Tus(Key.Q);
         d.Tus(Key.Right);
         d.Tus(Key.A, ctrl: true);

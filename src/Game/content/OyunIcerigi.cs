@@ -24,5 +24,6 @@ public static class OyunIcerigi
         engine.Scenes.Register(OyunSahnesi.Isim, OyunSahnesi.Kur);
         engine.Scenes.Register(AcilisSahnesi.Isim, AcilisSahnesi.Kur);
         EditorSahnesi.Kaydet(engine);
+        BenimBolumlerim.Kaydet(engine);
     }
 }

@@ -26,9 +26,6 @@ public sealed class ZeminYonetimi : Component
     private readonly List<int> sira = [];
     private readonly List<MeshRenderer> cizerler = [];
 
-    /// <summary>The level's containers whose objects may stand on a block; spawned things and the finish are not among them.</summary>
-    private static readonly string[] Tasinanlar = [EbeveynAdlari.Kutular, EbeveynAdlari.Buzlar, EbeveynAdlari.Bonuslar, EbeveynAdlari.Engeller, EbeveynAdlari.Tuzaklar];
-
     public int YikilacakBlokAdet => yikilacakBlokAdet;
 
     protected override void WhenCreated()
@@ -131,7 +128,7 @@ public sealed class ZeminYonetimi : Component
         }
         foreach (var kap in bolumYonetimi.ebeveynler)
         {
-            if (Array.IndexOf(Tasinanlar, kap.Name) < 0)
+            if (!BlokTasimasi.Kaplar.Contains(kap.Name))
             {
                 continue;
             }

@@ -46,6 +46,7 @@ internal static class OyunKurulumu
         ozet["built"] = bolum?.TamKuruldu ?? false;
         // JSON has no NaN or infinity: a broken pose is written as null, so the line stays readable.
         ozet["chefX"] = sef is null ? 0 : Sonlu(Math.Round(sef.Transform.Position.X, 3));
+        ozet["chefY"] = sef is null ? 0 : Sonlu(Math.Round(sef.Transform.Position.Y, 3));
         ozet["state"] = sef?.durum.ToString() ?? "";
         ozet["gold"] = engine.Store.GetInt(KayitAnahtarlari.Altin);
         ozet["over"] = bolum?.oyunBitti ?? false;

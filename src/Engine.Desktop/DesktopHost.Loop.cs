@@ -62,6 +62,8 @@ public sealed partial class DesktopHost
             {
                 RunFrame(pointer, releasedAt);
             }
+            // Felt in the frame that asked for it.
+            DesktopGamepad.Rumble(engine.Rumble);
 
             Raylib.BeginDrawing();
             renderer!.Draw(width, height, pointer, interactive: !pause.WindowAway, pressing: clickBeganOnButton && Raylib.IsMouseButtonDown(MouseButton.Left));
@@ -140,6 +142,8 @@ public sealed partial class DesktopHost
             }
         }
         DesktopKeys.Report(engine.Keyboard);
+        // The pause menu's settings have bars to drag.
+        DesktopKeys.ReportPointer(engine.Pointer, pointer, width, height, renderer.Interface.TakesPressAt(pointer));
         engine.InterfaceFrame();
     }
 

@@ -57,10 +57,14 @@ public sealed class MuzikYonetimi : Component
 
     protected override void EachFrame()
     {
-        klipler ??= MuzikKutuphanesi.Hazir();
         if (klipler is null)
         {
-            return;
+            klipler = MuzikKutuphanesi.Hazir();
+            if (klipler is null)
+            {
+                return;
+            }
+            Engine.Log.Info($"music ready: synthesised in {klipler.Milisaniye:0} ms off the frame thread");
         }
         if (arayuz is null || arayuz.IsRemoved)
         {

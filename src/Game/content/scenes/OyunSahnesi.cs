@@ -99,6 +99,7 @@ public static class OyunSahnesi
         s.ciglikSesKaynak = Kaynak("Ciglik", 0.9f);
         s.buzKirilmaSesKaynak = Kaynak("BuzKirilma");
         s.paraSesKaynak = Kaynak("Para", 0.8f);
+        s.yildizSesKaynak = Kaynak("Yildiz", 0.9f);
         SesKlipleri.Ata(engine, s);
     }
 

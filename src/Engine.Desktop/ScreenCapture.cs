@@ -40,6 +40,22 @@ internal static class ScreenCapture
         return saved;
     }
 
+    /// <summary>What the player is told after F12: the picture's name and the folder it went to, the home folder as ~.</summary>
+    public static string SavedNote(string path, string? home)
+    {
+        string full = Path.GetFullPath(path);
+        string folder = Path.GetDirectoryName(full) ?? full;
+        if (!string.IsNullOrEmpty(home))
+        {
+            string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(home));
+            if (folder == root || folder.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                folder = "~" + folder[root.Length..];
+            }
+        }
+        return "Screenshot saved: " + Path.GetFileName(full) + " in " + folder;
+    }
+
     /// <summary>screenshot-N.png in the folder, N the first number not taken yet.</summary>
     public static string NextFreePath(string folder)
     {

@@ -93,7 +93,7 @@ public sealed class GamepadPlayTests
         Assert.True(MathF.Abs(engine.Window.Volume - 0.7f) < 1e-4f && Odak(engine) == "-", $"the D-pad's and the stick's Left on the row take a tenth each and keep the focus there, volume {engine.Window.Volume}");
 
         kol.Bas(PadButton.East);
-        Assert.Equal("RESUME", Odak(engine));
+        Assert.True(Odak(engine) == "SETTINGS", $"closing the settings gives the focus back to the button that opened them, not to {Odak(engine)}");
         kol.Bas(PadButton.East);
         Assert.False(engine.Paused, "B on the menu resumes");
         kol.Bos(5);

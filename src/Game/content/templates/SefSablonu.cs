@@ -2,6 +2,7 @@ using System.Numerics;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Physics;
 using TaklaSef.Engine.Rendering;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
@@ -34,6 +35,7 @@ public static class SefSablonu
         float ust = b * 0.5f + pay;
         float on = -g * 0.5f - 0.05f;
         var sef = Yapi.Kok(engine, "Şef");
+        Yapi.Golge(sef);
         sef.Layer = SefKatmani;
         Yapi.Cizici(sef, new Vector3(g, b, g), Palet.SefBeyaz, MeshKind.Cube, new Vector3(0f, pay, 0f));
         Yapi.Kutu(sef, new Vector3(g, b - 2f * pay, g));
@@ -77,6 +79,7 @@ public static class SefSablonu
     {
         float birim = Olculer.BicakBirimBoy;
         var kok = Yapi.Kok(engine, "Bicak");
+        Yapi.Golge(kok);
         var bicak = kok.AddComponent<Bicak>();
 
         var agiz = kok.CreateChild("UzayanBolum");
@@ -99,7 +102,7 @@ public static class SefSablonu
         Yapi.Govde(uc, kinematik: true, kutle: 0.1f).UseGravity = false;
         uc.AddComponent<BicakParca>();
         var elmas = uc.CreateChild("Sivri");
-        elmas.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        elmas.Transform.LocalRotation = PortableMath.AxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         Yapi.Cizici(elmas, new Vector3(bosluk * 0.5f, bosluk * 0.5f, 0.35f), Palet.CelikKoyu);
 
         var kuyruk = kok.CreateChild("Kuyruk");

@@ -30,6 +30,6 @@ public sealed class BloklaDusus : Component
         hiz += Olculer.Yercekimi * dt;
         var t = Transform;
         t.Position += new Vector3(0f, hiz * dt, 0f);
-        t.Rotation = PortableMath.Multiply(Quaternion.CreateFromAxisAngle(Vector3.UnitZ, donus * dt * Angles.DegToRad), t.Rotation);
+        t.Rotation = PortableMath.Multiply(PortableMath.AxisAngle(Vector3.UnitZ, donus * dt * Angles.DegToRad), t.Rotation);
     }
 }

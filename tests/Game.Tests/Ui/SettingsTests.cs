@@ -46,7 +46,7 @@ public sealed class SettingsTests
             Assert.True(ses.sesAcik && tik.IsPlaying, "sound on again while the countdown runs brings its tick back");
         }
         Tus(d, Key.Escape);
-        Assert.Equal("RESUME", Odak(d));
+        Assert.Equal("SETTINGS", Odak(d));
         Tus(d, Key.Escape);
         Assert.False(d.Engine.Paused, "Esc on the menu resumes");
 

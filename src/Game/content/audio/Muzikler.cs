@@ -1,4 +1,5 @@
 using TaklaSef.Engine.Audio;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
@@ -119,5 +120,5 @@ internal static class Muzikler
     }
 
     /// <summary>The pitch <paramref name="yarimTon"/> semitones from middle C (261.63 Hz).</summary>
-    private static float Frekans(int yarimTon) => 261.6256f * MathF.Pow(2f, yarimTon / 12f);
+    private static float Frekans(int yarimTon) => 261.6256f * PortableTrig.Pow(2f, yarimTon / 12f);
 }

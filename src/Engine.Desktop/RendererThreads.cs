@@ -24,8 +24,8 @@ internal static partial class RendererThreads
         Environment.SetEnvironmentVariable(Variable, Chosen);
         if (!OperatingSystem.IsWindows())
         {
-            // The managed environment is a copy: native code reads the C library's own.
-            _ = SetEnv(Variable, Chosen, 0);
+            // The managed environment is a copy: native code reads the C library's own (an empty value there too is overwritten).
+            _ = SetEnv(Variable, Chosen, 1);
         }
     }
 

@@ -83,7 +83,7 @@ internal static class WindowBench
         result["drawCalls"] = Percentile(Play(runs[0]).Select(static f => (double)f.Draws), 0.5);
         result["startupMs"] = Math.Round(startups[startups.Count / 2], 1);
         result["cpuMsPerFrameRuns"] = new JsonArray([.. runs.Select(static f => (JsonNode)Math.Round(f.Average(static x => x.CpuMs), 2))]);
-        return true;
+        return IdleBench.Measure(result, folder, ChildStart);
     }
 
     private static bool MemoryOverLongRun(JsonObject result, string folder, int seed)

@@ -89,7 +89,7 @@ public sealed partial class GameEngine
         Lifecycle.RunRemovals();
         Scenes.RunPendingLoads();
         FrameEnded?.Invoke();
-        Store.Flush();
+        Store.BeginFlush();
     }
 
     /// <summary>Raised at the very end of each frame; services that write to disk flush here.</summary>

@@ -97,6 +97,7 @@ public sealed partial class BolumYonetimi : Component
         DurmaNedeni = null;
         Sifirla();
         TamKuruldu = BolumuYukle() && Kur();
+        SunulaniSay();
         if (TamKuruldu)
         {
             BolumBilgisiniAnalitigeGonder();
@@ -121,6 +122,7 @@ public sealed partial class BolumYonetimi : Component
         Sifirla();
         // Records left from an earlier level do not make a level whose document failed to load whole.
         TamKuruldu = Kur() && belgeYuklendi;
+        SunulaniSay();
     }
 
     /// <summary>Loads and builds the level whose number the game manager now holds.</summary>
@@ -130,6 +132,7 @@ public sealed partial class BolumYonetimi : Component
         DurmaNedeni = null;
         Sifirla();
         TamKuruldu = BolumuYukle() && Kur();
+        SunulaniSay();
         if (TamKuruldu)
         {
             BolumBilgisiniAnalitigeGonder();

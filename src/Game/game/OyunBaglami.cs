@@ -28,7 +28,9 @@ public sealed class OyunBaglami
     internal string? bolumYoneticisiHatasi;
 
     internal int denemeBolumNo;
-    internal Dictionary<string, object?>? bolumDosyasiOncekiDepo;
+
+    /// <summary>This run plays a level file (a designer's level) on a store of its own.</summary>
+    internal bool bolumDosyasiOynaniyor;
 
     internal SocialClient? sosyalIstemci;
 

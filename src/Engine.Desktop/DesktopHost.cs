@@ -134,7 +134,7 @@ public sealed partial class DesktopHost
 
     private void Close()
     {
-        engine.Log.Info($"window: {Frames} frames run, {present.Skipped} loops left the last picture up; gc0 {GC.CollectionCount(0)} alloc {GC.GetTotalAllocatedBytes()} cpu {Environment.CpuUsage.TotalTime.TotalMilliseconds}");
+        engine.Log.Info($"window: {Frames} frames run, {present.Skipped} loops left the last picture up");
         frameTimes?.Save();
         audio?.Close();
         renderer?.Unload();

@@ -37,6 +37,7 @@ public sealed class UIYonetimi : Component
     public UiImage cember = null!;
     public UiLabel sayacYazi = null!;
     public SceneObject kazanmaPaneli = null!;
+    public YildizGosterimi yildizGosterimi = null!;
 
     private readonly int geriSayimSuresi = 5;
     private int sayac;
@@ -180,6 +181,7 @@ public sealed class UIYonetimi : Component
     {
         acilisPaneli.SetActive(false);
         kazanmaPaneli.SetActive(true);
+        yildizGosterimi.Goster();
     }
 
     public void KazanmaPaneliYenidenOyna()

@@ -71,7 +71,6 @@ public sealed partial class DesktopHost
         try
         {
             WindowIcon.Set(options.Icon);
-            Raylib.SetTargetFPS(60);
             CrashScreen.Show(message, options, log);
         }
         finally

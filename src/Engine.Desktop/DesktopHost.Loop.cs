@@ -109,7 +109,9 @@ public sealed partial class DesktopHost
             {
                 screenshotRequested = false;
                 string shot = ScreenCapture.NextFreePath(ScreenshotFolder());
-                engine.Notices.Post(ScreenCapture.Save(shot, engine.Log) ? "Screenshot saved: " + Path.GetFileName(shot) : "Screenshot failed (see the log)");
+                engine.Notices.Post(ScreenCapture.Save(shot, engine.Log)
+                    ? ScreenCapture.SavedNote(shot, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))
+                    : "Screenshot failed (see the log)");
             }
             // raylib's own end of frame would wait for the next frame by spinning part of the time; this
             // one sleeps, and reads the input after the wait so that it is as fresh as it can be.

@@ -141,10 +141,21 @@ public sealed partial class PhysicsWorld
         {
             links[i].Prepare(dt);
         }
+        for (int i = 0; i < dynamic.Count; i++)
+        {
+            if (dynamic[i].IsDynamic)
+            {
+                engine.Drawn.BeforeStep(dynamic[i].Anchor);
+            }
+        }
         filter.Recording = true;
         World.Step(dt, false);
         filter.Recording = false;
         WriteBack();
+        for (int i = 0; i < dynamic.Count; i++)
+        {
+            engine.Drawn.AfterStep(dynamic[i].Anchor);
+        }
         contacts.Collect(listening, unitsPerMeter);
         triggers.EndStep(filter);
         NextStep++;

@@ -77,8 +77,11 @@ public sealed partial class GameEngine
     public void Frame(float unscaledDelta, float measured)
     {
         using var entry = Enter();
-        Time.BeginFrame(unscaledDelta, measured);
+        // Buttons pressed by keys or the pad act before the frame's clock moves, as a mouse click
+        // (which the host routes before the frame) does: a try started either way plays the same.
         ReadInterfaceInput();
+        InFrame = true;
+        Time.BeginFrame(unscaledDelta, measured);
         Input.BeginFrame();
         Pointer.BeginFrame();
         Lifecycle.RunStartSteps();
@@ -88,9 +91,22 @@ public sealed partial class GameEngine
         RunStep(StepMask.AfterFrame, "after frame", static c => c.AfterEachFrame());
         Lifecycle.RunRemovals();
         Scenes.RunPendingLoads();
+        InFrame = false;
         FrameEnded?.Invoke();
         Store.Flush();
     }
+
+    /// <summary>
+    /// True from the frame's clock moving to its last step; false between frames, where a host's
+    /// clicks and the interface's keys act.
+    /// </summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>
+    /// When set, the host takes each game frame's time and touch from it instead of its own clock and
+    /// input (a recorded try played back). Paused frames ask nothing of it.
+    /// </summary>
+    public IFrameFeed? Feed { get; set; }
 
     /// <summary>Raised at the very end of each frame; services that write to disk flush here.</summary>
     public event Action? FrameEnded;

@@ -74,6 +74,7 @@ public sealed partial class BolumYonetimi
     {
         oyunBitti = true;
         KazanildiMi = true;
+        kaydedici?.Kazanildi();
         Engine.Instantiate(konfetiPrefab, poz, Angles.LookRotation(new Vector3(0f, 90f, 0f)));
         oyunYonetimi.BolumTamamlandi(tekrar);
         sesYonetimi.BolumBittiSesCal();

@@ -28,6 +28,7 @@ public sealed class OyunBaglami
     internal string? bolumYoneticisiHatasi;
 
     internal int denemeBolumNo;
+    internal Func<int>? denemeTohumu;
     internal Dictionary<string, object?>? bolumDosyasiOncekiDepo;
 
     internal SocialClient? sosyalIstemci;

@@ -90,6 +90,8 @@ public sealed class SesYonetimi : Component
     {
         sesAcik = !sesAcik;
         Engine.Store.SetString(Anahtar, sesAcik ? AyarMetinleri.Acik : AyarMetinleri.Kapali);
+        // A silent game draws no numbers for its clips: a kept try must know when the sound changed.
+        Engine.FindFirst<DenemeKaydedici>()?.Olay(sesAcik ? DenemeOlayi.SesAcildi : DenemeOlayi.SesKapandi);
     }
 
     public void ZamanSesCal()

@@ -50,6 +50,7 @@ public sealed class UIYonetimi : Component
     private TitresimYonetimi titresimyonetimi = null!;
     private BolumYonetimi bolumYonetimi = null!;
     private OyunYonetimi oyunYonetimi = null!;
+    private DenemeKaydedici? kaydedici;
 
     /// <summary>Countdown ticks left on the lose panel.</summary>
     public int Sayac => sayac;
@@ -62,6 +63,7 @@ public sealed class UIYonetimi : Component
         titresimyonetimi = Engine.FindFirst<TitresimYonetimi>()!;
         bolumYonetimi = Engine.FindFirst<BolumYonetimi>()!;
         oyunYonetimi = Engine.FindFirst<OyunYonetimi>()!;
+        kaydedici = Engine.FindFirst<DenemeKaydedici>();
         acilisPaneli.SetActive(true);
         gostergePaneli.SetActive(true);
         ayarlarPaneli.SetActive(false);
@@ -78,7 +80,7 @@ public sealed class UIYonetimi : Component
     /// </summary>
     protected override void AfterEachFrame()
     {
-        if (!acilisPaneli.IsActiveSelf || Engine.Input.TouchCount == 0 || Engine.Input.GetTouch(0).Phase != TouchPhase.Began)
+        if (!(acilisPaneli.IsActiveSelf || izlemeBaslamadi) || Engine.Input.TouchCount == 0 || Engine.Input.GetTouch(0).Phase != TouchPhase.Began)
         {
             return;
         }
@@ -106,6 +108,11 @@ public sealed class UIYonetimi : Component
     /// <summary>The start control: touches reach the chef from now on.</summary>
     public void EkranaDokunmayiAc()
     {
+        if (acilisPaneli.IsActiveSelf)
+        {
+            kaydedici?.Olay(DenemeOlayi.Basla);
+        }
+        izlemeBaslamadi = false;
         acilisPaneli.SetActive(false);
         ekranadokunma.EkranaDokunulabilir(true);
     }
@@ -150,6 +157,7 @@ public sealed class UIYonetimi : Component
     /// <summary>Continue: the chef goes back on the course where he fell.</summary>
     public void ReklamIzleDevamEt()
     {
+        kaydedici?.Olay(DenemeOlayi.Devam);
         StopAllRoutines();
         sesyonetimi.ZamanSesDur();
         kaybetmePaneli.SetActive(false);
@@ -203,6 +211,22 @@ public sealed class UIYonetimi : Component
     }
 
     public void KazanmaPaneliniKapat() => kazanmaPaneli.SetActive(false);
+
+    /// <summary>A kept try is about to be watched: no panel over the course, the level's gold counted from 0.</summary>
+    public void IzlemeyeHazirla()
+    {
+        StopAllRoutines();
+        sesyonetimi.ZamanSesDur();
+        acilisPaneli.SetActive(false);
+        ayarlarPaneli.SetActive(false);
+        kaybetmePaneli.SetActive(false);
+        kazanmaPaneli.SetActive(false);
+        BolumAltiniSifirla();
+        // Hidden, the opening panel still waits for its start: a touch on the course starts the watched try as it started the try.
+        izlemeBaslamadi = true;
+    }
+
+    private bool izlemeBaslamadi;
 
     public void SesAcKapat()
     {

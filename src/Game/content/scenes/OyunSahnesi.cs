@@ -64,6 +64,9 @@ public static class OyunSahnesi
 
         bolumYonetimi.kamera = KameraKur(engine, sef);
         engine.CreateObject("EkranaDokunma").AddComponent<EkranaDokunma>();
+        var deneme = engine.CreateObject("Deneme");
+        deneme.AddComponent<DenemeKaydedici>();
+        deneme.AddComponent<Izleyici>();
         bolumYonetimi.yazi = OyunArayuzu.Kur(engine);
     }
 

@@ -22,9 +22,15 @@ internal static class BenchCommand
     // A play that compiles fewer methods than this runs on settled code.
     private const int QuietCompiles = 10;
 
-    public static int Run(int seed, bool window, bool windowOnly, bool longRun)
+    public static int Run(int seed, bool window, bool windowOnly, bool longRun, bool storeOnly = false)
     {
         var result = new JsonObject();
+        if (storeOnly)
+        {
+            StoreBench.Measure(result, seed);
+            Console.Out.WriteLine(result.ToJsonString(OzetJson.Secenekler));
+            return 0;
+        }
         if (windowOnly || longRun)
         {
             if (!WindowBench.Measure(result, seed, longRun))
@@ -39,6 +45,7 @@ internal static class BenchCommand
         Build(result, seed);
         SimSpeed(result, seed);
         Memory(result, seed);
+        StoreBench.Measure(result, seed);
         result["overheadRatio"] = Math.Round(OverheadRun.Measure().Ratio, 3);
         if (window && !WindowBench.Measure(result, seed, longRun: false))
         {

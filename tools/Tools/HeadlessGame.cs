@@ -38,11 +38,13 @@ internal sealed class HeadlessGame
     /// zombie's break-out never waits for a tutorial touch in a scripted run. A new engine is a new
     /// game: nothing of an earlier one, on this thread or another, is seen.
     /// <paramref name="resources"/> is a folder of level documents to play instead of the built-in ones;
-    /// <paramref name="freshProfile"/> leaves the tutorial unseen, as on a new player's first play.
+    /// <paramref name="freshProfile"/> leaves the tutorial unseen, as on a new player's first play;
+    /// <paramref name="store"/> is the store to play with (one on disk, say), else one in memory.
     /// </summary>
-    public static HeadlessGame Start(int level, int seed, TouchScript? script = null, DebugLog? log = null, string? resources = null, bool freshProfile = false)
+    public static HeadlessGame Start(int level, int seed, TouchScript? script = null, DebugLog? log = null, string? resources = null, bool freshProfile = false,
+        KeyValueStore? store = null)
     {
-        var store = KeyValueStore.InMemory(log);
+        store ??= KeyValueStore.InMemory(log);
         if (!freshProfile)
         {
             store.SetString(KayitAnahtarlari.Takla, KayitAnahtarlari.Gosterildi);

@@ -27,8 +27,9 @@ internal static class Program
         var window = new Option<bool>("--window") { Description = "Also measure drawing and start-up in a window (needs a display)" };
         var windowOnly = new Option<bool>("--window-only") { Description = "Measure the window only, without the headless figures" };
         var longRun = new Option<bool>("--long") { Description = "Only the window's memory over at least five minutes of play (needs a display)" };
-        var command = new Command("bench", "Measure the game's headless performance and print one JSON line (run with -c Release)") { seed, window, windowOnly, longRun };
-        command.SetAction(p => BenchCommand.Run(p.GetValue(seed), p.GetValue(window), p.GetValue(windowOnly), p.GetValue(longRun)));
+        var storeOnly = new Option<bool>("--store") { Description = "Only what saving costs the frame thread in level 20's winning play, with the store on disk" };
+        var command = new Command("bench", "Measure the game's headless performance and print one JSON line (run with -c Release)") { seed, window, windowOnly, longRun, storeOnly };
+        command.SetAction(p => BenchCommand.Run(p.GetValue(seed), p.GetValue(window), p.GetValue(windowOnly), p.GetValue(longRun), p.GetValue(storeOnly)));
         return command;
     }
 

@@ -31,7 +31,7 @@ public sealed partial class GameEngine
     public void InterfaceFrame()
     {
         ReadInterfaceInput();
-        Store.Flush();
+        Store.BeginFlush();
     }
 
     private void ReadInterfaceInput()

@@ -93,7 +93,7 @@ public sealed partial class GameEngine
         Scenes.RunPendingLoads();
         InFrame = false;
         FrameEnded?.Invoke();
-        Store.Flush();
+        Store.BeginFlush();
     }
 
     /// <summary>

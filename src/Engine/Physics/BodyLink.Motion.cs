@@ -36,7 +36,12 @@ internal sealed partial class BodyLink
         else if (AppliedMotion == MotionType.Dynamic)
         {
             ApplyPendingVelocities(body);
+            if (gravityChanged)
+            {
+                ApplyGravitySwitch(body, dt);
+            }
         }
+        gravityChanged = false;
         VelocityBefore = body.Velocity;
         AngularVelocityBefore = body.AngularVelocity;
     }
@@ -55,6 +60,18 @@ internal sealed partial class BodyLink
             body.AngularVelocity = owner.StoredAngularVelocity;
         }
         owner.DropPendingVelocities();
+    }
+
+    /// <summary>
+    /// Rewrites the velocity change Jitter2 prepared for this step's sub-steps with the gravity flag as
+    /// it is now. The game's pushes are velocity changes of ours, so gravity is all Jitter2 puts there.
+    /// </summary>
+    private void ApplyGravitySwitch(Jitter2.Dynamics.RigidBody body, float dt)
+    {
+        ref var data = ref body.Data;
+        data.DeltaVelocity = body.AffectedByGravity
+            ? physics.World.Gravity * (dt / physics.SubstepCount)
+            : JVector.Zero;
     }
 
     /// <summary>Writes a dynamic body's pose to its transform.</summary>

@@ -8,6 +8,10 @@ internal sealed partial class BodyLink
 {
     private static readonly TimeSpan KinematicRest = TimeSpan.FromSeconds(0.1);
 
+    // Jitter2 prepares a step's velocity change from gravity at the end of the step before, so a
+    // switch made between steps would act one step late; the next Prepare puts it right.
+    private bool gravityChanged;
+
     /// <summary>Drops the body's contacts so that a changed layer or trigger flag is honoured at once.</summary>
     public void Purge()
     {
@@ -73,7 +77,11 @@ internal sealed partial class BodyLink
         {
             return switched;
         }
-        body.AffectedByGravity = Owner.UseGravity;
+        if (body.AffectedByGravity != Owner.UseGravity || (switched && wanted == MotionType.Dynamic))
+        {
+            body.AffectedByGravity = Owner.UseGravity;
+            gravityChanged = true;
+        }
         body.AllowedMotion = wanted == MotionType.Dynamic
             ? (MotionAxes)((int)MotionAxes.All & ~(int)Owner.Constraints)
             : MotionAxes.All;

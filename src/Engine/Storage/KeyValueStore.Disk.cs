@@ -1,30 +1,32 @@
 namespace TaklaSef.Engine.Storage;
 
-/// <summary>The store's file: loading, setting a broken file aside, and crash-safe writes.</summary>
+/// <summary>The store's file: loading, setting a broken file aside, and handing writes to the writer.</summary>
 public sealed partial class KeyValueStore
 {
     // After a refused write, try again this many flushes later (about ten seconds of frames), quietly.
     private const int RetryEveryFlushes = 600;
 
-    private readonly string? tempPath;
+    private readonly StoreWriter? writer;
     private readonly List<string> keyScratch = [];
-    private const int MaxTemporaryNames = 9;
 
     private bool diskFailed;
     private bool tempMovedReported;
     private bool neverWrite;
+    private bool copyKept;
     private int retryCountdown;
 
     /// <summary>
-    /// Writes the values when something changed since the last write: to a temporary file in the
-    /// same folder, forced to disk, then renamed over the old file, so a crash at any moment leaves
-    /// either the old file or the new one. Never throws; a refused write leaves the store working
-    /// in memory, is logged once, and is tried again now and then.
+    /// Hands the values to the writer when something changed since the last hand-over, and returns
+    /// at once: the writer puts them in a temporary file in the same folder, forces it to disk and
+    /// renames it over the old file, so a crash at any moment leaves either the old file or the new
+    /// one. Never throws; a refused write leaves the store working in memory, is logged once (on
+    /// this thread, at a later call), and is tried again now and then. Run at the end of a frame.
     /// </summary>
-    /// <returns>True when the file was written.</returns>
-    public bool Flush()
+    /// <returns>True when a write was handed over.</returns>
+    public bool BeginFlush()
     {
-        if (!IsDirty || FilePath is null || neverWrite)
+        TakeWriterOutcome();
+        if (!IsDirty || writer is null || neverWrite)
         {
             return false;
         }
@@ -34,48 +36,91 @@ public sealed partial class KeyValueStore
             return false;
         }
 
-        string? temporary = null;
+        IsDirty = false;
+        writer.Queue(Generation, this, static (buffer, store) => store.Serialise(buffer));
+        return true;
+    }
+
+    /// <summary>
+    /// As <see cref="BeginFlush"/>, then waits until the file is written (for the end of a run, and
+    /// for tools): true when a change was written by this call.
+    /// </summary>
+    public bool Flush()
+    {
+        long target = Generation;
+        bool handed = BeginFlush();
+        writer?.WaitUntilIdle();
+        TakeWriterOutcome();
+        return handed && WrittenGeneration >= target;
+    }
+
+    /// <summary>
+    /// Keeps a copy of the file as it is on disk as <c>prefs.json.broken-N</c>, once a run: for a
+    /// value the game had to reset, so that a reset, like a value the store left out, loses nothing
+    /// for good. Returns where the copy went (or the one already kept), none when there is no file.
+    /// </summary>
+    public string? KeepCopyOfFile(string reason)
+    {
+        if (FilePath is null || !File.Exists(FilePath) || neverWrite)
+        {
+            return null;
+        }
+
+        if (copyKept)
+        {
+            return keptCopyPath;
+        }
+
+        copyKept = true;
+        var aside = FreeName(FilePath, ".broken-");
         try
         {
-            if (diskFailed)
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            }
-
-            temporary = TemporaryPath() ?? throw new IOException($"folders named {tempPath} and {tempPath}.1 to .{MaxTemporaryNames} are in the way");
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                StoreFile.Write(stream, values, keyScratch);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, FilePath, overwrite: true);
+            File.Copy(FilePath, aside);
+            keptCopyPath = aside;
+            log?.Info($"settings: {reason}; the file as it was is kept as {aside}");
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (temporary is not null)
-            {
-                TryDelete(temporary);
-            }
+            log?.Warning($"settings: {reason}; no copy of the file could be kept ({e.Message})");
+        }
 
-            retryCountdown = RetryEveryFlushes;
+        return keptCopyPath;
+    }
+
+    private string? keptCopyPath;
+
+    /// <summary>Reads what the writer came to since the last look, on the frame thread, and says it once.</summary>
+    private void TakeWriterOutcome()
+    {
+        if (writer is null || !writer.TakeOutcome(out long failed, out string? why, out string? note))
+        {
+            return;
+        }
+
+        if (note is not null && !tempMovedReported)
+        {
+            tempMovedReported = true;
+            log?.Info("settings: " + note);
+        }
+
+        if (failed > 0)
+        {
             if (!diskFailed)
             {
                 diskFailed = true;
-                log?.Warning($"settings: cannot write {FilePath} ({e.Message}); keeping them in memory");
+                log?.Warning($"settings: cannot write {FilePath} ({why}); keeping them in memory");
             }
 
-            return false;
+            SaveProblem = why;
+            IsDirty = true;
+            retryCountdown = RetryEveryFlushes;
         }
-
-        IsDirty = false;
-        if (diskFailed)
+        else if (diskFailed)
         {
             diskFailed = false;
+            SaveProblem = null;
             log?.Info($"settings: {FilePath} can be written again");
         }
-
-        return true;
     }
 
     private void Load()
@@ -90,6 +135,7 @@ public sealed partial class KeyValueStore
         {
             diskFailed = true;
             retryCountdown = RetryEveryFlushes;
+            SaveProblem = $"cannot create {folder} ({e.Message})";
             log?.Warning($"settings: cannot create {folder} ({e.Message}); keeping them in memory");
             return;
         }
@@ -106,6 +152,7 @@ public sealed partial class KeyValueStore
             {
                 // Writing over a file we could not read might destroy the player's progress: stay off it.
                 neverWrite = true;
+                SaveProblem = $"the save file cannot be read ({problem})";
                 log?.Warning($"settings: cannot read {path} ({problem}); keeping them in memory only");
                 AddLoadProblem("the save file cannot be read; progress is not saved this time");
             }
@@ -129,14 +176,17 @@ public sealed partial class KeyValueStore
             return;
         }
 
+        KeepWithinLimit(problems);
         if (problems.Count > 0)
         {
             // The good values stay; the file as it was is copied aside so that nothing is lost for good.
             var aside = FreeName(path, ".broken-");
             string kept;
+            copyKept = true;
             try
             {
                 File.Copy(path, aside);
+                keptCopyPath = aside;
                 kept = $"a copy of the file is kept as {aside}";
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -151,6 +201,33 @@ public sealed partial class KeyValueStore
             }
         }
     }
+
+    /// <summary>
+    /// Counts the file's bytes as the store would write them, and leaves out, in key order, what
+    /// would take it past the limit: written compact a file read can only grow by escapes (a
+    /// character outside the basic plane is written as two), and the limit must hold for the write.
+    /// </summary>
+    private void KeepWithinLimit(List<string> problems)
+    {
+        keyScratch.Clear();
+        keyScratch.AddRange(values.Keys);
+        keyScratch.Sort(StringComparer.Ordinal);
+        long total = StoreFile.EmptyFileBytes;
+        foreach (var key in keyScratch)
+        {
+            int size = EntryBytes(key, values[key]);
+            if (total + size > MaxFileBytes)
+            {
+                values.Remove(key);
+                problems.Add($"\"{Shorten(key)}\" would take the file past its limit of {MaxFileBytes} bytes: that value is lost");
+                continue;
+            }
+            total += size;
+        }
+        FileBytes = total;
+    }
+
+    private static string Shorten(string key) => key.Length <= 40 ? key : key[..37] + "...";
 
     /// <summary>The saved file could not be read and the store started from the defaults: where the old one was kept (or the file itself, when it could not be moved); none otherwise.</summary>
     public string? SetAsidePath { get; private set; }
@@ -177,6 +254,7 @@ public sealed partial class KeyValueStore
         catch (Exception e)
         {
             neverWrite = true;
+            SaveProblem = $"the save file is unreadable and cannot be moved aside ({e.Message})";
             log?.Warning($"settings: {path} is unreadable ({reason}) and cannot be moved aside ({e.Message}); starting from defaults in memory only");
             AddLoadProblem($"the save file is unreadable ({reason}); progress is not saved this time");
         }
@@ -192,43 +270,5 @@ public sealed partial class KeyValueStore
         }
 
         return $"{path}{stem}{number}";
-    }
-
-    /// <summary>
-    /// The temporary file to write through: "prefs.json.tmp", or, when a folder of that name is in the
-    /// way, the first of "prefs.json.tmp.1" to ".9" that is not a folder. None when all are folders.
-    /// </summary>
-    private string? TemporaryPath()
-    {
-        var path = tempPath!;
-        for (var i = 1; Directory.Exists(path); i++)
-        {
-            if (i > MaxTemporaryNames)
-            {
-                return null;
-            }
-
-            path = $"{tempPath}.{i}";
-        }
-
-        if (path != tempPath && !tempMovedReported)
-        {
-            tempMovedReported = true;
-            log?.Info($"settings: a folder named {tempPath} is in the way; writing through {path} instead");
-        }
-
-        return path;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is harmless: the next write replaces it.
-        }
     }
 }

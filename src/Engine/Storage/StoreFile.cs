@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -8,7 +10,9 @@ namespace TaklaSef.Engine.Storage;
 /// The store's file format: one JSON object with a section per type, so that a value read back
 /// has the type it was written with (a float 1 stays a float):
 /// <c>{ "ints": { "BölümNo": 12 }, "floats": { "Ses": 0.8 }, "strings": { "Ad": "Şef" } }</c>.
-/// Non-finite floats are written as the strings "NaN", "Infinity" and "-Infinity".
+/// Non-finite floats are written as the strings "NaN", "Infinity" and "-Infinity". The file is
+/// written compact: written indented, a file near the size limit grew past it and was refused on
+/// the next start.
 /// </summary>
 internal static class StoreFile
 {
@@ -16,28 +20,48 @@ internal static class StoreFile
     private const string FloatsSection = "floats";
     private const string StringsSection = "strings";
 
+    /// <summary>Bytes of the file with no value in it: <c>{"ints":{},"floats":{},"strings":{}}</c>.</summary>
+    public const int EmptyFileBytes = 36;
+
     // The file is local and meant to be read by people: keep Turkish letters as they are.
-    private static readonly JsonWriterOptions WriterOptions = new()
+    public static readonly JsonWriterOptions WriterOptions = new()
     {
-        Indented = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = 4 };
+    /// <summary>For measuring one entry alone, which is no whole document.</summary>
+    public static readonly JsonWriterOptions EntryOptions = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        SkipValidation = true,
+    };
+
+    // Nesting is no reason to lose a file: what lies deeper than the known sections is left out
+    // value by value. A file cannot nest deeper than it has bytes.
+    private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = (int)KeyValueStore.MaxFileBytes + 1 };
 
     /// <summary>Writes every value, keys in ordinal order so that the file is stable between runs.</summary>
-    public static void Write(Stream stream, Dictionary<string, StoredValue> values, List<string> keyScratch)
+    public static void Write(Utf8JsonWriter writer, Dictionary<string, StoredValue> values, List<string> keyScratch)
     {
         keyScratch.Clear();
         keyScratch.AddRange(values.Keys);
         keyScratch.Sort(StringComparer.Ordinal);
-        using var writer = new Utf8JsonWriter(stream, WriterOptions);
         writer.WriteStartObject();
         WriteSection(writer, IntsSection, StoredKind.Int, values, keyScratch);
         WriteSection(writer, FloatsSection, StoredKind.Float, values, keyScratch);
         WriteSection(writer, StringsSection, StoredKind.String, values, keyScratch);
         writer.WriteEndObject();
         writer.Flush();
+    }
+
+    /// <summary>Bytes one value takes in the file, its comma included: <c>"key":value,</c>.</summary>
+    public static int EntryBytes(Utf8JsonWriter writer, ArrayBufferWriter<byte> scratch, string key, StoredValue value)
+    {
+        scratch.ResetWrittenCount();
+        writer.Reset(scratch);
+        WriteEntry(writer, key, value);
+        writer.Flush();
+        return scratch.WrittenCount + 1;
     }
 
     /// <summary>
@@ -48,11 +72,7 @@ internal static class StoreFile
     /// </summary>
     public static void Read(ReadOnlyMemory<byte> bytes, Dictionary<string, StoredValue> values, List<string> problems)
     {
-        var span = bytes.Span;
-        if (span.Length >= 3 && span[0] == 0xEF && span[1] == 0xBB && span[2] == 0xBF)
-        {
-            bytes = bytes[3..];
-        }
+        bytes = AsUtf8(bytes);
 
         using var document = JsonDocument.Parse(bytes, ReaderOptions);
         var root = document.RootElement;
@@ -117,24 +137,63 @@ internal static class StoreFile
                 continue;
             }
 
-            switch (kind)
-            {
-                case StoredKind.Int:
-                    writer.WriteNumber(key, value.Int);
-                    break;
-                case StoredKind.Float when float.IsFinite(value.Float):
-                    writer.WriteNumber(key, value.Float);
-                    break;
-                case StoredKind.Float:
-                    writer.WriteString(key, value.Float.ToString(CultureInfo.InvariantCulture));
-                    break;
-                default:
-                    writer.WriteString(key, value.Text);
-                    break;
-            }
+            WriteEntry(writer, key, value);
         }
 
         writer.WriteEndObject();
+    }
+
+    private static void WriteEntry(Utf8JsonWriter writer, string key, StoredValue value)
+    {
+        switch (value.Kind)
+        {
+            case StoredKind.Int:
+                writer.WriteNumber(key, value.Int);
+                break;
+            case StoredKind.Float when float.IsFinite(value.Float):
+                writer.WriteNumber(key, value.Float);
+                break;
+            case StoredKind.Float:
+                writer.WriteString(key, value.Float.ToString(CultureInfo.InvariantCulture));
+                break;
+            default:
+                writer.WriteString(key, value.Text);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The bytes as UTF-8 without a byte-order mark. A file saved as UTF-16 or UTF-32 by an editor
+    /// carries a mark that says so and is decoded by it; without a mark it is taken as UTF-8.
+    /// </summary>
+    private static ReadOnlyMemory<byte> AsUtf8(ReadOnlyMemory<byte> bytes)
+    {
+        var span = bytes.Span;
+        Encoding? other = span switch
+        {
+            [0xFF, 0xFE, 0x00, 0x00, ..] => new UTF32Encoding(bigEndian: false, byteOrderMark: true, throwOnInvalidCharacters: true),
+            [0x00, 0x00, 0xFE, 0xFF, ..] => new UTF32Encoding(bigEndian: true, byteOrderMark: true, throwOnInvalidCharacters: true),
+            [0xFF, 0xFE, ..] => new UnicodeEncoding(bigEndian: false, byteOrderMark: true, throwOnInvalidBytes: true),
+            [0xFE, 0xFF, ..] => new UnicodeEncoding(bigEndian: true, byteOrderMark: true, throwOnInvalidBytes: true),
+            _ => null,
+        };
+        if (other is null)
+        {
+            return span is [0xEF, 0xBB, 0xBF, ..] ? bytes[3..] : bytes;
+        }
+
+        int mark = other.GetPreamble().Length;
+        string text;
+        try
+        {
+            text = other.GetString(span[mark..]);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new JsonException($"it is marked as {other.WebName} but is not: {e.Message}", e);
+        }
+
+        return Encoding.UTF8.GetBytes(text);
     }
 
     private static int? ReadInt(JsonElement element) =>

@@ -30,6 +30,7 @@ internal static class CheckLevelBuild
             rapor.Not(BulguDerecesi.Durdurur, "the game's build did not run: " + logText.ToString().Trim());
         }
         rapor.ZeminBlokSayisi = bolum.sayac;
+        rapor.Sunulan = bolum.Sunulan;
         return rapor;
     }
 }

@@ -77,7 +77,7 @@ internal static class CheckLevelCommand
             .ToList();
         int groundRecords = records.Count(static k => string.Equals(k.ebeveyn, BolumBolucu.ZeminEbeveyni, StringComparison.Ordinal));
         var lines = xml.Error is null && xml.RecordLines.Count == records.Count ? xml.RecordLines : [];
-        return CheckLevelReport.Level(output, records, lines, build.Sira, groundRecords, build.ZeminBlokSayisi, findings);
+        return CheckLevelReport.Level(output, records, lines, build.Sira, groundRecords, build.ZeminBlokSayisi, findings, build.Sunulan);
     }
 
     private static CheckLevelSeverity Severity(BulguDerecesi d) => d switch

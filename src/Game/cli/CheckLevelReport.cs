@@ -26,10 +26,12 @@ internal static class CheckLevelReport
     /// <param name="groundRecords">How many records are ground records.</param>
     /// <param name="groundBlocks">How many ground blocks the build gave an id.</param>
     /// <param name="findings">What the build found, in build order.</param>
+    /// <param name="gold">The gold the build laid down, as the game counts it for a try's stars.</param>
     public static int Level(TextWriter output, IReadOnlyList<NesneVerileri> records, IReadOnlyList<int> lines,
-        IReadOnlyList<int> buildOrder, int groundRecords, int groundBlocks, IReadOnlyList<CheckLevelFinding> findings)
+        IReadOnlyList<int> buildOrder, int groundRecords, int groundBlocks, IReadOnlyList<CheckLevelFinding> findings, SunulanAltin gold)
     {
         output.WriteLine($"  well-formed level document: {records.Count} records, {groundRecords} ground and {records.Count - groundRecords} objects");
+        output.WriteLine($"  gold on offer: {gold.Toplam} (cubes {gold.Kupler}, coins {gold.Paralar}, emptied groups {gold.Gruplar}, ice blocks {gold.Buzlar}, finish {gold.Bitis})");
         foreach (var note in findings.Where(static f => f.Record == 0))
         {
             output.WriteLine($"  level: {Label(note.Severity)}: {note.Message}");

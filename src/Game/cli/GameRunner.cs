@@ -72,7 +72,22 @@ internal static class GameRunner
 
     private static int Oyna(RunOptions options, TouchScript? script, TextWriter output, TextWriter errors, string dataFolder, DebugLog log, CokmeRaporu cokme)
     {
-        var store = new KeyValueStore(dataFolder, log);
+        // A level file is a designer's test: its run plays with the player's settings in a store of its
+        // own that is never written, so a kill at any moment leaves the player's progress as it was.
+        var store = options.LevelFile is null ? new KeyValueStore(dataFolder, log) : KeyValueStore.CopyInMemory(dataFolder, log);
+        try
+        {
+            return Calistir(options, script, output, errors, dataFolder, log, cokme, store);
+        }
+        finally
+        {
+            // The frames hand their writes to a writer thread; the last one must land before the process ends.
+            store.Flush();
+        }
+    }
+
+    private static int Calistir(RunOptions options, TouchScript? script, TextWriter output, TextWriter errors, string dataFolder, DebugLog log, CokmeRaporu cokme, KeyValueStore store)
+    {
         var engine = new GameEngine(new EngineOptions { Seed = options.Seed, Log = log, Store = store, DataFolder = dataFolder });
         cokme.Engine = engine;
         OyunIcerigi.Kaydet(engine);
@@ -86,10 +101,7 @@ internal static class GameRunner
 
         if (!options.Headless)
         {
-            int status = DesktopLauncher.Run(engine, options, script, cokme);
-            BolumDosyasi.Bitir(engine);
-            store.Flush();
-            return status;
+            return DesktopLauncher.Run(engine, options, script, cokme);
         }
 
         OyunKurulumu.SahneyiAc(engine, options);
@@ -115,9 +127,6 @@ internal static class GameRunner
             ["errors"] = log.ErrorCount,
         };
         OyunKurulumu.OzetEkle(engine, summary);
-        // The summary tells what the run did; the player's progress goes back after a level file.
-        BolumDosyasi.Bitir(engine);
-        store.Flush();
         output.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
         return 0;
     }

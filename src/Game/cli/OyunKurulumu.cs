@@ -46,10 +46,15 @@ internal static class OyunKurulumu
         ozet["built"] = bolum?.TamKuruldu ?? false;
         // JSON has no NaN or infinity: a broken pose is written as null, so the line stays readable.
         ozet["chefX"] = sef is null ? 0 : Sonlu(Math.Round(sef.Transform.Position.X, 3));
+        ozet["chefY"] = sef is null ? 0 : Sonlu(Math.Round(sef.Transform.Position.Y, 3));
         ozet["state"] = sef?.durum.ToString() ?? "";
         ozet["gold"] = engine.Store.GetInt(KayitAnahtarlari.Altin);
         ozet["over"] = bolum?.oyunBitti ?? false;
         ozet["won"] = bolum?.KazanildiMi ?? false;
+        // The stars of the try in play: 0 until it reaches the finish.
+        ozet["stars"] = bolum?.Yildiz ?? 0;
+        ozet["goldOnOffer"] = bolum?.Sunulan.Toplam ?? 0;
+        ozet["tryGold"] = bolum?.DenemeAltini ?? 0;
         ozet["savedLevel"] = engine.Store.GetInt(KayitAnahtarlari.BolumNo);
         // Replays must match bit for bit on every processor; this tells two runs apart.
         ozet["stateHash"] = engine.Physics.StateHash().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);

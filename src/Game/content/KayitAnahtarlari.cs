@@ -6,6 +6,7 @@ namespace TaklaSef;
 /// Every key the game keeps in the store, in one place. A key missing from <see cref="Hepsi"/>
 /// would escape the play-test, which puts aside and back everything here but the settings. Traps
 /// also keep the clip they played last, under their own object's name; building a trap resets it.
+/// Each level's best try is a few keys of its own, listed by <see cref="EnIyiSonuclar"/>.
 /// </summary>
 public static class KayitAnahtarlari
 {

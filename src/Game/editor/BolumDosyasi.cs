@@ -6,7 +6,8 @@ namespace TaklaSef;
 /// <summary>
 /// Playing a level document from any file (a designer's level): the document is checked, copied as
 /// level N into a resource folder of its own, and the game reads its levels from there for the run,
-/// so it builds the file exactly as it builds its own levels. The saved progress is put back after.
+/// so it builds the file exactly as it builds its own levels. The run's store is a copy of the
+/// player's in memory (<see cref="Engine.Storage.KeyValueStore.CopyInMemory"/>): the save is never written.
 /// </summary>
 public static class BolumDosyasi
 {
@@ -61,20 +62,8 @@ public static class BolumDosyasi
             return false;
         }
         engine.Resources.Folder = KaynakKlasoru(engine);
-        OyunBaglami.Of(engine).bolumDosyasiOncekiDepo = DenemeDeposu.Al(engine.Store);
+        OyunBaglami.Of(engine).bolumDosyasiOynaniyor = true;
         hata = "";
         return true;
-    }
-
-    /// <summary>After the run: a designer's test leaves the player's level, gold and tutorials as they were.</summary>
-    public static void Bitir(GameEngine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        var oyun = OyunBaglami.Of(engine);
-        if (oyun.bolumDosyasiOncekiDepo is { } depo)
-        {
-            DenemeDeposu.GeriKoy(engine.Store, depo);
-            oyun.bolumDosyasiOncekiDepo = null;
-        }
     }
 }

@@ -25,6 +25,15 @@ public static class EditorBelgesi
     /// <summary>The next opening starts from nothing (New level), not from the level's file.</summary>
     public static bool bosAc { get => O.bosAc; set => O.bosAc = value; }
 
+    /// <summary>Why the level's file was not read whole when it opened; none when it was (or there was none). Such a file is never written over.</summary>
+    public static string? okunamayan { get => O.okunamayan; set => O.okunamayan = value; }
+
+    /// <summary>Why the level's folder takes no writes, found when it opened; none when it does.</summary>
+    public static string? yazilamaz { get => O.yazilamaz; set => O.yazilamaz = value; }
+
+    /// <summary>Where this document's unsaved work is kept: a name no other kept copy has; none until the opening has looked.</summary>
+    public static string? yedekYolu { get => O.yedekYolu; set => O.yedekYolu = value; }
+
     /// <summary>A fresh document: nothing saved yet, nothing selected. The clipboard stays.</summary>
     public static void Baslat()
     {
@@ -33,6 +42,9 @@ public static class EditorBelgesi
         o.secimSiralari.Clear();
         o.yedekSoruldu = false;
         o.bosAc = false;
+        o.okunamayan = null;
+        o.yazilamaz = null;
+        o.yedekYolu = null;
     }
 
     /// <summary>Two layouts hold the same records in the same order.</summary>

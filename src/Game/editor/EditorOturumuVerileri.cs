@@ -11,6 +11,9 @@ internal sealed class EditorOturumuVerileri
     public List<NesneVerileri>? kayitli;
     public bool yedekSoruldu;
     public bool bosAc;
+    public string? okunamayan;
+    public string? yazilamaz;
+    public string? yedekYolu;
     public int bolumNo = 1;
     public List<NesneVerileri>? bekleyenDuzen;
     public bool bekleyenDegisiklik;

@@ -10,8 +10,8 @@ namespace TaklaSef;
 /// The editor's question over everything else: a heading, two lines, up to three answers and, when
 /// the question wants one, a number box. While it is open the editor takes no other click or key.
 /// Its canvas takes the keyboard focus as the game's panels do: the ring
-/// opens on the first answer, so Enter picks it, the arrows and Tab reach the others; Esc (and a
-/// pad's B) picks the last.
+/// opens on the first answer (or the one the question names as its default), so Enter picks it, the
+/// arrows and Tab reach the others; Esc (and a pad's B) picks the last.
 /// </summary>
 public sealed class EditorSorusu
 {
@@ -46,7 +46,6 @@ public sealed class EditorSorusu
             int n = i;
             dugmeler[i] = ArayuzYapi.Dugme(kart, "Secenek" + i, ArayuzYapi.UstSol(40f + i * 316f, 290f, 292f, 90f), "", ArayuzYapi.Mavi, () => Sec(n), 28f, 16f);
         }
-        dugmeler[0].FocusFirst = true;
         perde.SetActive(false);
     }
 
@@ -61,7 +60,11 @@ public sealed class EditorSorusu
     public IEnumerable<string> Secenekler => dugmeler.Take(secenekSayisi).Select(static d => d.Text);
 
     /// <summary>Asks; each answer closes the question and then runs its action. The first answer is the one Enter gives.</summary>
-    public void Sor(string soru, string aciklama1, string aciklama2, bool sayiIster, params (string Metin, Rgba Renk, Action Islem)[] secenekler)
+    public void Sor(string soru, string aciklama1, string aciklama2, bool sayiIster, params (string Metin, Rgba Renk, Action Islem)[] secenekler) =>
+        Sor(0, soru, aciklama1, aciklama2, sayiIster, secenekler);
+
+    /// <summary>Asks with answer <paramref name="varsayilan"/> (0 first) as the one Enter gives: a question about something that cannot be taken back opens on Cancel.</summary>
+    public void Sor(int varsayilan, string soru, string aciklama1, string aciklama2, bool sayiIster, params (string Metin, Rgba Renk, Action Islem)[] secenekler)
     {
         ArgumentNullException.ThrowIfNull(secenekler);
         baslik.Text = soru;
@@ -89,8 +92,13 @@ public sealed class EditorSorusu
             SayiAlani.Odaklan();
         }
         perde.SetActive(true);
-        // The ring starts on the first answer every time, wherever the last question left it.
-        dugmeler[0].Engine.Navigation.FocusOn(dugmeler[0]);
+        // The ring starts on the default answer every time, wherever the last question left it.
+        int ilk = Math.Clamp(varsayilan, 0, Math.Max(secenekSayisi - 1, 0));
+        for (int i = 0; i < SecenekSayisi; i++)
+        {
+            dugmeler[i].FocusFirst = i == ilk;
+        }
+        dugmeler[ilk].Engine.Navigation.FocusOn(dugmeler[ilk]);
     }
 
     /// <summary>Picks answer <paramref name="i"/> (0 first), as a click on it does.</summary>

@@ -43,7 +43,14 @@ public sealed partial class EditorYonetimi
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
             {
-                DurumYaz("Could not open the level file: " + e.Message);
+                // What was read is shown as the file has it; the file itself is kept from being written over.
+                foreach (var n in Nesneler())
+                {
+                    n.NesneOzellikleriniNesneyeAktar();
+                }
+                EditorBelgesi.okunamayan = DosyaGuvencesi.Neden(e);
+                Engine.Log.Warning($"{Yol} was not read whole: {EditorBelgesi.okunamayan}");
+                DurumYaz($"Not read whole ({Nesneler().Count} objects shown): {EditorBelgesi.okunamayan}. Save will not write over it");
             }
         }
         else
@@ -51,7 +58,19 @@ public sealed partial class EditorYonetimi
             YerlesikKur();
         }
         KayitliSay();
+        YazilabilirMi();
         YedegiSor();
+    }
+
+    /// <summary>A folder that takes no writes is told when the level opens, not at the first Save.</summary>
+    private void YazilabilirMi()
+    {
+        EditorBelgesi.yazilamaz = DosyaGuvencesi.YazilamazMi(Yol);
+        if (EditorBelgesi.yazilamaz is { } neden)
+        {
+            Engine.Log.Warning($"the level's folder takes no writes: {neden}");
+            DurumYaz($"Read-only: {neden}. Save and autosave will fail here");
+        }
     }
 
     /// <summary>What is shown now is what the file holds: no "*" until it changes.</summary>
@@ -139,7 +158,8 @@ public sealed partial class EditorYonetimi
             {
                 KayitliSay();
                 YedegiSil();
-                DurumYaz($"Saved {Nesneler().Count} objects to {Yol}");
+                DurumYaz((kenarNotu is { } k ? k + "; saved " : "Saved ") + $"{Nesneler().Count} objects to {Yol}");
+                kenarNotu = null;
             }
             else
             {
@@ -196,21 +216,31 @@ public sealed partial class EditorYonetimi
     /// <summary>Save as: asks for a level number, then saves what is shown as that level and goes on editing it.</summary>
     public void FarkliKaydetSor() => NumaraSor("Save as", "Save this layout as level number (1 to 999):", "Save", FarkliKaydetHatalar);
 
-    /// <summary>Save as asks about errors first, as Save does.</summary>
+    /// <summary>Save as asks about errors first, as Save does, and writes nothing the game would refuse.</summary>
     private void FarkliKaydetHatalar(int no)
     {
         BulgulariYenile();
+        if (Durduran is { } d)
+        {
+            KaydedilemezSor(d);
+            return;
+        }
         if (HataSayisi == 0)
         {
             FarkliKaydetOnayla(no);
             return;
         }
-        HatalariSor("Save", () => FarkliKaydetOnayla(no));
+        HatalariSor("Save anyway", () => FarkliKaydetOnayla(no));
     }
 
     private void FarkliKaydetOnayla(int no)
     {
         string yol = BolumYoneticisi.YolNedir(Engine.DataFolder, no);
+        if (no == bolumYoneticisi.bolumNo && OkunamayanUzerine())
+        {
+            OkunamayaniSor();
+            return;
+        }
         if (no == bolumYoneticisi.bolumNo || !File.Exists(yol))
         {
             FarkliKaydet(no);
@@ -224,12 +254,22 @@ public sealed partial class EditorYonetimi
 
     private void FarkliKaydet(int no)
     {
-        YedegiSil();
-        bolumYoneticisi.bolumNo = no;
-        EditorOturumu.bolumNo = no;
-        BolumYoneticisi.xmlCihazYolu = BolumYoneticisi.YolNedir(Engine.DataFolder, no);
+        if (no != bolumYoneticisi.bolumNo)
+        {
+            // The document moves to another file: the unreadable one stays as it is, untouched.
+            YedegiSil();
+            bolumYoneticisi.bolumNo = no;
+            EditorOturumu.bolumNo = no;
+            BolumYoneticisi.xmlCihazYolu = BolumYoneticisi.YolNedir(Engine.DataFolder, no);
+            EditorBelgesi.okunamayan = null;
+            EditorBelgesi.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
+            EditorBelgesi.yazilamaz = DosyaGuvencesi.YazilamazMi(Yol);
+        }
         EditorBelgesi.kayitli = null;
-        Kaydet();
+        if (!Kaydet())
+        {
+            Degisiklik();
+        }
     }
 
     private void NumaraSor(string baslik, string aciklama, string tamam, Action<int> devam)
@@ -264,9 +304,11 @@ public sealed partial class EditorYonetimi
         {
             DenemeSahnesi.Hazirla(Engine, bolumYoneticisi.bolumNo, duzen);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            DurumYaz("Cannot start the play-test: " + e.Message);
+            string neden = DosyaGuvencesi.Neden(e);
+            Engine.Log.Warning("the play-test could not start: " + neden);
+            DurumYaz("Cannot start the play-test: " + neden);
             return;
         }
         // Unsaved work is on disk before the editor scene goes: a window closed during the test keeps it.

@@ -19,31 +19,111 @@ public sealed partial class EditorYonetimi
     private float yedekSayaci;
     private Func<bool>? cikisSorusu;
 
-    /// <summary>Where unsaved work of this level is kept; empty for a run that keeps nothing on disk.</summary>
-    public static string YedekYolu => Yol.Length == 0 ? "" : Yol + YedekUzantisi;
+    // Where an unreadable file was set aside, said again beside the save that follows.
+    private string? kenarNotu;
+
+    /// <summary>Where unsaved work of this level is kept: a name no other kept copy has; empty for a run that keeps nothing on disk.</summary>
+    public static string YedekYolu => Yol.Length == 0 ? "" : EditorBelgesi.yedekYolu ?? Yol + YedekUzantisi;
 
     /// <summary>The checks' findings that stop or break the level.</summary>
     public int HataSayisi => bulgular.Count(static b => b.Derece != BulguDerecesi.Uyari);
 
-    /// <summary>The bar's Save and Ctrl+S: with errors in the level, asks first.</summary>
+    /// <summary>The first finding that makes the game refuse the file (too many records, a record its build stops at); none when it would take it.</summary>
+    private BolumBulgusu? Durduran => bulgular.FirstOrDefault(static b => b.Derece == BulguDerecesi.Durdurur);
+
+    /// <summary>
+    /// The bar's Save and Ctrl+S. A file that was not read whole is never written over, the game's
+    /// refusals are never written, and other errors are asked about with Cancel as the default.
+    /// </summary>
     public void KaydetIste()
     {
         BulgulariYenile();
+        if (OkunamayanUzerine())
+        {
+            OkunamayaniSor();
+            return;
+        }
+        if (Durduran is { } d)
+        {
+            KaydedilemezSor(d);
+            return;
+        }
         if (HataSayisi == 0)
         {
             Kaydet();
             return;
         }
-        HatalariSor("Save", () => Kaydet());
+        HatalariSor("Save anyway", () => Kaydet());
     }
 
-    /// <summary>Writes the level now through the level manager's save; true when the file was written.</summary>
+    /// <summary>
+    /// Writes the level now through the level manager's save; true when the file was written. It
+    /// refuses, saying why, what the game would not read back and a file that was not read whole.
+    /// </summary>
     public bool Kaydet()
     {
+        BulgulariYenile();
+        if (OkunamayanUzerine())
+        {
+            DurumYaz($"Not saved: {Yol} was not read whole ({EditorBelgesi.okunamayan}); Save as, or set it aside first");
+            return false;
+        }
+        if (Durduran is { } d)
+        {
+            DurumYaz("Not saved: the game would refuse the file: " + Metin(d));
+            return false;
+        }
         int once = KaydetYukleYonetimi.YazilanDosyaSayisi;
         arayuz.kaydetDugme.Click();
         TiklamalariDegerlendir();
         return KaydetYukleYonetimi.YazilanDosyaSayisi > once;
+    }
+
+    /// <summary>The file on disk is one the editor could not read whole: writing the layout over it would lose the rest.</summary>
+    private static bool OkunamayanUzerine() => EditorBelgesi.okunamayan is not null && File.Exists(Yol);
+
+    private void OkunamayaniSor()
+    {
+        arayuz.soru.Sor(2,
+            $"Level {No}'s file was not read whole",
+            Kisalt("It says: " + EditorBelgesi.okunamayan, 62),
+            "Saving over it loses what was not read; Set aside keeps it as .broken-N.",
+            false,
+            ("Save as", ArayuzYapi.Mavi, FarkliKaydetSor),
+            ("Set aside", ArayuzYapi.Turuncu, KenaraKoyupKaydet),
+            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Nothing was saved")));
+    }
+
+    /// <summary>Renames the unreadable file to BolumN.xml.broken-K, then saves as usual, and says where the old file went.</summary>
+    private void KenaraKoyupKaydet()
+    {
+        string kenar;
+        try
+        {
+            kenar = DosyaGuvencesi.KenaraKoy(Yol);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Warning($"could not set {Yol} aside: {DosyaGuvencesi.Neden(e)}");
+            DurumYaz($"Not saved: {Yol} could not be set aside ({DosyaGuvencesi.Neden(e)})");
+            return;
+        }
+        Engine.Log.Info($"set the unreadable level file aside as {kenar}");
+        EditorBelgesi.okunamayan = null;
+        kenarNotu = $"The unreadable file is kept as {Path.GetFileName(kenar)}";
+        DurumYaz(kenarNotu);
+        KaydetIste();
+    }
+
+    private void KaydedilemezSor(BolumBulgusu d)
+    {
+        arayuz.soru.Sor(1,
+            $"Level {No} cannot be saved as it is",
+            Kisalt(Metin(d), 62),
+            "The game would refuse the file. Your work is kept beside it.",
+            false,
+            ("Show it", ArayuzYapi.Mavi, () => BulguGoster(d)),
+            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Nothing was saved: " + Kisalt(Metin(d), 80))));
     }
 
     /// <summary>P and the Play-test button: with errors in the level, asks first.</summary>
@@ -58,11 +138,12 @@ public sealed partial class EditorYonetimi
         HatalariSor("Play anyway", DenemeyiBaslat);
     }
 
+    /// <summary>Errors found: go on, show the first, or cancel, which is what Enter picks.</summary>
     private void HatalariSor(string devamMetni, Action devam)
     {
         int hata = HataSayisi;
         var ilk = bulgular.Where(static b => b.Derece != BulguDerecesi.Uyari).OrderBy(static b => b.Derece).First();
-        arayuz.soru.Sor(
+        arayuz.soru.Sor(2,
             $"The checks find {hata} error{(hata == 1 ? "" : "s")} in level {No}",
             Kisalt("First: " + Metin(ilk), 62),
             "The game cannot play it as meant.",
@@ -166,19 +247,23 @@ public sealed partial class EditorYonetimi
             Directory.CreateDirectory(Path.GetDirectoryName(YedekYolu)!);
             KaydetYukleYonetimi.BolumNesneleriniKaydet(YedekYolu, new BolumNesnesiKapsul { bolumNesneleriListesi = KaydetYukleYonetimi.DuzeniTopla() });
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
-            Engine.Log.Warning($"could not keep a copy of unsaved work at {YedekYolu}: {e.Message}");
+            string neden = DosyaGuvencesi.Neden(e);
+            Engine.Log.Warning($"could not keep a copy of unsaved work at {YedekYolu}: {neden}");
+            DurumYaz("Unsaved work is NOT kept (autosave failed): " + neden);
         }
     }
 
-    private static void YedegiSil()
+    private static void YedegiSil() => YedegiSil(YedekYolu);
+
+    private static void YedegiSil(string yol)
     {
         try
         {
-            if (YedekYolu.Length > 0 && File.Exists(YedekYolu))
+            if (yol.Length > 0 && File.Exists(yol))
             {
-                File.Delete(YedekYolu);
+                File.Delete(yol);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -188,40 +273,71 @@ public sealed partial class EditorYonetimi
         }
     }
 
-    /// <summary>Once a document is open: unsaved work found beside it is offered back.</summary>
+    /// <summary>
+    /// Once a document is open: the newest kept copy of unsaved work that differs from what is shown
+    /// is offered back. This document's own copy goes under a name no kept copy has, so Later (or an
+    /// early crash) leaves the earlier work where it was.
+    /// </summary>
     private void YedegiSor()
     {
-        if (EditorBelgesi.yedekSoruldu || YedekYolu.Length == 0 || !File.Exists(YedekYolu))
+        if (EditorBelgesi.yedekSoruldu || Yol.Length == 0)
         {
             return;
         }
         EditorBelgesi.yedekSoruldu = true;
-        BolumNesnesiKapsul? yedek;
-        try
+        var kopyalar = DosyaGuvencesi.Yedekler(Yol, YedekUzantisi);
+        var simdiki = KaydetYukleYonetimi.DuzeniTopla();
+        (string Yol, BolumNesnesiKapsul Kapsul)? sorulan = null;
+        foreach (var kopya in kopyalar)
         {
-            yedek = KaydetYukleYonetimi.BolumNesneleriniYukle(YedekYolu, out _);
+            BolumNesnesiKapsul? yedek;
+            try
+            {
+                yedek = KaydetYukleYonetimi.BolumNesneleriniYukle(kopya, out _);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                yedek = null;
+            }
+            if (yedek is not null && EditorBelgesi.Ayni(yedek.bolumNesneleriListesi, simdiki) && EditorBelgesi.okunamayan is null)
+            {
+                // It holds what the file holds: nothing unsaved is in it.
+                YedegiSil(kopya);
+            }
+            else if (yedek is not null && sorulan is null)
+            {
+                sorulan = (kopya, yedek);
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            yedek = null;
-        }
-        if (yedek is null || EditorBelgesi.Ayni(yedek.bolumNesneleriListesi, KaydetYukleYonetimi.DuzeniTopla()))
+        EditorBelgesi.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
+        if (sorulan is not { } s)
         {
             return;
         }
-        string zaman = File.GetLastWriteTime(YedekYolu).ToString("d MMM HH:mm", CultureInfo.InvariantCulture);
+        int digerleri = DosyaGuvencesi.Yedekler(Yol, YedekUzantisi).Count - 1;
+        string zaman = File.GetLastWriteTime(s.Yol).ToString("d MMM HH:mm", CultureInfo.InvariantCulture);
         arayuz.soru.Sor(
             $"Unsaved work on level {No} was found",
-            $"{yedek.bolumNesneleriListesi.Count} objects, kept {zaman} when the editor last stopped.",
+            $"{s.Kapsul.bolumNesneleriListesi.Count} objects, kept {zaman} when the editor last stopped"
+                + (digerleri > 0 ? $" ({digerleri} older kept too)." : "."),
             "Restore puts it in the editor (Ctrl+Z undoes that); Later keeps it.",
             false,
-            ("Restore", ArayuzYapi.Yesil, () => YedegiGeriKoy(yedek)),
-            ("Discard", ArayuzYapi.Kirmizi, YedegiSil),
-            ("Later", EditorSorusu.VazgecRengi, () => DurumYaz("The unsaved work stays at " + YedekYolu)));
+            ("Restore", ArayuzYapi.Yesil, () => YedegiGeriKoy(s.Yol, s.Kapsul)),
+            ("Discard", ArayuzYapi.Kirmizi, () => YedegiAt(s.Yol)),
+            ("Later", EditorSorusu.VazgecRengi, () => DurumYaz($"The unsaved work stays at {s.Yol}; this session keeps its own at {Path.GetFileName(YedekYolu)}")));
     }
 
-    private void YedegiGeriKoy(BolumNesnesiKapsul yedek)
+    private void YedegiAt(string yol)
     {
+        YedegiSil(yol);
+        EditorBelgesi.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
+        DurumYaz("Discarded the kept work");
+    }
+
+    private void YedegiGeriKoy(string yol, BolumNesnesiKapsul yedek)
+    {
+        // The restored work goes on being kept where it was found.
+        EditorBelgesi.yedekYolu = yol;
         Degistir(() =>
         {
             DuzeniTemizle();

@@ -43,7 +43,7 @@ public sealed partial class BolumYonetimi
         var kopya = Engine.Instantiate(normalEmojiPrefab, new Vector3(poz.X + 15f, poz.Y + 10f, poz.Z - 8f), Quaternion.Identity);
         kopya.GetComponent<NormalEmoji>()?.EmojiBelirle();
         kopya.Transform.SetParent(eklenecekler.Transform, keepWorldPose: true);
-        EkstraPuanVer(kopya.Transform.Position, Quaternion.Identity, 50, 24);
+        EkstraPuanVer(kopya.Transform.Position, Quaternion.Identity, EmojiPuani, 24);
     }
 
     public void ZombiEmojiDogur(Vector3 poz, int deger)

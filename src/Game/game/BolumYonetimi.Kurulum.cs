@@ -27,6 +27,7 @@ public sealed partial class BolumYonetimi
         kamera.TakipDurumu(true);
         kamera.Transform.Position = kameraPoz;
         oyunBitti = false;
+        DenemeyiBaslat();
         foreach (var kap in ebeveynler)
         {
             for (int i = 0; i < kap.Transform.ChildCount; i++)
@@ -43,6 +44,9 @@ public sealed partial class BolumYonetimi
     }
 
     private readonly HashSet<(string, Vector3)> kurulanYerler = [];
+
+    // What the last build laid down: the last try's copies wait for the end of the frame to go.
+    private readonly List<SceneObject> kurulanlar = [];
 
     /// <summary>Loads and splits the document of the current level; false when there is none to build.</summary>
     public bool BolumuYukle()
@@ -90,6 +94,7 @@ public sealed partial class BolumYonetimi
     /// </summary>
     private bool Kur()
     {
+        kurulanlar.Clear();
         bool zemin = ZeminOlustur();
         if (!zemin && kurulumRaporu is null)
         {
@@ -182,6 +187,7 @@ public sealed partial class BolumYonetimi
         }
         var kopya = Engine.Instantiate(sablon, pozisyon, Angles.FromEuler(rotasyon));
         kopya.Transform.SetParent(ebeveynNesne.Transform, keepWorldPose: true);
+        kurulanlar.Add(kopya);
         var blok = kopya.GetComponent<ZeminBlok>();
         if (blok is not null)
         {
@@ -227,6 +233,7 @@ public sealed partial class BolumYonetimi
         }
         var kopya = Engine.Instantiate(sablon, pozisyon, Angles.FromEuler(rotasyon), ebeveynNesne.Transform);
         kopya.Transform.LocalScale = skala;
+        kurulanlar.Add(kopya);
         if (kopya.GetComponent<BolumNesnesi>() is null)
         {
             kopya.AddComponent<BolumNesnesi>();

@@ -26,6 +26,7 @@ public sealed partial class BolumYonetimi
     {
         toplamAltin = DoygunTopla(toplamAltin, deger);
         kazanilanAltin = DoygunTopla(kazanilanAltin, deger);
+        DenemeAltini = DoygunTopla(DenemeAltini, deger);
         uiYonetimi.LevelPuanYazisiniGuncelle(kazanilanAltin);
         oyunYonetimi.AltinKaydet(toplamAltin);
         uiYonetimi.PuanYazisiniGuncelle(toplamAltin);
@@ -65,6 +66,7 @@ public sealed partial class BolumYonetimi
     public void KaldiginYerdenDevamEt()
     {
         kamera.Sifirla(oyuncu.Transform.Position);
+        DevamEdildi = true;
         oyunBitti = false;
         uiYonetimi.EkranaDokunmayiAc();
     }
@@ -74,6 +76,7 @@ public sealed partial class BolumYonetimi
     {
         oyunBitti = true;
         KazanildiMi = true;
+        DenemeyiBitir();
         kaydedici?.Kazanildi();
         Engine.Instantiate(konfetiPrefab, poz, Angles.LookRotation(new Vector3(0f, 90f, 0f)));
         oyunYonetimi.BolumTamamlandi(tekrar);

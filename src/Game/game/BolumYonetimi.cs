@@ -99,6 +99,7 @@ public sealed partial class BolumYonetimi : Component
         DurmaNedeni = null;
         Sifirla();
         TamKuruldu = BolumuYukle() && Kur();
+        SunulaniSay();
         if (TamKuruldu)
         {
             BolumBilgisiniAnalitigeGonder();
@@ -123,6 +124,7 @@ public sealed partial class BolumYonetimi : Component
         Sifirla();
         // Records left from an earlier level do not make a level whose document failed to load whole.
         TamKuruldu = Kur() && belgeYuklendi;
+        SunulaniSay();
     }
 
     /// <summary>Loads and builds the level whose number the game manager now holds.</summary>
@@ -132,6 +134,7 @@ public sealed partial class BolumYonetimi : Component
         DurmaNedeni = null;
         Sifirla();
         TamKuruldu = BolumuYukle() && Kur();
+        SunulaniSay();
         if (TamKuruldu)
         {
             BolumBilgisiniAnalitigeGonder();

@@ -48,6 +48,9 @@ public sealed class KurulumRaporu
     /// <summary>Ground blocks the build gave an id.</summary>
     public int ZeminBlokSayisi { get; set; }
 
+    /// <summary>The gold the build laid down, counted as the game counts it for the stars.</summary>
+    public SunulanAltin Sunulan { get; set; }
+
     /// <summary>
     /// The first record at which the game's own build stops, with the reason and the ground blocks
     /// numbered before it: what the game, which stops there, is left with. None when nothing stops it.

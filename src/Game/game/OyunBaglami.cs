@@ -29,7 +29,9 @@ public sealed class OyunBaglami
 
     internal int denemeBolumNo;
     internal Func<int>? denemeTohumu;
-    internal Dictionary<string, object?>? bolumDosyasiOncekiDepo;
+
+    /// <summary>This run plays a level file (a designer's level) on a store of its own.</summary>
+    internal bool bolumDosyasiOynaniyor;
 
     internal SocialClient? sosyalIstemci;
 

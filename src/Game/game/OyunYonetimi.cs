@@ -49,6 +49,7 @@ public class OyunYonetimi : Component
         {
             KayitNotu.Goster(Engine, sorun);
         }
+        KayitGozcusu.Kur(Engine);
         if (!kayit.HasKey(bolumTutucu))
         {
             kayit.SetInt(bolumTutucu, 1);
@@ -71,12 +72,15 @@ public class OyunYonetimi : Component
         {
             Duzelt(altinTutucu, 0, $"the saved gold {KayitliDeger(altinTutucu)} is not an amount");
         }
+        EnIyiSonuclar.Onar(Engine);
     }
 
     private void Duzelt(string anahtar, int deger, string neden)
     {
         Engine.Log.Warning($"game manager: {neden}; it is taken as {deger}");
         KayitNotu.Goster(Engine, $"{neden}; it is taken as {deger}");
+        // A reset value is kept aside as the store's own repairs are: the file as it was is copied.
+        Engine.Store.KeepCopyOfFile($"{neden}, taken as {deger}");
         Engine.Store.SetInt(anahtar, deger);
     }
 

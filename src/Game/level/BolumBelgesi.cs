@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Text;
 using System.Xml;
 using System.Xml.Serialization;
@@ -65,7 +66,17 @@ public static class BolumBelgesi
             CloseOutput = false,
         };
         using var yazici = XmlWriter.Create(hedef, ayarlar);
-        Serializer.Serialize(yazici, kapsul);
+        try
+        {
+            Serializer.Serialize(yazici, kapsul);
+        }
+        catch (InvalidOperationException e) when (e.InnerException is IOException or UnauthorizedAccessException)
+        {
+            // The serializer wraps a failed write in "There was an error generating the XML document.":
+            // the disk's own error (full, gone, refused) is what the designer and the log need.
+            ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+            throw;
+        }
     }
 
     /// <summary>The document's text, exactly as <see cref="Yaz(BolumNesnesiKapsul, Stream)"/> writes it.</summary>

@@ -136,7 +136,7 @@ public sealed class BolumYoneticisi : Component
         catch (Exception e)
         {
             // The click still fails with the platform's error; the editor only shows why.
-            SonHata = e.Message;
+            SonHata = DosyaGuvencesi.Neden(e);
             throw;
         }
     }

@@ -243,7 +243,7 @@ public sealed partial class Oyuncu
     private void BonusAl(SceneObject nesne)
     {
         var bonus = nesne.GetComponent<Bonus>();
-        if (bonus is null)
+        if (bonus is null || bonus.alindi)
         {
             return;
         }

@@ -19,8 +19,6 @@ public sealed class DenemeKaydedici : Component
     private DenemeKaydi? kayit;
     private bool kaydediyor;
     private bool kazanildi;
-    private bool devamEdildi;
-    private int altinBasta;
 
     /// <summary>The try under way, or the last one when it ended; none before the first build.</summary>
     public DenemeKaydi? Kayit => kayit;
@@ -52,8 +50,6 @@ public sealed class DenemeKaydedici : Component
     public void DenemeBasladi()
     {
         kazanildi = false;
-        devamEdildi = false;
-        altinBasta = bolum.kazanilanAltin;
         if (izleyici.KurulumBekliyor)
         {
             // A kept try is played back: the stream and the save are set as they were, nothing is recorded.
@@ -83,10 +79,6 @@ public sealed class DenemeKaydedici : Component
     /// <summary>A button of the try was pressed; kept when it came between frames, where a playback presses it too.</summary>
     public void Olay(DenemeOlayi olay)
     {
-        if (olay == DenemeOlayi.Devam)
-        {
-            devamEdildi = true;
-        }
         if (kaydediyor && kayit is not null && !Engine.InFrame)
         {
             kayit.Olaylar.Add((kayit.KareSayisi, olay));
@@ -124,8 +116,8 @@ public sealed class DenemeKaydedici : Component
         kaydediyor = false;
         kayit.Bolum = bolum.bolumNo;
         SonKazanilan = kayit;
-        var sonuc = new EnIyiSonuc(devamEdildi ? 1 : EnIyiSonuclar.EnCokYildiz, Math.Max(0, bolum.kazanilanAltin - altinBasta));
-        SonKazanilanSaklandi = EnIyiSonuclar.Kaydet(Engine.Store, kayit.Bolum, sonuc);
+        // The level manager has just kept the try's stars and gold when they were a new best.
+        SonKazanilanSaklandi = bolum.YeniEnIyi;
         if (SonKazanilanSaklandi)
         {
             Engine.Store.SetString(EnIyiSonuclar.Anahtar(kayit.Bolum, EnIyiSonuclar.DenemeAlani), kayit.Yaz());

@@ -7,6 +7,12 @@ public sealed class Bonus : Component
 {
     public int puanDegeri = 2;
 
+    /// <summary>
+    /// Set when the bonus is taken. The chef and his knife's pieces can enter its trigger in the same
+    /// step, and its removal waits for the end of the frame: without this it would pay for each.
+    /// </summary>
+    public bool alindi;
+
     private BolumYonetimi bolumYonetimi = null!;
     private SceneObject? ebeveyn;
 
@@ -18,6 +24,11 @@ public sealed class Bonus : Component
 
     public void YokEt()
     {
+        if (alindi)
+        {
+            return;
+        }
+        alindi = true;
         Transform.SetParent(ebeveyn?.Transform.Parent, keepWorldPose: true);
         SceneObject.Remove();
         bolumYonetimi.BonusDogur(Transform.Position);

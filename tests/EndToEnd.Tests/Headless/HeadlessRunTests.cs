@@ -7,7 +7,7 @@ namespace TaklaSef.EndToEnd.Tests.Headless;
 public sealed class HeadlessRunTests : IDisposable
 {
     private static readonly string[] SummaryKeys =
-        ["frames", "frameMeanMs", "frameWorstMs", "errors", "level", "chefX", "state", "gold", "over", "won", "savedLevel", "built", "stateHash"];
+        ["frames", "frameMeanMs", "frameWorstMs", "errors", "level", "chefX", "chefY", "state", "gold", "over", "won", "savedLevel", "built", "stateHash"];
 
     private readonly string folder = Directory.CreateTempSubdirectory("taklasef-headless-").FullName;
 

@@ -91,7 +91,7 @@ public sealed class KeyValueStoreTests : IDisposable
         var text = File.ReadAllText(folder.File(KeyValueStore.DefaultFileName), Encoding.UTF8);
 
         Assert.True(text.Contains("\"BölümNo\"", StringComparison.Ordinal), $"keys must not be escaped in the file:\n{text}");
-        Assert.True(text.Contains("\"Altın\": \"çok\"", StringComparison.Ordinal), $"texts must not be escaped in the file:\n{text}");
+        Assert.True(text.Contains("\"Altın\":\"çok\"", StringComparison.Ordinal), $"texts must not be escaped in the file:\n{text}");
     }
 
     [Fact]

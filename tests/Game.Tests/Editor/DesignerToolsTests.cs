@@ -72,7 +72,7 @@ public class DesignerToolsTests
         d.Yaz("80");
         d.Tus(Key.Enter);
         Assert.True(d.Arayuz.soru.Acik && d.Arayuz.soru.Baslik.Contains("error", StringComparison.Ordinal), $"Save as asks about the errors as Save does: '{d.Arayuz.soru.Baslik}'");
-        d.Tus(Key.Enter);
+        Assert.True(d.Arayuz.soru.Sec("Save anyway"), "the designer may save a level with errors, but not by Enter");
         Assert.True(d.Arayuz.soru.Acik && d.Arayuz.soru.Baslik.Contains("already has a file", StringComparison.Ordinal), "saving over another level's file asks first");
         d.Tus(Key.Escape);
         Assert.True(d.Yonetici.bolumNo == 81 && BolumBelgesi.Oku(File.ReadAllText(BolumYoneticisi.YolNedir(d.Klasor, 80)), out _)!.bolumNesneleriListesi.Count == 3,

@@ -41,11 +41,11 @@ internal sealed class EditorDunyasi : IDisposable
     public string Yol => BolumYoneticisi.xmlCihazYolu;
 
     /// <summary>Opens the editor on a level and runs its first frame (which opens the level).</summary>
-    public static EditorDunyasi Kur(int bolum = BosBolum, string? klasor = null)
+    public static EditorDunyasi Kur(int bolum = BosBolum, string? klasor = null, TextWriter? gunluk = null)
     {
         bool bizim = klasor is null;
         klasor ??= Directory.CreateTempSubdirectory("taklasef-editor-").FullName;
-        var engine = OyunDunyasi.Motor(veriKlasoru: klasor);
+        var engine = OyunDunyasi.Motor(veriKlasoru: klasor, gunluk: gunluk);
         EditorSahnesi.Ac(engine, bolum);
         var d = new EditorDunyasi(engine, klasor, bizim);
         d.Fare(new Vector2(960f, 540f), false);

@@ -122,7 +122,10 @@ public class NothingLostTests
         d.Arayuz.soru.Sec("Cancel");
         Assert.False(File.Exists(d.Yol), "Cancel writes nothing");
         d.Arayuz.kaydetIstekDugmesi.Click();
-        d.Arayuz.soru.Sec("Save");
+        d.Tus(Key.Enter);
+        Assert.False(File.Exists(d.Yol), "Enter on the errors question is Cancel");
+        d.Arayuz.kaydetIstekDugmesi.Click();
+        d.Arayuz.soru.Sec("Save anyway");
         Assert.True(File.Exists(d.Yol), "the designer may save it anyway");
 
         d.Tus(Key.P);

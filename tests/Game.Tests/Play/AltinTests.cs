@@ -35,6 +35,21 @@ public class AltinTests
     }
 
     [Fact]
+    public void ACoinEnteredByTheChefAndHisKnifeInOneFramePaysOnce()
+    {
+        var d = OyunDunyasi.Kur(bolum: 1);
+        var bonus = Yerlesim.Cocuklar(Yerlesim.Koy(d, "Bonus3", new Vector3(60f, 30f, 0f), "Bonuslar"))[0];
+        int deger = bonus.GetComponent<Bonus>()!.puanDegeri;
+        int once = d.Bolum.kazanilanAltin;
+        Yerlesim.Gir(d, bonus);
+        Yerlesim.Gir(d, bonus);
+        d.Kare();
+        Assert.True(d.Bolum.kazanilanAltin - once == deger,
+            $"a coin entered twice before its removal paid {d.Bolum.kazanilanAltin - once}, not its {deger}");
+        Assert.Equal(d.Bolum.toplamAltin, d.Depo.GetInt("Altın"));
+    }
+
+    [Fact]
     public void GoldEarnedInTheSceneAddsUpOverReplaysAndTheNextLevel()
     {
         var d = OyunDunyasi.Kur(bolum: 1);

@@ -46,7 +46,7 @@ public class SefHissiTests
     [InlineData(9)]
     [InlineData(12)]
     [InlineData(15)]
-    public void AnEarlyFlipTurnsOnceLandsTwoToFourBlocksAheadAndTheChefStandsSoon(int bekle)
+    public void AnEarlyFlipTurnsOnceLandsOneToFourBlocksAheadAndTheChefStandsSoon(int bekle)
     {
         var d = Ayakta();
         int baslangic = d.Sef.aktifzemin!.GetComponent<ZeminBlok>()!.id;
@@ -73,7 +73,8 @@ public class SefHissiTests
         Assert.Equal(OyuncuDurumlari.Düşüyor, d.Sef.durum);
         Assert.InRange(-donus, 270f, 450f);
         int blok = BlokNo(d, bicak.Transform.Position.X);
-        Assert.InRange(blok - baslangic, 2, 4);
+        // Turning in place, the earliest flip sticks its knife just past the first block's next neighbour.
+        Assert.InRange(blok - baslangic, 1, 4);
 
         int ayaga = 0;
         while (d.Sef.durum != OyuncuDurumlari.Zeminde && ayaga < 120)

@@ -16,8 +16,6 @@ public sealed class RandomService
         random = new Random(seed);
     }
 
-    public static Action? TempHook { get; set; }
-
     public int Seed { get; private set; }
 
     /// <summary>Numbers drawn from the generator since it was last seeded.</summary>
@@ -52,7 +50,6 @@ public sealed class RandomService
         {
             return min;
         }
-        TempHook?.Invoke();
         // A span wider than int.MaxValue would take two numbers of the sequence: never drawn here.
         if ((long)maxExclusive - min > int.MaxValue)
         {
@@ -68,7 +65,6 @@ public sealed class RandomService
     /// <summary>A number in [min, max], both ends possible.</summary>
     public float Range(float min, float maxInclusive)
     {
-        TempHook?.Invoke();
         Draws++;
         double unit = random.Next() / (double)(int.MaxValue - 1);
         return (float)(min + (maxInclusive - min) * unit);

@@ -74,7 +74,11 @@ public sealed class DenemeKaydedici : Component
             SesAcik = ses.sesAcik,
         };
         kaydediyor = true;
+        // Built in the scene's first frame, whose rest moves nothing of the new course: the try is kept from the next frame on.
+        ilkKareAtla = Engine.InFrame;
     }
+
+    private bool ilkKareAtla;
 
     /// <summary>A button of the try was pressed; kept when it came between frames, where a playback presses it too.</summary>
     public void Olay(DenemeOlayi olay)
@@ -92,6 +96,11 @@ public sealed class DenemeKaydedici : Component
     {
         if (!kaydediyor || kayit is null)
         {
+            return;
+        }
+        if (ilkKareAtla)
+        {
+            ilkKareAtla = false;
             return;
         }
         int tik = DenemeKaydi.Tik(Engine.Time.UnscaledDeltaTime);

@@ -23,7 +23,10 @@ public sealed class DenemeKaydi
 
     public int Bolum { get; set; }
 
-    /// <summary>True when the level was built in a start step (the game scene's first frame), false when between frames (a button).</summary>
+    /// <summary>
+    /// True when the level was built in the game scene's first frame (whose rest moves nothing of the
+    /// new course, so the try is kept from the next frame on), false when between frames (a button).
+    /// </summary>
     public bool SahneBasinda { get; init; }
 
     public int Tohum { get; init; }

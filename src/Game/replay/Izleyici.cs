@@ -3,8 +3,8 @@ using TaklaSef.Engine.Core;
 namespace TaklaSef;
 
 /// <summary>
-/// Plays a kept try again in the game scene, frame for frame: its level is built as it was (between
-/// frames, or in a start step when the try began with the scene), the random numbers and the saved
+/// Plays a kept try again in the game scene, frame for frame: its level is built between frames as a
+/// button builds it, the random numbers and the saved
 /// values that steer play are set as they stood, and the host takes every frame's time and touch from
 /// here. The save is put aside first and put back after, so watching changes nothing of it.
 /// </summary>
@@ -74,15 +74,7 @@ public sealed class Izleyici : Component, IFrameFeed
         depo.SetInt(KayitAnahtarlari.BuzSes, deneme.BuzSes);
         ses.sesAcik = deneme.SesAcik;
         Engine.Feed = this;
-        if (deneme.SahneBasinda)
-        {
-            // Built in a start step, as the scene's first frame built it: the fed frame 0 holds the build.
-            Engine.CreateObject("IzlemeKurulumu").AddComponent<IzlemeKurulumu>().izleyici = this;
-        }
-        else
-        {
-            Kur();
-        }
+        Kur();
     }
 
     /// <summary>Builds the watched try's level, as a button would between frames.</summary>

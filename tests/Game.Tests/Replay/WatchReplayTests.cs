@@ -89,8 +89,7 @@ public class WatchReplayTests
         d.BasiliTut(30);
         d.Kare(400);
 
-        // The frame that built the level is kept with the try, but was not counted as played.
-        var izlenen = Izle(d, bolum) with { Kare = oynanan.Kare };
+        var izlenen = Izle(d, bolum);
         Assert.True(oynanan == izlenen, $"level {bolum}: played {oynanan}, watched {izlenen}: the watch must end where the try ended");
     }
 

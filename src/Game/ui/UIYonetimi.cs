@@ -37,6 +37,7 @@ public sealed class UIYonetimi : Component
     public UiImage cember = null!;
     public UiLabel sayacYazi = null!;
     public SceneObject kazanmaPaneli = null!;
+    public Harita? harita;
 
     private readonly int geriSayimSuresi = 5;
     private int sayac;
@@ -211,6 +212,45 @@ public sealed class UIYonetimi : Component
     }
 
     public void KazanmaPaneliniKapat() => kazanmaPaneli.SetActive(false);
+
+    /// <summary>LEVELS on the opening panel: the map in its place.</summary>
+    public void HaritaAc()
+    {
+        if (harita is null)
+        {
+            return;
+        }
+        acilisPaneli.SetActive(false);
+        harita.Ac();
+    }
+
+    /// <summary>BACK on the map: the opening panel again.</summary>
+    public void HaritadanCik() => acilisPaneli.SetActive(true);
+
+    /// <summary>
+    /// A level chosen on the map is built and waits for PLAY. It is played as a level reached: the
+    /// saved number moves on only when a level is completed, and never back.
+    /// </summary>
+    public void SecilenBolumuOyna(int n)
+    {
+        oyunYonetimi.ulasilanBolum = Math.Max(oyunYonetimi.ulasilanBolum, Engine.Store.GetInt(KayitAnahtarlari.BolumNo, 1));
+        oyunYonetimi.bolumNo = n;
+        bolumYonetimi.tekrar = false;
+        sef.OyuncuBaslangicAyarlarinaDonsun();
+        bolumYonetimi.SonrakiBolumuOlustur();
+        BolumAltiniSifirla();
+        acilisPaneli.SetActive(true);
+    }
+
+    /// <summary>A watch ended: the level the player was on is built again behind the map.</summary>
+    public void HaritayaDon()
+    {
+        izlemeBaslamadi = false;
+        sef.OyuncuBaslangicAyarlarinaDonsun();
+        bolumYonetimi.SonrakiBolumuOlustur();
+        BolumAltiniSifirla();
+        acilisPaneli.SetActive(false);
+    }
 
     /// <summary>A kept try is about to be watched: no panel over the course, the level's gold counted from 0.</summary>
     public void IzlemeyeHazirla()

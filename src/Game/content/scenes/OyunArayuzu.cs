@@ -23,6 +23,7 @@ public static class OyunArayuzu
         AyarlarKur(engine, tuval, ui);
         KaybetmeKur(tuval, ui);
         KazanmaKur(tuval, ui);
+        HaritaSayfasi.Kur(tuval, ui);
         return bolumYazi;
     }
 
@@ -73,6 +74,7 @@ public static class OyunArayuzu
         Golgeli(acilis, "Baslik", Merkez(0f, -250f, 1600f, 200f), "TAKLA ŞEF", 176f, Yazi, kalin: true);
         Golgeli(acilis, "Ipucu", Merkez(0f, -135f, 1600f, 70f), "hold to grow the knife  ·  let go to tip  ·  tap to flip", 44f, Rgba.FromHex("#FFFFFFEE"));
         Dugme(acilis, "Basla", Alt(0f, -100f, 560f, 170f), "PLAY", Yesil, ui.EkranaDokunmayiAc, 84f).FocusFirst = true;
+        Dugme(acilis, "Harita", AltSol(44f, -44f, 330f, 150f + DugmeTabani), "LEVELS", Mavi, ui.HaritaAc, 56f);
         var ayar = Dugme(acilis, "Ayarlar", AltSag(-44f, -44f, 150f, 150f + DugmeTabani), "", Mavi, ui.AyarlarPaneliAcKapat, kose: 75f);
         ayar.Icon = ArayuzResimleri.Disli;
     }

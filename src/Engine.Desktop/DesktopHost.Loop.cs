@@ -185,14 +185,7 @@ public sealed partial class DesktopHost
         options.BeforeFrame?.Invoke(engine);
         // The physics gets the capped step; the frame-time displays read the real one.
         float measured = Raylib.GetFrameTime();
-        float given = clock.Next(measured);
-        if (engine.Feed is { } feed && feed.TryNext(out float fed, out bool fedDown))
-        {
-            // A recorded try plays back with the frame times and touches it was played with.
-            engine.Input.Report(fedDown, pointer);
-            given = fed;
-        }
-        engine.Frame(given, measured);
+        engine.Frame(clock.Next(measured), measured);
         Frames++;
     }
 }

@@ -80,6 +80,12 @@ public sealed partial class GameEngine
         // Buttons pressed by keys or the pad act before the frame's clock moves, as a mouse click
         // (which the host routes before the frame) does: a try started either way plays the same.
         ReadInterfaceInput();
+        // Asked after the interface's keys, which may have just started a playback.
+        if (Feed is { } feed && feed.TryNext(out float fed, out bool fedDown))
+        {
+            unscaledDelta = fed;
+            Input.Report(fedDown);
+        }
         InFrame = true;
         Time.BeginFrame(unscaledDelta, measured);
         Input.BeginFrame();
@@ -103,8 +109,9 @@ public sealed partial class GameEngine
     public bool InFrame { get; private set; }
 
     /// <summary>
-    /// When set, the host takes each game frame's time and touch from it instead of its own clock and
-    /// input (a recorded try played back). Paused frames ask nothing of it.
+    /// When set, each game frame takes its time and touch from it instead of the host's clock and
+    /// input (a recorded try played back); asked once a frame, after the interface's keys. Paused
+    /// frames ask nothing of it.
     /// </summary>
     public IFrameFeed? Feed { get; set; }
 

@@ -47,12 +47,6 @@ public sealed class HeadlessHost
             // Paused by the player: the interface answers, the game stands still.
             engine.InterfaceFrame();
         }
-        else if (engine.Feed is { } feed && feed.TryNext(out float fed, out bool fedDown))
-        {
-            // A recorded try plays back: its own frame times and touches, whatever the script says.
-            engine.Input.Report(fedDown);
-            engine.Frame(fed);
-        }
         else
         {
             engine.Frame(frameTime);

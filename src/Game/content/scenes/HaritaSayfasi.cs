@@ -10,9 +10,9 @@ namespace TaklaSef;
 public static class HaritaSayfasi
 {
     private const int Sutun = 10;
-    private const float KaroG = 128f;
+    private const float KaroG = 122f;
     private const float KaroY = 108f;
-    private const float Aralik = 10f;
+    private const float Aralik = 9f;
 
     public static Harita Kur(SceneObject tuval, UIYonetimi ui)
     {
@@ -63,12 +63,12 @@ public static class HaritaSayfasi
         {
             harita.secilenYildizlar[y] = Resim(yan, "Yildiz" + y, Ust((y - 1) * 100f, 130f, 90f, 90f), ArayuzResimleri.YildizResmi);
         }
-        Resim(yan, "AltinSimge", Ust(-120f, 250f, 56f, 56f), ArayuzResimleri.Altin);
-        harita.secilenAltin = Etiket(yan, "Altin", Ust(30f, 250f, 250f, 56f), "", 40f, AltinRengi, UiAlignment.Left);
+        Resim(yan, "AltinSimge", Ust(-130f, 250f, 56f, 56f), ArayuzResimleri.Altin);
+        harita.secilenAltin = Etiket(yan, "Altin", Ust(40f, 250f, 250f, 56f), "", 40f, AltinRengi, UiAlignment.Left);
         harita.oynaDugme = Dugme(yan, "Oyna", Ust(0f, 350f, 320f, 130f), "PLAY", Yesil, harita.Oyna, 64f);
         harita.oynaDugme.FocusFirst = true;
         harita.izleDugme = Dugme(yan, "Izle", Ust(0f, 505f, 320f, 110f), "WATCH", Mavi, harita.Izle, 52f);
-        harita.izleDugme.DisabledColor = Rgba.FromHex("#3E8EDE55");
+        harita.izleDugme.DisabledColor = Rgba.FromHex("#4A5163");
         var geri = Dugme(yan, "Geri", Ust(0f, 660f, 320f, 110f), "BACK", Turuncu, harita.Geri, 52f);
         geri.GoesBack = true;
     }

@@ -36,6 +36,7 @@ public sealed class Harita : Component
     public UiButton oynaDugme = null!;
     public UiButton izleDugme = null!;
     public UIYonetimi ui = null!;
+    public Dukkan dukkan = null!;
 
     private Izleyici izleyici = null!;
     private int secilen = 1;
@@ -166,6 +167,12 @@ public sealed class Harita : Component
         ui.HaritayaDon();
         Ac();
         Sec(izleyici.Kayit?.Bolum ?? secilen);
+    }
+
+    public void DukkanAc()
+    {
+        Kapat();
+        dukkan.Ac();
     }
 
     public void Geri()

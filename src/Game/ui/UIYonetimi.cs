@@ -129,6 +129,11 @@ public sealed class UIYonetimi : Component
 
     public void KaybetmePaneliniAc()
     {
+        if (Izleniyor)
+        {
+            // A watched try shows the course alone: its CONTINUE is pressed from the recording.
+            return;
+        }
         sesyonetimi.ZamanSesCal();
         kaybetmePaneli.SetActive(true);
         kaybetmeReklamBolumu.SetActive(true);
@@ -187,6 +192,10 @@ public sealed class UIYonetimi : Component
     /// <summary>Opens the win panel in place of the opening panel: a finish reached before PLAY (a designer's level) must not leave PLAY showing under it.</summary>
     public void KazanmaPaneliniAc()
     {
+        if (Izleniyor)
+        {
+            return;
+        }
         acilisPaneli.SetActive(false);
         kazanmaPaneli.SetActive(true);
     }
@@ -246,6 +255,12 @@ public sealed class UIYonetimi : Component
     public void HaritayaDon()
     {
         izlemeBaslamadi = false;
+        // The watched try's panels, and the one its finish may still have waiting, are not the player's.
+        bolumYonetimi.CancelCalls();
+        StopAllRoutines();
+        sesyonetimi.ZamanSesDur();
+        kaybetmePaneli.SetActive(false);
+        kazanmaPaneli.SetActive(false);
         sef.OyuncuBaslangicAyarlarinaDonsun();
         bolumYonetimi.SonrakiBolumuOlustur();
         BolumAltiniSifirla();
@@ -267,6 +282,8 @@ public sealed class UIYonetimi : Component
     }
 
     private bool izlemeBaslamadi;
+
+    private bool Izleniyor => Engine.FindFirst<Izleyici>() is { Izleniyor: true };
 
     public void SesAcKapat()
     {

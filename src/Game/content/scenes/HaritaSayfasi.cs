@@ -51,6 +51,8 @@ public static class HaritaSayfasi
         }
         Ayrinti(kart, harita);
         IzlemeSeridiKur(tuval, harita);
+        harita.dukkan = DukkanSayfasi.Kur(tuval, harita);
+        Dugme(kart, "Dukkan", UstSag(-560f, 26f, 250f, 96f), "SHOP", Mor, harita.DukkanAc, 48f);
         return harita;
     }
 

@@ -8,6 +8,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StandardStreams.UseUtf8();
         var headless = new Option<bool>("--headless") { Description = "Run without a window, with a fixed frame time" };
         var frames = new Option<long?>("--frames") { Description = "Stop after this many frames" };
         var level = new Option<int?>("--level") { Description = "Start on this level number" };

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace TaklaSef.Engine.Diagnostics;
 
 /// <summary>
@@ -11,5 +13,17 @@ public static class StandardStreams
     public static TextWriter Out => Console.Out;
 
     public static TextWriter Error => Console.Error;
+
+    /// <summary>
+    /// Writes both streams as UTF-8 without a byte-order mark, whatever the console's code page: a
+    /// Windows console would otherwise write the summary's "Düşüyor" in its own code page, which is
+    /// no longer JSON text and has lost the ş. Call once, before anything is written.
+    /// </summary>
+    public static void UseUtf8()
+    {
+        var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+        Console.SetOut(new StreamWriter(Console.OpenStandardOutput(), utf8) { AutoFlush = true });
+        Console.SetError(new StreamWriter(Console.OpenStandardError(), utf8) { AutoFlush = true });
+    }
 #pragma warning restore RS0030
 }

@@ -14,9 +14,9 @@ public static class Angles
     /// <summary>Orientation from Euler angles in degrees (z, then x, then y).</summary>
     public static Quaternion FromEuler(Vector3 degrees)
     {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * DegToRad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * DegToRad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);
+        var qx = PortableMath.AxisAngle(Vector3.UnitX, degrees.X * DegToRad);
+        var qy = PortableMath.AxisAngle(Vector3.UnitY, degrees.Y * DegToRad);
+        var qz = PortableMath.AxisAngle(Vector3.UnitZ, degrees.Z * DegToRad);
         // Composed right to left: qy · qx · qz applies qz first.
         return PortableMath.Normalize(PortableMath.Multiply(PortableMath.Multiply(qy, qx), qz));
     }
@@ -30,7 +30,7 @@ public static class Angles
         // Rotation matrix entries for R = Ry * Rx * Rz (column vectors).
         float m12 = 2f * (q.Y * q.Z - q.W * q.X);
         float sinX = Math.Clamp(-m12, -1f, 1f);
-        float x = MathF.Asin(sinX);
+        float x = PortableTrig.Asin(sinX);
         float y;
         float z;
         if (MathF.Abs(sinX) < 0.9999f)
@@ -39,15 +39,15 @@ public static class Angles
             float m22 = 1f - 2f * (q.X * q.X + q.Y * q.Y);
             float m10 = 2f * (q.X * q.Y + q.W * q.Z);
             float m11 = 1f - 2f * (q.X * q.X + q.Z * q.Z);
-            y = MathF.Atan2(m02, m22);
-            z = MathF.Atan2(m10, m11);
+            y = PortableTrig.Atan2(m02, m22);
+            z = PortableTrig.Atan2(m10, m11);
         }
         else
         {
             // Gimbal lock: put all of the turn into y.
             float m01 = 2f * (q.X * q.Y - q.W * q.Z);
             float m00 = 1f - 2f * (q.Y * q.Y + q.Z * q.Z);
-            y = MathF.Atan2(m01 * sinX, m00);
+            y = PortableTrig.Atan2(m01 * sinX, m00);
             z = 0f;
         }
         return new Vector3(Wrap360(x * RadToDeg), Wrap360(y * RadToDeg), Wrap360(z * RadToDeg));

@@ -76,12 +76,20 @@ public static class PortableMath
         }
         else
         {
-            float omega = MathF.Acos(cos);
-            float inverseSin = 1f / MathF.Sin(omega);
-            wa = MathF.Sin((1f - t) * omega) * inverseSin;
-            wb = MathF.Sin(t * omega) * inverseSin * sign;
+            float omega = PortableTrig.Acos(cos);
+            float inverseSin = 1f / PortableTrig.Sin(omega);
+            wa = PortableTrig.Sin((1f - t) * omega) * inverseSin;
+            wb = PortableTrig.Sin(t * omega) * inverseSin * sign;
         }
         return new Quaternion(wa * a.X + wb * b.X, wa * a.Y + wb * b.Y, wa * a.Z + wb * b.Z, wa * a.W + wb * b.W);
+    }
+
+    /// <summary>The turn by <paramref name="radians"/> about the unit <paramref name="axis"/>, with our own sine and cosine.</summary>
+    public static Quaternion AxisAngle(Vector3 axis, float radians)
+    {
+        float half = radians * 0.5f;
+        float s = PortableTrig.Sin(half);
+        return new Quaternion(axis.X * s, axis.Y * s, axis.Z * s, PortableTrig.Cos(half));
     }
 
     /// <summary>Turns <paramref name="v"/> by the unit quaternion <paramref name="q"/>.</summary>

@@ -159,7 +159,7 @@ internal sealed partial class BodyLink
         {
             return axis * (2f / dt);
         }
-        float angle = 2f * MathF.Atan2(s, d.W);
+        float angle = 2f * PortableTrig.Atan2(s, d.W);
         return axis * (angle / (s * dt));
     }
 

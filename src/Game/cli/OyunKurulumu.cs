@@ -55,6 +55,7 @@ internal static class OyunKurulumu
         ozet["stars"] = bolum?.Yildiz ?? 0;
         ozet["goldOnOffer"] = bolum?.Sunulan.Toplam ?? 0;
         ozet["tryGold"] = bolum?.DenemeAltini ?? 0;
+        ozet["newBest"] = bolum?.YeniEnIyi ?? false;
         ozet["savedLevel"] = engine.Store.GetInt(KayitAnahtarlari.BolumNo);
         // Replays must match bit for bit on every processor; this tells two runs apart.
         ozet["stateHash"] = engine.Physics.StateHash().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);

@@ -73,5 +73,5 @@ public sealed class EditorKamera : Component
         Transform.Rotation = Quaternion.Identity;
     }
 
-    private float Tan() => MathF.Tan(Math.Clamp(gorus?.FieldOfView ?? 50f, 1f, 179f) * 0.5f * Angles.DegToRad);
+    private float Tan() => PortableTrig.Tan(Math.Clamp(gorus?.FieldOfView ?? 50f, 1f, 179f) * 0.5f * Angles.DegToRad);
 }

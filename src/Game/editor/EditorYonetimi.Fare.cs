@@ -51,7 +51,7 @@ public sealed partial class EditorYonetimi
         Kaydirma(p);
         if (imlecDunyada && p.WheelDelta != 0f)
         {
-            kamera.Yakinlas(MathF.Pow(0.87f, p.WheelDelta), p.Position, p.ScreenSize);
+            kamera.Yakinlas(PortableTrig.Pow(0.87f, p.WheelDelta), p.Position, p.ScreenSize);
         }
         if (p.WasPressed(PointerButton.Left) && imlecDunyada)
         {

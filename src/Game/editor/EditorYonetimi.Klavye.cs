@@ -1,5 +1,6 @@
 using System.Numerics;
 using TaklaSef.Engine.Input;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
@@ -162,7 +163,7 @@ public sealed partial class EditorYonetimi
     {
         var ekran = Ekran();
         var orta = arayuz.DunyaAlani(ekran).Center;
-        kamera.Yakinlas(MathF.Pow(0.8f, yon), orta, ekran);
+        kamera.Yakinlas(PortableTrig.Pow(0.8f, yon), orta, ekran);
     }
 
     private Vector2 Ekran() => Engine.Pointer.IsPresent ? Engine.Pointer.ScreenSize : new Vector2(1920f, 1080f);

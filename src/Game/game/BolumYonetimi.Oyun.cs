@@ -26,7 +26,7 @@ public sealed partial class BolumYonetimi
     {
         toplamAltin = DoygunTopla(toplamAltin, deger);
         kazanilanAltin = DoygunTopla(kazanilanAltin, deger);
-        DenemeAltini = DoygunTopla(DenemeAltini, deger);
+        DenemeyeEkle(deger);
         uiYonetimi.LevelPuanYazisiniGuncelle(kazanilanAltin);
         oyunYonetimi.AltinKaydet(toplamAltin);
         uiYonetimi.PuanYazisiniGuncelle(toplamAltin);
@@ -93,6 +93,7 @@ public sealed partial class BolumYonetimi
 
     public void KazanmaPaneliniAc()
     {
+        denemeKapandi = true;
         kamera.TakipDurumu(false);
         uiYonetimi.KazanmaPaneliniAc();
     }

@@ -35,14 +35,35 @@ public sealed partial class BolumYonetimi
         DevamEdildi = false;
         Yildiz = 0;
         YeniEnIyi = false;
+        denemeKapandi = false;
+    }
+
+    // The win panel is open: what the try collected is what it shows and what was kept.
+    private bool denemeKapandi;
+
+    /// <summary>
+    /// Gold for the try. The knife let go at the finish may still cut what it flies through until
+    /// the win panel opens; that gold counts for the try's stars and best as it counts on the labels.
+    /// </summary>
+    private void DenemeyeEkle(int deger)
+    {
+        if (denemeKapandi)
+        {
+            return;
+        }
+        DenemeAltini = DoygunTopla(DenemeAltini, deger);
+        if (Yildiz > 0)
+        {
+            DenemeyiBitir();
+        }
     }
 
     private void SunulaniSay() => Sunulan = SunulanAltin.Say(kurulanlar);
 
-    /// <summary>At the finish: the try's stars, kept as the level's best when they beat it.</summary>
+    /// <summary>At the finish, and again for gold after it: the try's stars, kept as the level's best when they beat it.</summary>
     private void DenemeyiBitir()
     {
         Yildiz = Yildizlar.Hesapla(DenemeAltini, Sunulan.Toplam, DevamEdildi);
-        YeniEnIyi = EnIyiKaydedilir && EnIyiSonuclar.Kaydet(Engine.Store, bolumNo, new EnIyiSonuc(Yildiz, DenemeAltini));
+        YeniEnIyi |= EnIyiKaydedilir && EnIyiSonuclar.Kaydet(Engine.Store, bolumNo, new EnIyiSonuc(Yildiz, DenemeAltini));
     }
 }

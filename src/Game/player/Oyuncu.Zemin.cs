@@ -77,7 +77,7 @@ public sealed partial class Oyuncu
         {
             return;
         }
-        var donus = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, donmeHizi * Engine.Time.DeltaTime * Angles.DegToRad);
+        var donus = PortableMath.AxisAngle(Vector3.UnitZ, donmeHizi * Engine.Time.DeltaTime * Angles.DegToRad);
         Transform.Rotation = Quaternion.Normalize(donus * Transform.Rotation);
         float egim = Egim;
         if (egim > 0f && egim < 80f)

@@ -1,4 +1,5 @@
 using TaklaSef.Engine.Rendering;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
@@ -55,7 +56,7 @@ public static class ArayuzResimleri
         {
             float dx = x - 48f, dy = y - 48f;
             float r = MathF.Sqrt(dx * dx + dy * dy);
-            float aci = MathF.Atan2(dy, dx) + MathF.Tau;
+            float aci = PortableTrig.Atan2(dy, dx) + MathF.Tau;
             float disMerkez = MathF.Abs(aci % dilim - dilim / 2f);
             // Drawn with a margin: a button's icon fills the whole face.
             bool govde = r <= 21f || (r <= 30f && disMerkez <= 0.2f);
@@ -140,8 +141,8 @@ public static class ArayuzResimleri
         {
             float r = i % 2 == 0 ? dis : ic;
             float a = -MathF.PI / 2f + i * MathF.PI / 5f;
-            n[2 * i] = cx + r * MathF.Cos(a);
-            n[2 * i + 1] = cy + r * MathF.Sin(a);
+            n[2 * i] = cx + r * PortableTrig.Cos(a);
+            n[2 * i + 1] = cy + r * PortableTrig.Sin(a);
         }
         return n;
     }
@@ -158,7 +159,7 @@ public static class ArayuzResimleri
     /// <summary>A chef's knife through (ox, oy), turned by <paramref name="aci"/> radians.</summary>
     private static void Bicak(Picture p, float ox, float oy, float aci)
     {
-        float c = MathF.Cos(aci), s = MathF.Sin(aci);
+        float c = PortableTrig.Cos(aci), s = PortableTrig.Sin(aci);
         float[] agiz = [-10f, -20f, 190f, -20f, 165f, 0f, 120f, 16f, -10f, 22f];
         // Each part is painted only inside its own local box turned into place.
         void Ciz(Rgba renk, float u0, float v0, float u1, float v1, Func<float, float, bool> sekil)

@@ -34,6 +34,7 @@ public sealed class SesYonetimi : Component
     public List<AudioClip> buzKirilmaSesleri = [];
     public List<AudioClip> kutuSesleri = [];
     public List<AudioClip> buzKesmeSesleri = [];
+    public List<AudioClip> yildizSesleri = [];
     public AudioSource zombiSesKaynak = null!;
     public AudioSource zombiKesilmeSesKaynak = null!;
     public AudioSource zamanSesKaynak = null!;
@@ -47,6 +48,7 @@ public sealed class SesYonetimi : Component
     public AudioSource ciglikSesKaynak = null!;
     public AudioSource buzKirilmaSesKaynak = null!;
     public AudioSource paraSesKaynak = null!;
+    public AudioSource yildizSesKaynak = null!;
     public bool sesAcik;
     public int sesno;
     public float ciglikdeger;
@@ -174,6 +176,9 @@ public sealed class SesYonetimi : Component
     public void BuzKirilmaSesCal() => Rastgele(buzKirilmaSesKaynak, buzKirilmaSesleri, durdur: true);
 
     public void BolumBittiSesCal() => Tek(bolumBittiSesKaynak, bolumBittiSes, durdur: true);
+
+    /// <summary>The win panel's star number <paramref name="sira"/> (0 to 2) lands: each a note higher, over the fanfare.</summary>
+    public void YildizSesCal(int sira) => Tek(yildizSesKaynak, (uint)sira < (uint)yildizSesleri.Count ? yildizSesleri[sira] : null, durdur: false);
 
     /// <summary>A trap's own clip on its own source.</summary>
     public void SesCal(AudioSource kaynak, AudioClip? ses) => Tek(kaynak, ses, durdur: true);

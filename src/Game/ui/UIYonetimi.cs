@@ -38,6 +38,7 @@ public sealed class UIYonetimi : Component
     public UiLabel sayacYazi = null!;
     public SceneObject kazanmaPaneli = null!;
     public Harita? harita;
+    public YildizGosterimi yildizGosterimi = null!;
 
     private readonly int geriSayimSuresi = 5;
     private int sayac;
@@ -198,6 +199,7 @@ public sealed class UIYonetimi : Component
         }
         acilisPaneli.SetActive(false);
         kazanmaPaneli.SetActive(true);
+        yildizGosterimi.Goster();
     }
 
     public void KazanmaPaneliYenidenOyna()

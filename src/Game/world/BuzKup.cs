@@ -36,7 +36,7 @@ public sealed class BuzKup : Component
             z.zombino = rastgelezombi;
         }
         zombi.Transform.SetParent(Transform, keepWorldPose: true);
-        zombi.Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 180f * Angles.DegToRad);
+        zombi.Transform.LocalRotation *= PortableMath.AxisAngle(Vector3.UnitY, 180f * Angles.DegToRad);
     }
 
     /// <summary>Crushed by the chef landing on the middle cube.</summary>

@@ -88,6 +88,6 @@ public sealed class EkstraPuan : Component
         {
             return 0f;
         }
-        return Vector3.Dot(fark, goz.Up) / (derinlik * MathF.Tan(kamera.FieldOfView * 0.5f * Angles.DegToRad));
+        return Vector3.Dot(fark, goz.Up) / (derinlik * PortableTrig.Tan(kamera.FieldOfView * 0.5f * Angles.DegToRad));
     }
 }

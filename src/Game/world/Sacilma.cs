@@ -1,6 +1,7 @@
 using System.Numerics;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Rendering;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
@@ -52,7 +53,7 @@ public sealed class Sacilma : Component
         var ileri = Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Transform.Rotation));
         var yan = Vector3.Normalize(Vector3.Cross(MathF.Abs(ileri.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, ileri));
         var ust = Vector3.Cross(ileri, yan);
-        float enKucukCos = MathF.Cos(koni * MathF.PI / 180f);
+        float enKucukCos = PortableTrig.Cos(koni * MathF.PI / 180f);
         for (int i = 0; i < n; i++)
         {
             parcalar[i] = Transform.GetChild(i);
@@ -62,10 +63,10 @@ public sealed class Sacilma : Component
             float cos = 1f - (1f - enKucukCos) * ((i + 0.5f) / n);
             float sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
             float aci = i * 2.39996f;
-            var yon = (ileri * cos) + (((yan * MathF.Cos(aci)) + (ust * MathF.Sin(aci))) * sin);
+            var yon = (ileri * cos) + (((yan * PortableTrig.Cos(aci)) + (ust * PortableTrig.Sin(aci))) * sin);
             float pay = (i * 0.618034f) % 1f;
             hizlar[i] = yon * (hiz * (1f - (hizFarki * pay)));
-            eksenler[i] = Vector3.Normalize(new Vector3(MathF.Cos(aci * 1.7f), 0.6f, MathF.Sin(aci * 1.3f)));
+            eksenler[i] = Vector3.Normalize(new Vector3(PortableTrig.Cos(aci * 1.7f), 0.6f, PortableTrig.Sin(aci * 1.3f)));
         }
         SceneObject.Remove(omur);
     }
@@ -86,7 +87,7 @@ public sealed class Sacilma : Component
             hizlar[i] = (hizlar[i] * tut) + dusus;
             var p = parcalar[i];
             p.Position += hizlar[i] * dt;
-            p.LocalRotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(eksenler[i], donme * dt) * p.LocalRotation);
+            p.LocalRotation = Quaternion.Normalize(PortableMath.AxisAngle(eksenler[i], donme * dt) * p.LocalRotation);
             if (ciziciler[i] is { } c)
             {
                 c.LocalSize = boyutlar[i] * kalan;

@@ -8,14 +8,18 @@ namespace TaklaSef.EndToEnd.Tests.Release;
 /// README gives, into a folder of its own (its own build output too, so the tests' build is untouched).
 /// Its runs get an environment without .NET: no dotnet on PATH, no DOTNET_ROOT, no SDK variables.
 /// </summary>
-public sealed class PublishedGame : IDisposable
+public class PublishedGame : IDisposable
 {
-    public const string Runtime = "linux-x64";
-
     private readonly string folder = Directory.CreateTempSubdirectory("taklasef-release-").FullName;
 
     public PublishedGame()
+        : this("linux-x64")
     {
+    }
+
+    protected PublishedGame(string runtime)
+    {
+        Runtime = runtime;
         OutputFolder = Path.Combine(folder, "publish");
         Directory.CreateDirectory(Path.Combine(folder, "home"));
         var clock = Stopwatch.StartNew();
@@ -45,16 +49,25 @@ public sealed class PublishedGame : IDisposable
         }
     }
 
+    public string Runtime { get; }
+
     public string OutputFolder { get; }
 
-    public string Executable => Path.Combine(OutputFolder, "TaklaSef");
+    /// <summary>The folder the build and its runs keep their own files in.</summary>
+    public string Folder => folder;
+
+    public string Executable => Path.Combine(OutputFolder, Runtime.StartsWith("win", StringComparison.Ordinal) ? "TaklaSef.exe" : "TaklaSef");
 
     /// <summary>Why there is no build to test, or null.</summary>
     public string? Problem { get; }
 
     public double PublishSeconds { get; }
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(folder, recursive: true);
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>PATH less every folder that holds a dotnet executable.</summary>
     public static string PathWithoutDotnet() =>
@@ -63,7 +76,7 @@ public sealed class PublishedGame : IDisposable
             .Where(dir => !File.Exists(Path.Combine(dir, "dotnet"))));
 
     /// <summary>The published executable, started as a player's machine would: no .NET anywhere it can see.</summary>
-    public ProcessStartInfo StartInfo(IEnumerable<string> arguments, string? display = null)
+    public virtual ProcessStartInfo StartInfo(IEnumerable<string> arguments, string? display = null)
     {
         var start = new ProcessStartInfo(Executable)
         {

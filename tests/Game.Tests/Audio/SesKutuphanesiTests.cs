@@ -26,6 +26,7 @@ public sealed class SesKutuphanesiTests(SesKatalogu katalog) : IClassFixture<Ses
         { "Press", 3, 0.4f, 0.8f },
         { "Asansor", 3, 0.4f, 0.8f },
         { "Gurz", 1, 0.4f, 0.8f },
+        { "Yildiz", 3, 0.4f, 0.6f },
     };
 
     [Theory]
@@ -101,6 +102,7 @@ public sealed class SesKutuphanesiTests(SesKatalogu katalog) : IClassFixture<Ses
     [InlineData("Giyotin")]
     [InlineData("Press")]
     [InlineData("Asansor")]
+    [InlineData("Yildiz")]
     public void VariantsOfAListAreRegisteredAndSoundDifferent(string ad)
     {
         var engine = new GameEngine();

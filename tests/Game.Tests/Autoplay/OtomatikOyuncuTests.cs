@@ -29,7 +29,7 @@ public class OtomatikOyuncuTests
     [InlineData(1, true)]
     [InlineData(3, true)]
     [InlineData(5, true)]
-    [InlineData(6, false)]
+    [InlineData(7, false)]
     [InlineData(12, false)]
     public void TheSameMoveOverAndOverWinsTheSteadyLevelsOnly(int bolum, bool kazanir)
     {

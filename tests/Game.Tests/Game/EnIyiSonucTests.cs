@@ -40,6 +40,7 @@ public sealed class EnIyiSonucTests
         Assert.True(EnIyiSonuclar.Oku(depo, 1, out var kayitli), $"{what}: level 1 must have a best now");
         Assert.Equal(yeni ? deneme : new EnIyiSonuc(yildiz, altin), kayitli);
         Assert.False(EnIyiSonuclar.Oku(depo, 2, out _), "another level's record is untouched");
+        Assert.True(YeniEnIyiGorunur(d) == yeni, $"{what}: the win panel must {(yeni ? "" : "not ")}say NEW BEST");
 
     }
 
@@ -55,6 +56,39 @@ public sealed class EnIyiSonucTests
 
         Assert.True(ikinci.Bolum.Yildiz == ilk.Bolum.Yildiz && ikinci.Bolum.DenemeAltini == ilk.Bolum.DenemeAltini, "the replayed try must be the same try");
         Assert.False(ikinci.Bolum.YeniEnIyi, "a try that only matches the best is no new best");
+        Assert.False(YeniEnIyiGorunur(ikinci), "and the win panel does not say NEW BEST");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADesignersLevelFileWinsStarsButKeepsNoBest(bool dosya)
+    {
+        using var klasor = new GeciciKlasor();
+        string veri = klasor.Klasor("veri");
+        File.WriteAllText(Path.Combine(veri, "prefs.json"), "{\"strings\": {\"Takla\": \"Gösterildi\"}}");
+        string belge = Path.Combine(klasor.Klasor("tasarim"), "Bolum1.xml");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Resources", "BolumlerXML", "Bolum1.xml"), belge);
+        var (betik, tohum) = WinningScriptTests.Oku(1);
+        var secenek = new RunOptions
+        {
+            Headless = true,
+            Frames = betik.LastFrame + 200,
+            Seed = tohum,
+            DataDir = veri,
+            TouchScriptPath = Path.Combine(AppContext.BaseDirectory, "Fixtures", "Autoplay", "Bolum1.txt"),
+            Level = dosya ? null : 1,
+            LevelFile = dosya ? belge : null,
+        };
+
+        using var ozet = new StringWriter();
+        Assert.Equal(0, GameRunner.Run(secenek, ozet, TextWriter.Null));
+
+        using var satir = System.Text.Json.JsonDocument.Parse(ozet.ToString());
+        var kok = satir.RootElement;
+        Assert.True(kok.GetProperty("won").GetBoolean() && kok.GetProperty("stars").GetInt32() >= 1, $"the level must be won with its stars: {ozet}");
+        Assert.True(kok.GetProperty("newBest").GetBoolean() == !dosya, $"{(dosya ? "a level file" : "the game's own level 1")}: newBest in {ozet}");
+        Assert.True(File.ReadAllText(Path.Combine(veri, "prefs.json")).Contains("Bölüm1.Yıldız", StringComparison.Ordinal) == !dosya, "only the game's own level keeps a best in the save");
     }
 
     [Fact]
@@ -130,6 +164,14 @@ public sealed class EnIyiSonucTests
         d.KareKadar(() => d.Bolum.oyunBitti, (int)betik.LastFrame + 600);
         Assert.True(d.Bolum.KazanildiMi, "the winning script must win");
         return d;
+    }
+
+    /// <summary>Waits for the win panel's show to end; true when it says NEW BEST.</summary>
+    private static bool YeniEnIyiGorunur(OyunDunyasi d)
+    {
+        var gosterim = d.Arayuz.yildizGosterimi;
+        Assert.True(d.KareKadar(() => gosterim.Bitti, 600), "the win panel's stars never finished landing");
+        return gosterim.yeniEnIyi.IsActive;
     }
 
     private static KeyValueStore Profil()

@@ -65,6 +65,62 @@ public sealed class YildizTests
         Assert.True(b.Bolum.Yildiz == 0 && !b.Bolum.DevamEdildi && b.Bolum.DenemeAltini == 0, "a replay is a fresh try");
     }
 
+    [Fact]
+    public void TheWinPanelLandsTheTrysStarsOneByOneEachWithItsSound()
+    {
+        var (betik, tohum) = WinningScriptTests.Oku(1);
+        var d = OyunDunyasi.Kur(bolum: 1, tohum: tohum, depo: Profil());
+        d.Host.Script = betik;
+        d.KareKadar(() => d.Bolum.oyunBitti, (int)betik.LastFrame + 600);
+        int yildiz = d.Bolum.Yildiz;
+        Assert.True(yildiz is >= 1 and < 3, $"this look needs a try with a star left empty, it earned {yildiz}");
+        Assert.True(d.KareKadar(() => d.Arayuz.kazanmaPaneli.IsActiveSelf, 120), "the win panel never opened");
+        var gosterim = d.Arayuz.yildizGosterimi;
+        var ses = d.Engine.FindFirst<SesYonetimi>()!.yildizSesKaynak;
+
+        var inisler = new List<float>();
+        Assert.True(gosterim.yildizlar.All(static y => !y.SceneObject.IsActiveSelf), "the panel opens with the stars' places empty");
+        for (int kare = 0; kare < 300 && !gosterim.Bitti; kare++)
+        {
+            int once = gosterim.Gosterilen;
+            d.Kare();
+            if (gosterim.Gosterilen > once)
+            {
+                Assert.True(gosterim.Gosterilen == once + 1, "stars land one at a time");
+                Assert.True(ses.IsPlaying, $"star {gosterim.Gosterilen} landed without its sound");
+                inisler.Add(d.Zaman);
+            }
+        }
+        Assert.True(gosterim.Bitti && inisler.Count == yildiz, $"{inisler.Count} stars landed for a try of {yildiz}");
+        Assert.True(inisler.Zip(inisler.Skip(1)).All(static p => p.Second - p.First >= 0.3f), $"the stars land apart, not at once: {string.Join(", ", inisler)}");
+        Assert.True(gosterim.yildizlar.Select(static y => y.SceneObject.IsActiveSelf).SequenceEqual(Enumerable.Range(0, 3).Select(i => i < yildiz)), "the try's stars are lit from the left, the rest stay empty");
+        Assert.Equal($"+{d.Bolum.DenemeAltini} / {d.Bolum.Sunulan.Toplam}", gosterim.altinYazi.Text);
+    }
+
+    [Fact]
+    public void GoldTheLetGoKnifeCutsAfterTheFinishCountsForTheTryUntilTheWinPanelOpens()
+    {
+        // Level 18's winning play crosses the finish with its knife still cutting, in the finish's
+        // frame: counted at the finish alone, it would earn one star for 66 % of the gold.
+        var (betik, tohum) = WinningScriptTests.Oku(18);
+        var d = OyunDunyasi.Kur(bolum: 18, tohum: tohum, depo: Profil());
+        d.Host.Script = betik;
+        d.KareKadar(() => d.Bolum.oyunBitti, (int)betik.LastFrame + 600);
+        Assert.True(d.Bolum.KazanildiMi, "the winning script must win");
+        Assert.True(d.KareKadar(() => d.Arayuz.kazanmaPaneli.IsActiveSelf, 120), "the win panel never opened");
+        int panelde = d.Bolum.DenemeAltini;
+        Assert.True(d.Bolum.Yildiz == Yildizlar.Hesapla(panelde, d.Bolum.Sunulan.Toplam, false), "the stars are those of all the try collected");
+        Assert.True(EnIyiSonuclar.Oku(d.Depo, 18, out var enIyi) && enIyi == new EnIyiSonuc(d.Bolum.Yildiz, panelde), $"the best kept is the whole try, it is {enIyi}");
+
+        // Once the panel shows the try, later gold is still paid but is no longer the try's.
+        int toplam = d.Depo.GetInt(KayitAnahtarlari.Altin);
+        int yildiz = d.Bolum.Yildiz;
+        d.Bolum.AltinEkle(d.Bolum.Sunulan.Toplam);
+        Assert.True(d.Depo.GetInt(KayitAnahtarlari.Altin) == toplam + d.Bolum.Sunulan.Toplam, "gold is paid as ever");
+        Assert.True(d.Bolum.DenemeAltini == panelde && d.Bolum.Yildiz == yildiz, "the try shown on the panel stays as shown");
+        Assert.True(EnIyiSonuclar.Oku(d.Depo, 18, out var sonra) && sonra == enIyi, "and so does the best kept");
+    }
+
     /// <summary>Level 1's move from wherever the chef stands: hold, let go, flip, until the try ends.</summary>
     private static void TekrarliHamleyleBitir(OyunDunyasi d)
     {

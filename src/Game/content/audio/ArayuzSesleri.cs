@@ -2,13 +2,17 @@ using TaklaSef.Engine.Audio;
 
 namespace TaklaSef;
 
-/// <summary>The sounds of the game's feedback: the countdown tick, the fanfare, the emoji pop, the coin.</summary>
+/// <summary>The sounds of the game's feedback: the countdown tick, the fanfare, the emoji pop, the coin, the win panel's stars.</summary>
 internal static class ArayuzSesleri
 {
     private static readonly float[] tikOranlari = [1f, 1.48f, 2.13f];
     private static readonly float[] fanfarNotalari = [523.25f, 659.26f, 783.99f];
     private static readonly float[] akorNotalari = [1046.5f, 1318.5f, 1567.98f];
     private static readonly float[] pirilti = [2093f, 2637f, 3136f, 2637f];
+
+    // Each star a step up the major chord, so the three in turn climb to the top note.
+    private static readonly float[] yildizNotalari = [783.99f, 987.77f, 1174.66f];
+    private static readonly float[] camOranlari = [1f, 2.76f, 5.4f];
 
     /// <summary>
     /// One second of tick and a softer tock half a second later. Both have died away long before the
@@ -61,6 +65,24 @@ internal static class ArayuzSesleri
         CanNotasi(karisim, 0f, 987.77f, new Zarf(0.002f, 0.05f, 0.02f));
         CanNotasi(karisim, 0.075f, 1318.51f, new Zarf(0.002f, 0.03f, 0.07f));
         return karisim.Bitir("Para");
+    }
+
+    /// <summary>
+    /// A star landing on the win panel: a soft thump, a glassy bell on the star's note and its octave
+    /// sparkling after; <paramref name="varyant"/> 1 to 3 is the star's place, higher each time.
+    /// </summary>
+    public static AudioClip Yildiz(int varyant)
+    {
+        float nota = yildizNotalari[Math.Clamp(varyant, 1, yildizNotalari.Length) - 1];
+        var karisim = new SesKarisimi(0.5f);
+        SesSentezi.Vurus(karisim, 0f, 220f, 110f, 0.05f, new Zarf(0.002f, 0f, 0.06f), 0.35f);
+        SesSentezi.Cinlama(karisim, 0.005f, nota, camOranlari, 0.35f, 0.9f);
+        SesSentezi.Nota(karisim, 0.005f, nota, DalgaBicimi.Ucgen, new Zarf(0.004f, 0.04f, 0.2f), 0.35f);
+        for (int i = 0; i < varyant; i++)
+        {
+            SesSentezi.Nota(karisim, 0.07f + 0.05f * i, nota * (2f + 0.5f * i), DalgaBicimi.Sinus, new Zarf(0.002f, 0f, 0.09f), 0.22f);
+        }
+        return karisim.Bitir("Yildiz" + varyant.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static void Tik(SesKarisimi karisim, float zaman, float frekans, float genlik, Gurultu gurultu)

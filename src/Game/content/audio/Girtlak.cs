@@ -1,3 +1,4 @@
+using TaklaSef.Engine.Mathematics;
 namespace TaklaSef;
 
 /// <summary>
@@ -67,7 +68,7 @@ internal sealed class Girtlak
                 onceki = sonraki;
                 sonraki = gurultu.Sonraki();
             }
-            float gecis = 0.5f - 0.5f * MathF.Cos(MathF.PI * (n % gezinmeBoyu) / gezinmeBoyu);
+            float gecis = 0.5f - 0.5f * PortableTrig.Cos(MathF.PI * (n % gezinmeBoyu) / gezinmeBoyu);
             float sapma = onceki + (sonraki - onceki) * gecis;
             float perde = Perde.Deger(u) * (1f + TitremeDerinligi * titreme.Sonraki(TitremeHizi) + Gezinme * sapma);
             float vizilti = kaynak.Sonraki(perde) * (1f - Puruz * 0.5f + Puruz * 0.5f * altSes.Sonraki(perde * 0.5f));

@@ -1,3 +1,4 @@
+using TaklaSef.Engine.Mathematics;
 namespace TaklaSef;
 
 /// <summary>
@@ -20,7 +21,7 @@ internal sealed class Osilator
         float adim = Math.Clamp(frekans / SesSentezi.OrnekHizi, 0f, 0.5f);
         float deger = bicim switch
         {
-            DalgaBicimi.Sinus => MathF.Sin(2f * MathF.PI * faz),
+            DalgaBicimi.Sinus => PortableTrig.Sin(2f * MathF.PI * faz),
             DalgaBicimi.Ucgen => faz < 0.5f ? 4f * faz - 1f : 3f - 4f * faz,
             DalgaBicimi.Testere => 2f * faz - 1f - Yumusat(faz, adim),
             _ => (faz < 0.5f ? 1f : -1f) + Yumusat(faz, adim) - Yumusat((faz + 0.5f) % 1f, adim),

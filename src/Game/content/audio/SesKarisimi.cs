@@ -1,4 +1,5 @@
 using TaklaSef.Engine.Audio;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
@@ -70,5 +71,5 @@ internal sealed class SesKarisimi
         }
     }
 
-    private static float Yarim(float u) => 0.5f - 0.5f * MathF.Cos(MathF.PI * u);
+    private static float Yarim(float u) => 0.5f - 0.5f * PortableTrig.Cos(MathF.PI * u);
 }

@@ -27,6 +27,7 @@ public static class SesKutuphanesi
         ("Press", 3),
         ("Asansor", 3),
         ("Gurz", 1),
+        ("Yildiz", 3),
     ];
 
     /// <summary>The single sounds.</summary>
@@ -102,6 +103,7 @@ public static class SesKutuphanesi
         "Press" => TuzakSesleri.Press(varyant),
         "Asansor" => TuzakSesleri.Asansor(varyant),
         "Gurz" => TuzakSesleri.Gurz(),
+        "Yildiz" => ArayuzSesleri.Yildiz(varyant),
         _ => throw new ArgumentOutOfRangeException(nameof(ad), ad, "No such sound list."),
     };
 }

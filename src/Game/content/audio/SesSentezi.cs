@@ -1,3 +1,4 @@
+using TaklaSef.Engine.Mathematics;
 namespace TaklaSef;
 
 /// <summary>
@@ -20,7 +21,7 @@ internal static class SesSentezi
         for (int i = bas; i < son; i++)
         {
             float t = (i - bas) / (float)OrnekHizi;
-            float frekans = sonFrekans + (basFrekans - sonFrekans) * MathF.Exp(-t / perdeDususu);
+            float frekans = sonFrekans + (basFrekans - sonFrekans) * PortableTrig.Exp(-t / perdeDususu);
             karisim.Ekle(i, genlik * zarf.Deger(t) * osilator.Sonraki(frekans));
         }
     }

@@ -1,3 +1,4 @@
+using TaklaSef.Engine.Mathematics;
 namespace TaklaSef;
 
 /// <summary>
@@ -27,7 +28,7 @@ internal sealed class Suzgec
         sonFrekans = frekans;
         sonQ = q;
         float f = Math.Clamp(frekans, 10f, SesSentezi.OrnekHizi * 0.45f);
-        float g = MathF.Tan(MathF.PI * f / SesSentezi.OrnekHizi);
+        float g = PortableTrig.Tan(MathF.PI * f / SesSentezi.OrnekHizi);
         k = 1f / Math.Max(q, 0.1f);
         a1 = 1f / (1f + g * (g + k));
         a2 = g * a1;

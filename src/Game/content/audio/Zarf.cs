@@ -1,3 +1,4 @@
+using TaklaSef.Engine.Mathematics;
 namespace TaklaSef;
 
 /// <summary>
@@ -34,6 +35,6 @@ internal sealed class Zarf
             return t / Atak;
         }
         float sonra = t - Atak - Tutma;
-        return sonra <= 0f ? 1f : MathF.Exp(-sonra / Dusus);
+        return sonra <= 0f ? 1f : PortableTrig.Exp(-sonra / Dusus);
     }
 }

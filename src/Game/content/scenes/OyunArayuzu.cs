@@ -121,18 +121,33 @@ public static class OyunArayuzu
         var panel = Perde(tuval, "KazanmaPaneli");
         ui.kazanmaPaneli = panel;
         var kart = Kart(panel, "Kart", Merkez(0f, 40f, 1000f, 760f));
-        Resim(kart, "YildizSol", Ust(-190f, -40f, 150f, 150f), ArayuzResimleri.YildizResmi);
-        Resim(kart, "YildizSag", Ust(190f, -40f, 150f, 150f), ArayuzResimleri.YildizResmi);
-        Resim(kart, "YildizOrta", Ust(0f, -95f, 200f, 200f), ArayuzResimleri.YildizResmi);
+        // Empty places first, the try's stars land over them: left, middle, right.
+        (string Ad, float X, float Y, float Boy)[] yerler = [("YildizSol", -190f, 35f, 150f), ("YildizOrta", 0f, 5f, 200f), ("YildizSag", 190f, 35f, 150f)];
+        var yildizlar = new UiImage[yerler.Length];
+        for (int i = 0; i < yerler.Length; i++)
+        {
+            var (ad, x, y, boy) = yerler[i];
+            var yer = UiRect.At(new Vector2(0.5f, 0f), new Vector2(x, y), new Vector2(boy, boy), new Vector2(0.5f, 0.5f));
+            Resim(kart, ad + "Bos", yer, ArayuzResimleri.YildizResmi, Rgba.FromHex("#FFFFFF26"));
+            yildizlar[i] = Resim(kart, ad, UiRect.At(yer.AnchorMin, yer.Offset, yer.Size, yer.Pivot), ArayuzResimleri.YildizResmi);
+        }
         Golgeli(kart, "Baslik", Ust(0f, 130f, 900f, 120f), "LEVEL COMPLETE!", 90f, AltinRengi, kalin: true);
 
-        Resim(kart, "AltinSimge", Merkez(-100f, -60f, 84f, 84f), ArayuzResimleri.Altin);
-        Etiket(kart, "Arti", Merkez(-30f, -60f, 50f, 90f), "+", 72f, Soluk, UiAlignment.Right);
-        var kazanc = Etiket(kart, "Kazanc", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(-5f, -60f), new Vector2(400f, 90f), new Vector2(0f, 0.5f)), "0", 72f, Soluk, UiAlignment.Left);
-        // Shows what the gauge's level gold shows, so the two can never disagree.
-        var kopya = kazanc.SceneObject.AddComponent<YaziKopyasi>();
-        kopya.kaynak = ui.LevelPuanYazi;
-        kopya.boyutuKoru = true;
+        // The try's gold beside what the level offers: the stars are shares of the second.
+        Resim(kart, "AltinSimge", Merkez(-250f, -60f, 84f, 84f), ArayuzResimleri.Altin);
+        var kazanc = Etiket(kart, "Kazanc", Merkez(30f, -60f, 480f, 90f), "+0 / 0", 72f, Soluk);
+
+        var enIyi = Panel(kart, "YeniEnIyi", UiRect.At(new Vector2(0.5f, 0f), new Vector2(385f, 40f), new Vector2(230f, 72f), new Vector2(0.5f, 0.5f)), Rgba.FromHex("#E0524A"), 36f);
+        var cerceve = enIyi.GetComponent<UiPanel>()!;
+        cerceve.OutlineColor = AltinRengi;
+        cerceve.OutlineWidth = 4f;
+        Golgeli(enIyi, "Yazi", UiRect.Fill(), "NEW BEST", 44f, Yazi, kalin: true);
+
+        var gosterim = panel.AddComponent<YildizGosterimi>();
+        gosterim.yildizlar = yildizlar;
+        gosterim.altinYazi = kazanc;
+        gosterim.yeniEnIyi = enIyi;
+        ui.yildizGosterimi = gosterim;
 
         Dugme(kart, "Sonraki", Merkez(0f, 110f, 620f, 160f), "NEXT LEVEL", Yesil, ui.SonrakiBolum, 70f).FocusFirst = true;
         Dugme(kart, "Tekrar", Merkez(0f, 275f, 440f, 120f), "REPLAY", Turuncu, ui.KazanmaPaneliYenidenOyna, 50f);

@@ -94,6 +94,7 @@ public static class OyunSahnesi
         s.ciglikSesKaynak = Kaynak("Ciglik", 0.9f);
         s.buzKirilmaSesKaynak = Kaynak("BuzKirilma");
         s.paraSesKaynak = Kaynak("Para", 0.8f);
+        s.yildizSesKaynak = Kaynak("Yildiz", 0.9f);
         SesKlipleri.Ata(engine, s);
     }
 
@@ -124,7 +125,7 @@ public static class OyunSahnesi
         var takipci = engine.CreateObject("KameraTakip");
         takipci.Transform.Position = sef.Transform.Position + new Vector3(28f, 14f, -115f);
         var kamera = takipci.CreateChild("Kamera");
-        kamera.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 6f * Angles.DegToRad);
+        kamera.Transform.LocalRotation = PortableMath.AxisAngle(Vector3.UnitX, 6f * Angles.DegToRad);
         kamera.AddComponent<CameraView>().FieldOfView = 50f;
         var animator = kamera.AddComponent<Animator>();
         kamera.AddComponent<SarsintiAyari>();

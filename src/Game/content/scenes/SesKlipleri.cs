@@ -31,6 +31,7 @@ public static class SesKlipleri
         s.buzKirilmaSesleri = Liste("BuzKirilma", 3);
         s.kutuSesleri = Liste("Kutu", 4);
         s.buzKesmeSesleri = Liste("BuzKesme", 4);
+        s.yildizSesleri = Liste("Yildiz", 3);
     }
 
     /// <summary>A short silent clip standing in for a missing sound, so a lost clip never stops the game.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Rendering;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
@@ -73,7 +74,7 @@ public static class EfektSablonlari
     private static void Parca(SceneObject kok, int i, float boyut, Material malzeme, float kutle, MeshKind sekil)
     {
         float a = i * 2.39996f;
-        var yer = new Vector3(MathF.Cos(a) * 0.8f, 0.4f * (i % 4), MathF.Sin(a) * 0.8f);
+        var yer = new Vector3(PortableTrig.Cos(a) * 0.8f, 0.4f * (i % 4), PortableTrig.Sin(a) * 0.8f);
         var p = Yapi.Parca(kok, "Parca" + i, yer, new Vector3(boyut, boyut, boyut), malzeme, sekil);
         p.Transform.LocalEulerAngles = new Vector3(i * 37f % 360f, i * 71f % 360f, 0f);
         p.Layer = ZeminYonetimi.BoslukKatmani;
@@ -88,7 +89,7 @@ public static class EfektSablonlari
         for (int i = 0; i < 70; i++)
         {
             float a = i * 2.39996f;
-            var yer = new Vector3(MathF.Cos(a) * 3f, MathF.Sin(a) * 3f, 0f);
+            var yer = new Vector3(PortableTrig.Cos(a) * 3f, PortableTrig.Sin(a) * 3f, 0f);
             var boyut = i % 2 == 0 ? new Vector3(2.2f, 1.3f, 0.1f) : new Vector3(1.5f, 1.5f, 0.1f);
             var p = Yapi.Parca(kok, "Kagit" + i, yer, boyut, KonfetiRenkleri[i % KonfetiRenkleri.Length]);
             p.Transform.LocalEulerAngles = new Vector3(i * 53f % 360f, i * 29f % 360f, i * 17f % 360f);

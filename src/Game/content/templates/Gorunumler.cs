@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Mathematics;
 using TaklaSef.Engine.Rendering;
 using TaklaSef.Engine.Storage;
 
@@ -96,14 +97,16 @@ public static class Gorunumler
                 for (int i = 0; i < 3; i++)
                 {
                     var p = Yapi.Parca(sus, "Yildiz" + i, new Vector3(-1f + i, ust + 4.4f, -1.65f), new Vector3(0.7f, 0.7f, 0.15f), g.SusMalzeme);
-                    p.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+                    p.Transform.LocalRotation = PortableMath.AxisAngle(Vector3.UnitZ, MathF.PI / 4f);
                 }
                 break;
             case SapkaSusu.Tac:
+                // Four teeth round the top: left, front, right, back.
+                float[] xs = [1.5f, 0f, -1.5f, 0f];
+                float[] zs = [0f, -1.5f, 0f, 1.5f];
                 for (int i = 0; i < 4; i++)
                 {
-                    float a = i * MathF.PI / 2f;
-                    Yapi.Parca(sus, "Dis" + i, new Vector3(MathF.Cos(a) * 1.5f, ust + 7.6f, MathF.Sin(a) * 1.5f), new Vector3(0.7f, 1.4f, 0.7f), g.SusMalzeme);
+                    Yapi.Parca(sus, "Dis" + i, new Vector3(xs[i], ust + 7.6f, zs[i]), new Vector3(0.7f, 1.4f, 0.7f), g.SusMalzeme);
                 }
                 Yapi.Parca(sus, "Halka", new Vector3(0f, ust + 6.9f, 0f), new Vector3(3.6f, 0.5f, 3.6f), g.SusMalzeme, MeshKind.Cylinder);
                 break;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TaklaSef.Engine.Rendering;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
@@ -47,7 +48,7 @@ public sealed class ResimFircasi(Picture resim)
         {
             float a0 = (bas + (son - bas) * i / Parca) * MathF.PI / 180f;
             float a1 = (bas + (son - bas) * (i + 1) / Parca) * MathF.PI / 180f;
-            Cizgi(x + r * MathF.Cos(a0), y + r * MathF.Sin(a0), x + r * MathF.Cos(a1), y + r * MathF.Sin(a1), kalinlik, renk);
+            Cizgi(x + r * PortableTrig.Cos(a0), y + r * PortableTrig.Sin(a0), x + r * PortableTrig.Cos(a1), y + r * PortableTrig.Sin(a1), kalinlik, renk);
         }
     }
 
@@ -69,7 +70,7 @@ public sealed class ResimFircasi(Picture resim)
         float ic = r * 0.45f;
         Boya(x - r, y - r, x + r, y + r, renk, (px, py) =>
         {
-            float aci = MathF.Atan2(py - y, px - x) + MathF.PI / 2f;
+            float aci = PortableTrig.Atan2(py - y, px - x) + MathF.PI / 2f;
             float dilim = MathF.Tau / 5f;
             float t = MathF.Abs((((aci % dilim) + dilim) % dilim) / dilim - 0.5f) * 2f;
             float sinir = ic + (r - ic) * t * t;

@@ -2,6 +2,7 @@ using System.Numerics;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Physics;
 using TaklaSef.Engine.Rendering;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
@@ -100,7 +101,7 @@ public static class SefSablonu
         Yapi.Govde(uc, kinematik: true, kutle: 0.1f).UseGravity = false;
         uc.AddComponent<BicakParca>();
         var elmas = uc.CreateChild("Sivri");
-        elmas.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        elmas.Transform.LocalRotation = PortableMath.AxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         Yapi.Cizici(elmas, new Vector3(bosluk * 0.5f, bosluk * 0.5f, 0.35f), gorunum.BicakSirt);
 
         var kuyruk = kok.CreateChild("Kuyruk");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TaklaSef.Engine.Animation;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
@@ -84,7 +85,7 @@ public static class TuzakKlipleri
         for (int i = 0; i <= adim; i++)
         {
             float t = i * tur / adim;
-            float aci = GurzAci * MathF.Cos(2f * MathF.PI * t / tur);
+            float aci = GurzAci * PortableTrig.Cos(2f * MathF.PI * t / tur);
             c.AddEuler("Sarkac", t, new Vector3(0f, 0f, aci));
         }
         return c.AddEvent(tur / 4f, a => a.GetComponent<Gurz>()?.SesCal())

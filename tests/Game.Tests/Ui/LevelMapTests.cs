@@ -60,7 +60,7 @@ public sealed class LevelMapTests
     [InlineData(4, "", "Karo4")]
     [InlineData(4, "Left", "Karo3")]
     [InlineData(4, "Left Left Left Left Left", "Karo1")]
-    [InlineData(4, "Right", "PLAY")]
+    [InlineData(4, "Right", "SHOP")]
     [InlineData(4, "Down", "PLAY")]
     [InlineData(12, "Up", "Karo2")]
     [InlineData(12, "Down", "PLAY")]

@@ -10,8 +10,8 @@ namespace TaklaSef;
 /// </summary>
 public sealed class Izleyici : Component, IFrameFeed
 {
-    /// <summary>How long the course stays on screen after the try's last frame before the watch ends.</summary>
-    public const float SonBekleme = 1.5f;
+    /// <summary>Frames the course stays on screen after the try's last frame before the watch ends (1.5 s at 60 Hz).</summary>
+    public const int SonBekleme = 90;
 
     private BolumYonetimi bolum = null!;
     private OyunYonetimi oyun = null!;
@@ -25,7 +25,7 @@ public sealed class Izleyici : Component, IFrameFeed
     private bool oncekiSes;
     private int oncekiBolumNo;
     private bool oncekiTekrar;
-    private float bitisBekleme;
+    private int bitisBekleme;
 
     /// <summary>A try is being watched (from the build until the watch ends).</summary>
     public bool Izleniyor => kayit is not null;
@@ -62,7 +62,7 @@ public sealed class Izleyici : Component, IFrameFeed
         kayit = deneme;
         kare = 0;
         olay = 0;
-        bitisBekleme = 0f;
+        bitisBekleme = 0;
         var depo = Engine.Store;
         oncekiDepo = DenemeDeposu.Al(depo);
         oncekiSes = ses.sesAcik;
@@ -111,8 +111,17 @@ public sealed class Izleyici : Component, IFrameFeed
     {
         frameTime = 0f;
         touchDown = false;
-        if (kayit is null || kare >= kayit.KareSayisi)
+        if (kayit is null)
         {
+            return false;
+        }
+        if (kare >= kayit.KareSayisi)
+        {
+            // The try is over: the course stays a moment, then the watch ends, between frames as a button would end it.
+            if (++bitisBekleme > SonBekleme)
+            {
+                Bitir();
+            }
             return false;
         }
         while (olay < kayit.Olaylar.Count && kayit.Olaylar[olay].Kare <= kare)
@@ -143,20 +152,6 @@ public sealed class Izleyici : Component, IFrameFeed
                 break;
             default:
                 break;
-        }
-    }
-
-    /// <summary>After the try's last frame the course stays a moment, then the watch ends by itself.</summary>
-    protected override void EachFrame()
-    {
-        if (kayit is null || kare < kayit.KareSayisi)
-        {
-            return;
-        }
-        bitisBekleme += Engine.Time.UnscaledDeltaTime;
-        if (bitisBekleme >= SonBekleme)
-        {
-            Bitir();
         }
     }
 

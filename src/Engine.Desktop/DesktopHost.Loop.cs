@@ -85,7 +85,9 @@ public sealed partial class DesktopHost
             {
                 screenshotRequested = false;
                 string shot = ScreenCapture.NextFreePath(ScreenshotFolder());
-                engine.Notices.Post(ScreenCapture.Save(shot, engine.Log) ? "Screenshot saved: " + Path.GetFileName(shot) : "Screenshot failed (see the log)");
+                engine.Notices.Post(ScreenCapture.Save(shot, engine.Log)
+                    ? ScreenCapture.SavedNote(shot, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))
+                    : "Screenshot failed (see the log)");
             }
             Raylib.EndDrawing();
             frameTimes?.Presented(renderer.World.MeshesDrawn, renderer.World.DrawCalls);

@@ -24,6 +24,13 @@ internal static class ScreenCapture
             return false;
         }
 
+        // raylib's writer follows links: a link planted at the name would have it write over the target.
+        if (Storage.SafeFile.IsLink(full))
+        {
+            log.Error($"screenshot: {full} is a link; the game does not write through links");
+            return false;
+        }
+
         // The batch holds the last draws until the frame ends; without the flush the image is the clear colour.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -40,13 +47,29 @@ internal static class ScreenCapture
         return saved;
     }
 
+    /// <summary>What the player is told after F12: the picture's name and the folder it went to, the home folder as ~.</summary>
+    public static string SavedNote(string path, string? home)
+    {
+        string full = Path.GetFullPath(path);
+        string folder = Path.GetDirectoryName(full) ?? full;
+        if (!string.IsNullOrEmpty(home))
+        {
+            string root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(home));
+            if (folder == root || folder.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                folder = "~" + folder[root.Length..];
+            }
+        }
+        return "Screenshot saved: " + Path.GetFileName(full) + " in " + folder;
+    }
+
     /// <summary>screenshot-N.png in the folder, N the first number not taken yet.</summary>
     public static string NextFreePath(string folder)
     {
         for (int n = 1; ; n++)
         {
             string path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"screenshot-{n}.png"));
-            if (!File.Exists(path))
+            if (!File.Exists(path) && !Storage.SafeFile.IsLink(path))
             {
                 return path;
             }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using TaklaSef.Engine.Rendering;
 
@@ -26,7 +27,7 @@ internal sealed partial class WorldRenderer
                 continue;
             }
             var size = s.WorldSize;
-            var at = s.Transform.Position;
+            var at = engine.Drawn.Position(s.Transform);
             if (volume.Sees(at, 0.5f * size.Length()))
             {
                 spriteOrder.Add((Depth(at), s));
@@ -39,7 +40,7 @@ internal sealed partial class WorldRenderer
             var texture = textures.Get(picture);
             var size = s.WorldSize;
             var source = new Rectangle(0, 0, picture.Width, picture.Height);
-            Raylib.DrawBillboardPro(camera, texture, source, WorldMirror.Point(s.Transform.Position), camera.Up,
+            Raylib.DrawBillboardPro(camera, texture, source, WorldMirror.Point(engine.Drawn.Position(s.Transform)), camera.Up,
                 size, size / 2f, 0f, s.Tint.ToColor());
         }
     }
@@ -56,7 +57,7 @@ internal sealed partial class WorldRenderer
             {
                 continue;
             }
-            var at = t.Transform.Position;
+            var at = engine.Drawn.Position(t.Transform);
             float depth = Depth(at);
             // Far-away text is skipped when its letters would be under a pixel.
             if (volume.Sees(at, t.WorldHeight * t.Text.Length) && depth > 0f && t.WorldHeight * pixelsPerUnitAtOne / depth >= 1f)
@@ -67,8 +68,15 @@ internal sealed partial class WorldRenderer
         textOrder.Sort(FarTextFirst);
         foreach (var (depth, t) in textOrder)
         {
-            var screen = Raylib.GetWorldToScreen(WorldMirror.Point(t.Transform.Position), camera);
+            var screen = Raylib.GetWorldToScreen(WorldMirror.Point(engine.Drawn.Position(t.Transform)), camera);
             float pixels = t.WorldHeight * pixelsPerUnitAtOne / depth;
+            if (t.Backing.A > 0f)
+            {
+                var extent = text.Measure(t.Text, pixels);
+                var pad = new Vector2(0.45f * pixels, 0.18f * pixels);
+                var card = new Rectangle(screen - extent / 2f - pad, extent + 2f * pad);
+                Raylib.DrawRectangleRounded(card, 1f, 8, t.Backing.ToColor());
+            }
             text.DrawCentred(t.Text, screen, pixels, t.Color.ToColor());
         }
     }

@@ -55,19 +55,22 @@ internal sealed partial class WorldRenderer
                 continue;
             }
             var bounds = r.WorldBounds;
-            if (!volume.Sees(bounds.Center, bounds.Extents.Length()))
+            var centre = engine.Drawn.Point(r.Transform, bounds.Center);
+            if (!volume.Sees(centre, bounds.Extents.Length()))
             {
                 continue;
             }
             if (r.Material is { IsTransparent: true })
             {
-                seeThrough.Add((Depth(bounds.Center), r));
+                seeThrough.Add((Depth(centre), r));
                 continue;
             }
             DrawMesh(r);
             drawn++;
         }
         batches.Flush();
+        // On the opaque ground, under the see-through meshes.
+        DrawShadows();
         seeThrough.Sort(FarFirst);
         foreach (var (_, r) in seeThrough)
         {
@@ -103,10 +106,10 @@ internal sealed partial class WorldRenderer
         }
     }
 
-    /// <summary>The unit shapes a renderer is drawn with and their game-space model matrices.</summary>
+    /// <summary>The unit shapes a renderer is drawn with and their game-space model matrices, where it is drawn.</summary>
     private void Parts(MeshRenderer r, List<(GpuMesh Mesh, Matrix4x4 Model)> into)
     {
-        var model = r.MeshMatrix;
+        var model = engine.Drawn.TryGetMotion(r.Transform, out var motion) ? r.MeshMatrix * motion : r.MeshMatrix;
         switch (r.Kind)
         {
             case MeshKind.Cube:

@@ -2,6 +2,7 @@ using System.Numerics;
 using TaklaSef.Engine.Diagnostics;
 using TaklaSef.Engine.Input;
 using TaklaSef.Engine.Physics;
+using TaklaSef.Engine.Rendering;
 using TaklaSef.Engine.Storage;
 
 namespace TaklaSef.Engine.Core;
@@ -28,6 +29,7 @@ public sealed partial class GameEngine
         Scenes = new SceneDirector(this);
         Input = new TouchInput();
         Physics = new PhysicsWorld(this, options.Gravity);
+        Drawn = new DrawnPoses(this);
         Resources = new ResourceLoader(options.ResourceFolder);
         DataFolder = options.DataFolder;
         Enter().Dispose();
@@ -54,6 +56,9 @@ public sealed partial class GameEngine
     public KeyValueStore Store { get; }
 
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Where the host draws what the physics moves, between the last two physics states.</summary>
+    public DrawnPoses Drawn { get; }
 
     public ResourceLoader Resources { get; }
 

@@ -70,6 +70,12 @@ public sealed class GameTime
 
     internal float Accumulator { get; set; }
 
+    /// <summary>
+    /// How far the clock has run past the last physics step, in steps (0 to 1): drawing blends the
+    /// pose before that step and the pose after it by this much.
+    /// </summary>
+    public float StepFraction => FixedStep > 0f ? Math.Clamp(Accumulator / FixedStep, 0f, 1f) : 0f;
+
     internal void BeginFrame(float unscaledDelta, float measured)
     {
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f)

@@ -28,6 +28,9 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform's world pose (or an ancestor's); the physics bridge watches it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Where the drawing blends this transform from, while it is a dynamic body's.</summary>
+    internal Rendering.PoseHistory? DrawHistory { get; set; }
+
     public Transform GetChild(int index) => children[index];
 
     public int IndexInParent => Parent?.children.IndexOf(this) ?? -1;

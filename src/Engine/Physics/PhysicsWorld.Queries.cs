@@ -11,6 +11,7 @@ public sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private int rayMask;
+    private bool raySolidOnly;
 
     /// <summary>
     /// The nearest collider along the ray within <paramref name="maxDistance"/> (world units) on a layer
@@ -45,6 +46,33 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// The nearest solid collider along the ray, trigger volumes passed through, as the last physics
+    /// step left the world: nothing is brought up to date first, so the drawing can ask without
+    /// changing what the next step does.
+    /// </summary>
+    public bool RaycastSolidAsStepped(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
+    {
+        hit = default;
+        float length = PortableMath.Length(direction);
+        if (world is null || !(length > 1e-12f) || !(maxDistance > 0f) || !float.IsFinite(maxDistance) || layerMask == 0)
+        {
+            return false;
+        }
+        var unit = direction / length;
+        rayMask = layerMask;
+        raySolidOnly = true;
+        bool found = world.DynamicTree.RayCast(origin * ToPhysics, unit, maxDistance * ToPhysics, rayPre, rayPost, out var proxy, out var normal, out float lambda);
+        raySolidOnly = false;
+        if (!found || Proxies.OwnerOf(proxy!) is not { } collider)
+        {
+            return false;
+        }
+        float distance = lambda * unitsPerMeter;
+        hit = new RaycastHit(origin + unit * distance, normal, distance, collider);
+        return true;
+    }
+
     /// <summary>True when the two colliders overlapped at the last physics step, one of them a trigger volume.</summary>
     public bool IsOverlapping(Collider a, Collider b)
     {
@@ -65,7 +93,8 @@ public sealed partial class PhysicsWorld
         Proxies.OwnerOf(proxy) is { } c
         && ((rayMask >> c.LayerCache) & 1) != 0
         && !c.IsRemoved
-        && c.IsActiveAndEnabled;
+        && c.IsActiveAndEnabled
+        && !(raySolidOnly && c.IsTrigger);
 
     // Jitter2 reports a ray starting inside a shape as a hit at distance zero with no normal.
     private static bool AcceptRayHit(DynamicTree.RayCastResult result) =>

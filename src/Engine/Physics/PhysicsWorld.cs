@@ -13,9 +13,6 @@ namespace TaklaSef.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>The layer of collapsed ground: it collides with nothing unless told otherwise.</summary>
-    public const int CollapsedLayer = 12;
-
     // A kinematic body that jumps further than this in one step (physics units) is teleported.
     private const float KinematicJump = 5f;
 
@@ -38,11 +35,6 @@ public sealed partial class PhysicsWorld
         rayPre = AcceptRayCandidate;
         rayPost = AcceptRayHit;
         Array.Fill(layerMasks, uint.MaxValue);
-        SetLayersCollide(CollapsedLayer, CollapsedLayer, false);
-        for (int i = 0; i < 32; i++)
-        {
-            SetLayersCollide(CollapsedLayer, i, false);
-        }
     }
 
     /// <summary>World units per second squared.</summary>
@@ -141,10 +133,21 @@ public sealed partial class PhysicsWorld
         {
             links[i].Prepare(dt);
         }
+        for (int i = 0; i < dynamic.Count; i++)
+        {
+            if (dynamic[i].IsDynamic)
+            {
+                engine.Drawn.BeforeStep(dynamic[i].Anchor);
+            }
+        }
         filter.Recording = true;
         World.Step(dt, false);
         filter.Recording = false;
         WriteBack();
+        for (int i = 0; i < dynamic.Count; i++)
+        {
+            engine.Drawn.AfterStep(dynamic[i].Anchor);
+        }
         contacts.Collect(listening, unitsPerMeter);
         triggers.EndStep(filter);
         NextStep++;

@@ -15,6 +15,9 @@ public sealed class Text3D : Component
 
     public Rgba Color { get; set; } = Rgba.White;
 
+    /// <summary>A rounded card drawn behind the letters, none while clear: light text over the bright sky needs one to read.</summary>
+    public Rgba Backing { get; set; } = Rgba.Clear;
+
     /// <summary>World units of letter height per point of font size.</summary>
     public float UnitsPerPoint { get; set; } = 0.25f;
 

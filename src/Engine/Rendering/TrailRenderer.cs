@@ -74,7 +74,8 @@ public sealed class TrailRenderer : Component
     protected internal override void AfterEachFrame()
     {
         double now = Engine.Time.FrameNow;
-        var point = new TrailPoint(Transform.Position, now);
+        // Where the object is drawn, so that the ribbon meets it between physics steps too.
+        var point = new TrailPoint(Engine.Drawn.Position(Transform), now);
         if (Count == ring.Length)
         {
             ring[oldest] = point;

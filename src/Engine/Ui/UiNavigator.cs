@@ -16,10 +16,14 @@ public sealed class UiNavigator
 {
     private static readonly Key[] NavigationKeys = [Key.Escape, Key.Enter, Key.Space, Key.Tab, Key.Left, Key.Right, Key.Up, Key.Down];
     private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
+    private const int MaxCovered = 8;
 
     private readonly GameEngine engine;
     private readonly UiDrawList list = new();
     private readonly List<UiDrawItem> reachable = [];
+    // Buttons that had the focus when a page took it away, newest last: the focus goes back to the
+    // one that opened a page when the page closes, not to the main choice of what shows again.
+    private readonly List<UiButton> covered = [];
     private bool padTouchSwallowed;
     private bool padWasDown;
 
@@ -109,7 +113,24 @@ public sealed class UiNavigator
         {
             return;
         }
+        if (Focused is not null && !covered.Contains(Focused))
+        {
+            if (covered.Count == MaxCovered)
+            {
+                covered.RemoveAt(0);
+            }
+            covered.Add(Focused);
+        }
         Focused = null;
+        for (int i = covered.Count - 1; i >= 0; i--)
+        {
+            if (IndexOf(covered[i]) >= 0)
+            {
+                Focused = covered[i];
+                covered.RemoveRange(i, covered.Count - i);
+                return;
+            }
+        }
         foreach (var item in reachable)
         {
             if (item.Widget is UiButton { FocusFirst: true } first)

@@ -39,7 +39,7 @@ public sealed partial class EditorYonetimi
         var hepsi = Nesneler();
         if (bulgu.Kayit < 1 || bulgu.Kayit > hepsi.Count)
         {
-            DurumYaz("About the whole level: " + bulgu.Mesaj);
+            DurumYaz("About the whole level: " + SablonAdlari.Tasarimci(bulgu.Mesaj));
             return;
         }
         var n = hepsi[bulgu.Kayit - 1];
@@ -49,7 +49,7 @@ public sealed partial class EditorYonetimi
         {
             Cercevele(b);
         }
-        DurumYaz($"{SablonAdlari.Ad(n.prefabAdi)}: {bulgu.Mesaj}");
+        DurumYaz($"{SablonAdlari.Ad(n.prefabAdi)}: {SablonAdlari.Tasarimci(bulgu.Mesaj)}");
     }
 
     private void BulgulariYaz()
@@ -84,7 +84,8 @@ public sealed partial class EditorYonetimi
     private string Metin(BolumBulgusu b)
     {
         var hepsi = Nesneler();
-        return b.Kayit >= 1 && b.Kayit <= hepsi.Count ? $"{SablonAdlari.Ad(hepsi[b.Kayit - 1].prefabAdi)} (#{b.Kayit}): {b.Mesaj}" : b.Mesaj;
+        string mesaj = SablonAdlari.Tasarimci(b.Mesaj);
+        return b.Kayit >= 1 && b.Kayit <= hepsi.Count ? $"{SablonAdlari.Ad(hepsi[b.Kayit - 1].prefabAdi)} (#{b.Kayit}): {mesaj}" : mesaj;
     }
 
     private void Sar(string metin, BolumBulgusu bulgu)

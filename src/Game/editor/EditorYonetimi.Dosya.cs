@@ -87,7 +87,7 @@ public sealed partial class EditorYonetimi
         var once = KaydetYukleYonetimi.DuzeniTopla();
         DuzeniTemizle();
         YerlesikKur();
-        EditorOturumu.geriAlma.Kaydet(once);
+        EditorOturumu.geriAlma.Kaydet(once, "Open built-in level " + No);
         Degisiklik();
     }
 
@@ -143,7 +143,7 @@ public sealed partial class EditorYonetimi
             DurumYaz("The file does not read as a level: " + hata);
             return;
         }
-        EditorOturumu.geriAlma.Kaydet(KaydetYukleYonetimi.DuzeniTopla());
+        EditorOturumu.geriAlma.Kaydet(KaydetYukleYonetimi.DuzeniTopla(), "Load " + Path.GetFileName(Yol));
         DuzeniTemizle();
     }
 

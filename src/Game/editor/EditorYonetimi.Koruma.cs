@@ -338,7 +338,7 @@ public sealed partial class EditorYonetimi
     {
         // The restored work goes on being kept where it was found.
         EditorBelgesi.yedekYolu = yol;
-        Degistir(() =>
+        Degistir("Restore the kept work", () =>
         {
             DuzeniTemizle();
             DuzeniKur(yedek.bolumNesneleriListesi, []);

@@ -25,7 +25,8 @@ public sealed class KameraTakip : Component
         {
             return;
         }
-        var hedefPoz = hedef.Position + offset;
+        // The chef as he is drawn: a camera after his physics pose would jerk against him between steps.
+        var hedefPoz = Engine.Drawn.Position(hedef) + offset;
         Transform.Position = Smoothing.SmoothDamp(Transform.Position, hedefPoz, ref hiz, yumusatma, Engine.Time.DeltaTime);
     }
 

@@ -22,6 +22,9 @@ public sealed class UIYonetimi : Component
 
     public UiSlider slider = null!;
     public SceneObject acilisPaneli = null!;
+
+    /// <summary>MY LEVELS: the opening panel's button and the list of the data folder's own levels.</summary>
+    public BenimBolumlerimPaneli? benimBolumlerim;
     public SceneObject ayarlarPaneli = null!;
     public SceneObject sesKapaliGrafik = null!;
     public SceneObject titresimKapaliGrafik = null!;

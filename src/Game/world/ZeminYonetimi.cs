@@ -11,7 +11,7 @@ namespace TaklaSef;
 /// </summary>
 public sealed class ZeminYonetimi : Component
 {
-    /// <summary>Physics layer of collapsed blocks: it stops nothing.</summary>
+    /// <summary>Physics layer of collapsed blocks: the game's content sets it to stop nothing.</summary>
     public const int BoslukKatmani = 12;
 
     public SceneObject bitisnesnesi = null!;

@@ -109,6 +109,39 @@ public class UiNavigatorTests
         Assert.True(list.ShowsPauseMenu);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingAPageGivesTheFocusBackToTheButtonThatOpenedIt(bool pageCoversThePanel)
+    {
+        var engine = new GameEngine();
+        var canvas = Canvas(engine, "ui", navigable: true);
+        var panel = engine.CreateObject("panel", canvas);
+        panel.AddComponent<UiPanel>().Rect = UiRect.Fill();
+        Button(engine, panel, "play", new Vector2(0f, 0f)).FocusFirst = true;
+        var opener = Button(engine, panel, "settings", new Vector2(0f, 300f));
+        var page = engine.CreateObject("page", canvas);
+        var backdrop = page.AddComponent<UiPanel>();
+        backdrop.Rect = UiRect.Fill();
+        backdrop.BlocksClicks = true;
+        Button(engine, page, "sound", new Vector2(0f, -100f)).FocusFirst = true;
+        var back = Button(engine, page, "back", new Vector2(0f, 100f));
+        back.GoesBack = true;
+        page.SetActive(false);
+        // Either the page hides the panel, or it only covers it with its backdrop.
+        opener.AddHandler(() => { panel.SetActive(pageCoversThePanel); page.SetActive(true); });
+        back.AddHandler(() => { page.SetActive(false); panel.SetActive(true); });
+
+        Assert.Equal("play", Focus(engine)?.Text);
+        Tap(engine, Key.Down);
+        Assert.Equal("settings", Focus(engine)?.Text);
+        Tap(engine, Key.Enter);
+        Assert.Equal("sound", Focus(engine)?.Text);
+        Tap(engine, Key.Escape);
+        Assert.False(page.IsActiveSelf, "Esc closed the page");
+        Assert.True(Focus(engine)?.Text == "settings", $"the ring goes back to the button that opened the page, not to {Focus(engine)?.Text}");
+    }
+
     private static string[] Captions(UiDrawList list) => [.. list.Items.Select(i => i.Widget).OfType<UiButton>().Select(b => b.Text)];
 
     private static UiButton? Focus(GameEngine engine)

@@ -88,7 +88,7 @@ public sealed class GamepadPlayTests
         Assert.True(MathF.Abs(engine.Store.GetFloat(OyuncuAyarlari.AnaSesAnahtari) - 0.9f) < 1e-4f && MathF.Abs(engine.Window.Volume - 0.9f) < 1e-4f, "the volume's - button takes a tenth off, stored and given to the window");
 
         kol.Bas(PadButton.East);
-        Assert.Equal("RESUME", Odak(engine));
+        Assert.True(Odak(engine) == "SETTINGS", $"closing the settings gives the focus back to the button that opened them, not to {Odak(engine)}");
         kol.Bas(PadButton.East);
         Assert.False(engine.Paused, "B on the menu resumes");
         kol.Bos(5);

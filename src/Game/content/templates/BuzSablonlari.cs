@@ -48,10 +48,15 @@ public static class BuzSablonlari
             var ok = Yapi.Parca(gosterge, "Ok", Vector3.Zero, new Vector3(1.5f, 4f, 0.5f), Palet.TehlikeSari);
             ok.Transform.LocalEulerAngles = new Vector3(0f, 0f, 0f);
             Yapi.Parca(gosterge, "OkUcu", new Vector3(0f, -2.6f, 0f), new Vector3(3f, 1.5f, 0.5f), Palet.TehlikeSari, MeshKind.Sphere);
-            var yazi = gosterge.AddComponent<Text3D>();
+            // Above the arrow: the text's card would hide it.
+            var yaziNesnesi = gosterge.CreateChild("Yazi");
+            yaziNesnesi.Transform.LocalPosition = new Vector3(0f, 7.5f, 0f);
+            var yazi = yaziNesnesi.AddComponent<Text3D>();
             yazi.Text = "tip over here!";
             yazi.FontSize = 28;
             yazi.Color = Rgba.FromHex("#FFE066");
+            // Yellow on the light sky does not read: the hint sits on the interface's dark strip colour.
+            yazi.Backing = Rgba.FromHex("#1C2333D0");
             buz.gosterge = gosterge;
         }
         return kok;

@@ -26,6 +26,7 @@ public static class EngelSablonlari
             // Turned so the coin's face looks at the camera.
             para.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
             para.Tag = Etiketler.Bonus;
+            Yapi.Golge(para);
             Yapi.Kutu(para, new Vector3(3f, 0.8f, 3f), tetik: true);
             Yapi.Govde(para, kinematik: true, kutle: 0.1f);
             para.AddComponent<Bonus>();

@@ -33,6 +33,8 @@ public static class KupSablonlari
     {
         float k = Olculer.KupKenar;
         var kok = Yapi.Kok(engine, isim, "KutuGrubu");
+        // One shadow for the group: its height above the ground is what the player has to judge.
+        Yapi.Golge(kok);
         for (int i = 0; i < yerler.Length; i++)
         {
             var kup = Yapi.Parca(kok, "Kutu" + i, new Vector3(yerler[i].X * k, yerler[i].Y * k + k / 2f, 0f), new Vector3(k, k, k) * 0.96f, renk);

@@ -35,6 +35,7 @@ public static class SefSablonu
         float ust = b * 0.5f + pay;
         float on = -g * 0.5f - 0.05f;
         var sef = Yapi.Kok(engine, "Şef");
+        Yapi.Golge(sef);
         sef.Layer = SefKatmani;
         Yapi.Cizici(sef, new Vector3(g, b, g), Palet.SefBeyaz, MeshKind.Cube, new Vector3(0f, pay, 0f));
         Yapi.Kutu(sef, new Vector3(g, b - 2f * pay, g));
@@ -78,6 +79,7 @@ public static class SefSablonu
     {
         float birim = Olculer.BicakBirimBoy;
         var kok = Yapi.Kok(engine, "Bicak");
+        Yapi.Golge(kok);
         var bicak = kok.AddComponent<Bicak>();
         var gorunum = Gorunumler.Giyilen(engine.Store);
 

@@ -38,6 +38,7 @@ public static class TuzakSablonlari
     private static SceneObject Dikenler(GameEngine engine)
     {
         var kok = Kok(engine, "Dikenler", TuzakKlipleri.Dikenler);
+        Yapi.Golge(kok);
         kok.AddComponent<Dikenler>().sesler = Sesler(engine, "Dikenler", 3);
         Yapi.Parca(kok, "Taban", new Vector3(0f, 0.2f, 0f), new Vector3(8.4f, 0.4f, 9f), Demir);
         Yapi.Parca(kok, "Serit", new Vector3(4.2f, 0.25f, 0f), new Vector3(0.4f, 0.5f, 9f), Palet.TehlikeSari);
@@ -68,6 +69,7 @@ public static class TuzakSablonlari
         ip.Transform.LocalScale = new Vector3(1f, kiris - (TuzakKlipleri.GiyotinYukari + GiyotinBicakBoy / 2f), 1f);
         Yapi.Cizici(ip, new Vector3(0.35f, 1f, 0.35f), Ip, MeshKind.Cube, new Vector3(0f, -0.5f, 0f));
         var bicak = OlumParcasi(kok, "Bicak", new Vector3(0f, TuzakKlipleri.GiyotinYukari, 0f), new Vector3(10f, GiyotinBicakBoy, 1.6f), Vector3.Zero);
+        Yapi.Golge(bicak);
         Sekil(bicak, "Agiz", Vector3.Zero, new Vector3(10f, GiyotinBicakBoy, 0.8f), Palet.Celik, TuzakSekilleri.Bicak);
         Yapi.Parca(bicak, "Agirlik", new Vector3(0f, GiyotinBicakBoy / 2f - 0.6f, 0f), new Vector3(10.4f, 1.4f, 1.4f), Demir);
         return kok;
@@ -87,6 +89,7 @@ public static class TuzakSablonlari
         sarkac.Transform.LocalEulerAngles = new Vector3(0f, 0f, TuzakKlipleri.GurzAci);
         Yapi.Parca(sarkac, "Zincir", new Vector3(0f, -zincir / 2f, 0f), new Vector3(0.6f, zincir, 0.6f), Siyah);
         var top = sarkac.CreateChild("Top");
+        Yapi.Golge(top);
         top.Transform.LocalPosition = new Vector3(0f, -zincir, 0f);
         Yapi.Cizici(top, new Vector3(8f, 8f, 8f), Demir, MeshKind.Sphere);
         Yapi.Govde(top, kinematik: true, kutle: 20f).ReportsKinematicContacts = true;
@@ -118,6 +121,7 @@ public static class TuzakSablonlari
         piston.Transform.LocalScale = new Vector3(1f, tavan - (TuzakKlipleri.PresYukari + 3f), 1f);
         Yapi.Cizici(piston, new Vector3(2.4f, 1f, 2.4f), Palet.Celik, MeshKind.Cube, new Vector3(0f, -0.5f, 0f));
         var pres = OlumParcasi(kok, "Pres", new Vector3(0f, TuzakKlipleri.PresYukari, 0f), new Vector3(12f, 6f, 8f), Vector3.Zero);
+        Yapi.Golge(pres);
         Yapi.Cizici(pres, new Vector3(12f, 6f, 8f), Palet.CelikKoyu);
         for (int i = 0; i < 6; i++)
         {
@@ -138,6 +142,7 @@ public static class TuzakSablonlari
         Yapi.Parca(kok, "Ray", new Vector3(0f, ray / 2f, 6.5f), new Vector3(2.4f, ray, 2.4f), Demir);
         Yapi.Parca(kok, "Tepe", new Vector3(0f, ray + 0.6f, 6.5f), new Vector3(3.6f, 1.2f, 3.6f), Palet.TehlikeSari);
         var kabin = kok.CreateChild("Kabin");
+        Yapi.Golge(kabin);
         kabin.Transform.LocalPosition = new Vector3(0f, TuzakKlipleri.AsansorAsagi, 0f);
         // Hard ground has its top at its position, where the chef stands.
         var platform = kabin.CreateChild("Platform");

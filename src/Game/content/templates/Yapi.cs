@@ -44,6 +44,9 @@ public static class Yapi
         return rb;
     }
 
+    /// <summary>A soft shadow on the ground under the object and its parts.</summary>
+    public static void Golge(SceneObject o) => o.AddComponent<GroundShadow>();
+
     /// <summary>A new root object for a template.</summary>
     public static SceneObject Kok(GameEngine engine, string isim, string etiket = "")
     {

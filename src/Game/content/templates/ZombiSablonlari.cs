@@ -43,6 +43,7 @@ public static class ZombiSablonlari
     {
         var o = Turler[no];
         var kok = Yapi.Kok(engine, "Zombi" + (no + 1));
+        Yapi.Golge(kok);
         kok.Transform.LocalScale = new Vector3(Olculer.DonukZombiOlcek, Olculer.DonukZombiOlcek, Olculer.DonukZombiOlcek);
         var iskelet = kok.CreateChild("Iskelet");
         float bacakX = o.Govde.X * 0.25f;

@@ -49,8 +49,8 @@ public sealed class LevelMapTests
 
     private static void HaritayiAc(OyunDunyasi d)
     {
-        Tus(d, Key.Left);
-        Assert.True(Odak(d) == "LEVELS", $"Left from PLAY reaches LEVELS, the focus is on {Odak(d)}");
+        Tus(d, Key.Right);
+        Assert.True(Odak(d) == "LEVELS", $"Right from PLAY reaches LEVELS, the focus is on {Odak(d)}");
         Tus(d, Key.Enter);
         Assert.True(Harita(d).panel.IsActiveSelf && !d.Arayuz.acilisPaneli.IsActiveSelf, "Enter on LEVELS opens the map in place of the opening panel");
     }
@@ -116,9 +116,9 @@ public sealed class LevelMapTests
     {
         var d = Oyuncu(3);
         var kol = new KayitliKol(d.Engine, d.Host);
-        kol.Bas(PadButton.Left);
+        kol.Bas(PadButton.Right);
         kol.Bas(PadButton.South);
-        Assert.True(Harita(d).panel.IsActiveSelf, "D-pad left and A open the map");
+        Assert.True(Harita(d).panel.IsActiveSelf, "D-pad right and A open the map");
         kol.Bas(PadButton.Left);
         kol.Bas(PadButton.South);
         Assert.Equal(2, Harita(d).Secilen);

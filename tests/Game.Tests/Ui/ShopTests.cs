@@ -86,7 +86,7 @@ public sealed class ShopTests
             var depo = new KeyValueStore(klasor, log);
             var d = Oyuncu(20000, depo, klasor);
             // By keys: LEVELS, then SHOP, then the third card.
-            Tus(d, Key.Left);
+            Tus(d, Key.Right);
             Tus(d, Key.Enter);
             d.Arayuz.harita!.DukkanAc();
             d.Kare();

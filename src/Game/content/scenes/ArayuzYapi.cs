@@ -146,8 +146,6 @@ public static class ArayuzYapi
 
     public static UiRect AltSag(float x, float y, float w, float h) => UiRect.At(Vector2.One, new Vector2(x, y), new Vector2(w, h));
 
-    public static UiRect AltSol(float x, float y, float w, float h) => UiRect.At(new Vector2(0f, 1f), new Vector2(x, y), new Vector2(w, h));
-
     /// <summary>At the left edge, centred in height, with the pivot in the middle.</summary>
     public static UiRect Sol(float x, float w, float h) => UiRect.At(new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(w, h), new Vector2(0.5f, 0.5f));
 

@@ -94,7 +94,6 @@ public sealed partial class GameEngine
         InFrame = true;
         Time.BeginFrame(unscaledDelta, measured);
         Input.BeginFrame();
-        Pointer.BeginFrame();
         Lifecycle.RunStartSteps();
         RunPhysicsSteps();
         RunStep(StepMask.Frame, "frame", static c => c.EachFrame());

@@ -81,7 +81,7 @@ public sealed partial class EditorYonetimi
         OzellikleriYaz();
         arayuz.farkliKaydetDugme.Interactable = Yol.Length > 0;
         arayuz.kaydetIstekDugmesi.Interactable = Yol.Length > 0;
-        arayuz.durumYazisi.Text = durum;
+        arayuz.durumYazisi.Text = yedekHatasi is { } y && !durum.Contains(y, StringComparison.Ordinal) ? $"AUTOSAVE FAILING ({y}) · {durum}" : durum;
         arayuz.imlecYazisi.Text = imlecDunyada ? $"x {Sayi(imlec.X)}  y {Sayi(imlec.Y)}" : "";
     }
 

@@ -48,9 +48,10 @@ public sealed partial class EditorYonetimi
                 {
                     n.NesneOzellikleriniNesneyeAktar();
                 }
-                EditorBelgesi.okunamayan = DosyaGuvencesi.Neden(e);
-                Engine.Log.Warning($"{Yol} was not read whole: {EditorBelgesi.okunamayan}");
-                DurumYaz($"Not read whole ({Nesneler().Count} objects shown): {EditorBelgesi.okunamayan}. Save will not write over it");
+                string neden = DosyaGuvencesi.Neden(e);
+                Engine.Log.Warning($"{Yol} was not read whole: {neden}");
+                EditorBelgesi.okunamayan = neden.Replace(Yol + " ", "", StringComparison.Ordinal);
+                DurumYaz($"The file was not read whole ({Nesneler().Count} objects shown), so Save will not write over it: {EditorBelgesi.okunamayan}");
             }
         }
         else

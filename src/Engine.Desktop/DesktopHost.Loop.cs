@@ -68,6 +68,8 @@ public sealed partial class DesktopHost
             {
                 RunFrame(pointer, releasedAt);
             }
+            // Felt in the frame that asked for it.
+            DesktopGamepad.Rumble(engine.Rumble);
 
             bool capture = (screenshotAt > 0 && Frames >= screenshotAt) || screenshotRequested;
             bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -171,6 +173,8 @@ public sealed partial class DesktopHost
             }
         }
         DesktopKeys.Report(engine.Keyboard);
+        // The pause menu's settings have bars to drag.
+        DesktopKeys.ReportPointer(engine.Pointer, pointer, width, height, renderer.Interface.TakesPressAt(pointer));
         engine.InterfaceFrame();
     }
 

@@ -18,6 +18,7 @@ public sealed class OyunBaglami
     internal SceneObject? oyunYonetimiNesnesi;
     internal SceneObject? sesYonetimiNesnesi;
     internal SceneObject? titresimYonetimiNesnesi;
+    internal SceneObject? muzikYonetimiNesnesi;
     internal SahneYuklemeYonetimi? sahneYukleyici;
 
     internal BolumNesnesiKapsul kapsul = new();

@@ -58,6 +58,9 @@ public sealed class UIYonetimi : Component
     /// <summary>Countdown ticks left on the lose panel.</summary>
     public int Sayac => sayac;
 
+    /// <summary>A panel covers the course (opening, settings, lose or win): the calm music plays.</summary>
+    public bool PanelAcik => acilisPaneli.IsActiveSelf || ayarlarPaneli.IsActiveSelf || kaybetmePaneli.IsActiveSelf || kazanmaPaneli.IsActiveSelf;
+
     protected override void WhenCreated()
     {
         sef = Engine.FindFirst<Oyuncu>()!;

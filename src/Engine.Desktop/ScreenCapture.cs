@@ -24,6 +24,13 @@ internal static class ScreenCapture
             return false;
         }
 
+        // raylib's writer follows links: a link planted at the name would have it write over the target.
+        if (Storage.SafeFile.IsLink(full))
+        {
+            log.Error($"screenshot: {full} is a link; the game does not write through links");
+            return false;
+        }
+
         // The batch holds the last draws until the frame ends; without the flush the image is the clear colour.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -62,7 +69,7 @@ internal static class ScreenCapture
         for (int n = 1; ; n++)
         {
             string path = Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"screenshot-{n}.png"));
-            if (!File.Exists(path))
+            if (!File.Exists(path) && !Storage.SafeFile.IsLink(path))
             {
                 return path;
             }

@@ -47,7 +47,7 @@ public sealed class DebugLog : IDisposable
 
         FilePath = Path.Combine(folder, FileName);
         rotatedPath = Path.Combine(folder, RotatedFileName);
-        OpenFile(FileMode.Append);
+        OpenFile(append: true);
         if (file is not null && file.Length >= MaxFileBytes)
         {
             Rotate();
@@ -152,17 +152,20 @@ public sealed class DebugLog : IDisposable
             return;
         }
 
-        OpenFile(FileMode.Create);
+        OpenFile(append: false);
     }
 
-    private void OpenFile(FileMode mode)
+    private void OpenFile(bool append)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
 
             // No FileStream buffer: the writer flushes each line, so Position is the file size.
-            file = new FileStream(FilePath!, mode, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+            // Never through a link: one planted at debug.log would have the game append to its target.
+            file = append
+                ? Storage.SafeFile.OpenForAppend(FilePath!, FileShare.ReadWrite, bufferSize: 0)
+                : Storage.SafeFile.CreateFresh(FilePath!, FileShare.ReadWrite, bufferSize: 0);
             fileWriter = new StreamWriter(file, Utf8NoBom) { NewLine = "\n" };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

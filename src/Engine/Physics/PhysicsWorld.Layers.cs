@@ -27,6 +27,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Makes <paramref name="layer"/> collide with no layer, itself included: its colliders stop nothing.</summary>
+    public void CollideWithNothing(int layer)
+    {
+        for (int i = 0; i < layerMasks.Length; i++)
+        {
+            SetLayersCollide(layer, i, false);
+        }
+    }
+
     public bool LayersCollide(int a, int b)
     {
         CheckLayer(a);

@@ -13,9 +13,6 @@ namespace TaklaSef.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>The layer of collapsed ground: it collides with nothing unless told otherwise.</summary>
-    public const int CollapsedLayer = 12;
-
     // A kinematic body that jumps further than this in one step (physics units) is teleported.
     private const float KinematicJump = 5f;
 
@@ -38,11 +35,6 @@ public sealed partial class PhysicsWorld
         rayPre = AcceptRayCandidate;
         rayPost = AcceptRayHit;
         Array.Fill(layerMasks, uint.MaxValue);
-        SetLayersCollide(CollapsedLayer, CollapsedLayer, false);
-        for (int i = 0; i < 32; i++)
-        {
-            SetLayersCollide(CollapsedLayer, i, false);
-        }
     }
 
     /// <summary>World units per second squared.</summary>

@@ -15,28 +15,83 @@ public static class DataFolder
     /// so); otherwise the first default candidate that can be created wins.
     /// </summary>
     /// <param name="overridePath">The folder passed with <c>--data-dir</c>, or null.</param>
-    public static string Resolve(string? overridePath)
+    public static string Resolve(string? overridePath) => Resolve(overridePath, out _);
+
+    /// <summary>
+    /// As <see cref="Resolve(string?)"/>; <paramref name="problem"/> says why the folder returned must
+    /// not be used: the shared temporary folder's candidate, the last resort, is taken only when it is
+    /// the player's own and private to them, since anyone may make it first and plant links in it.
+    /// </summary>
+    public static string Resolve(string? overridePath, out string? problem) => Resolve(
+        overridePath,
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Environment.GetEnvironmentVariable("HOME"),
+        Path.GetTempPath(),
+        out problem);
+
+    internal static string Resolve(string? overridePath, string? localAppData, string? home, string temp, out string? problem)
     {
-        var candidates = Candidates(
-            overridePath,
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-            Environment.GetEnvironmentVariable("HOME"),
-            Path.GetTempPath());
+        problem = null;
+        var candidates = Candidates(overridePath, localAppData, home, temp);
         if (!string.IsNullOrWhiteSpace(overridePath))
         {
             TryCreate(candidates[0]);
             return candidates[0];
         }
 
-        foreach (var candidate in candidates)
+        for (int i = 0; i < candidates.Count - 1; i++)
         {
-            if (TryCreate(candidate))
+            if (TryCreate(candidates[i]))
             {
-                return candidate;
+                return candidates[i];
             }
         }
 
-        return candidates[0];
+        var shared = candidates[^1];
+        problem = MakePrivate(shared);
+        return shared;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="folder"/> in a folder other users can write to, readable by the player
+    /// alone; an existing one is kept only when it is a folder of the player's that no one else could
+    /// write to, and is then closed to others. The reason it cannot be used, or none.
+    /// </summary>
+    internal static string? MakePrivate(string folder)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            // The temporary folder there is the user's own.
+            return TryCreate(folder) ? null : $"cannot create the data folder {folder}";
+        }
+
+        const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        const UnixFileMode OthersWrite = UnixFileMode.GroupWrite | UnixFileMode.OtherWrite;
+        try
+        {
+            if (!Directory.Exists(folder) && !SafeFile.IsLink(folder))
+            {
+                // Made just now or by someone quicker: either way it is looked at below.
+                Directory.CreateDirectory(folder, Private);
+            }
+            if (SafeFile.IsLink(folder) || !Directory.Exists(folder))
+            {
+                return $"the data folder {folder} is a link or not a folder: someone else may have made it, so it is not used";
+            }
+            var mode = File.GetUnixFileMode(folder);
+            if ((mode & OthersWrite) != 0)
+            {
+                return $"the data folder {folder} can be written by other users, so it is not used; remove it, or give a folder with --data-dir";
+            }
+
+            // Only its owner may change a folder's mode: this fails on a folder someone else made.
+            File.SetUnixFileMode(folder, Private);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return $"the data folder {folder} is not the player's own ({e.Message}), so it is not used; give a folder with --data-dir";
+        }
     }
 
     /// <summary>The folders to try, best first. Only the override when one is given.</summary>

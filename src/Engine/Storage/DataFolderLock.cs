@@ -10,17 +10,19 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "game.lock";
 
-    private readonly FileStream? stream;
+    private readonly FileStream stream;
 
-    private DataFolderLock(FileStream? stream) => this.stream = stream;
+    private DataFolderLock(FileStream stream) => this.stream = stream;
 
-    /// <summary>False for the stand-in given when the folder takes no files at all (nothing can be saved there either).</summary>
-    public bool IsHeld => stream is not null;
+    /// <summary>True while the lock is held; a lock is only ever handed out held.</summary>
+    public bool IsHeld => stream.SafeFileHandle is { IsClosed: false };
 
     /// <summary>
-    /// Takes the folder's lock. Returns none when another game holds it. When the folder cannot take
-    /// the file at all (read-only, missing), returns a lock that holds nothing, with the reason in
-    /// <paramref name="problem"/>: the store cannot write there either, so no save can be lost.
+    /// Takes the folder's lock, or returns none. It fails closed: a lock that cannot be taken is
+    /// taken as held, since a game that ran on without it could write over another's gold. With
+    /// none, <paramref name="problem"/> is null when another game holds the lock, else it says why
+    /// the lock could not be taken (a folder or a link where the file should be, a folder that takes
+    /// no files). A lock file the player may read but not write still locks.
     /// </summary>
     public static DataFolderLock? TryAcquire(string folder, out string? problem)
     {
@@ -30,30 +32,39 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
+            if (SafeFile.IsLink(path))
+            {
+                problem = $"{path} is a link, and the game does not open links; remove it";
+                return null;
+            }
             if (Directory.Exists(path))
             {
-                problem = $"{path} is a folder, so the data folder cannot be locked";
-                return new DataFolderLock(null);
+                problem = $"{path} is a folder, so the data folder cannot be locked; remove it";
+                return null;
             }
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+            FileStream stream;
+            try
+            {
+                stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+            }
+            catch (UnauthorizedAccessException) when (File.Exists(path))
+            {
+                // The lock is the open file itself, not its contents: reading is enough to hold it.
+                stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, 1, FileOptions.None);
+            }
             return new DataFolderLock(stream);
         }
-        catch (UnauthorizedAccessException e)
-        {
-            problem = $"cannot lock {path} ({e.Message})";
-            return new DataFolderLock(null);
-        }
-        catch (IOException) when (File.Exists(path))
+        catch (IOException) when (File.Exists(path) && !SafeFile.IsLink(path))
         {
             // The file is there and someone else has it open unshared: another game.
             return null;
         }
-        catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             problem = $"cannot lock {path} ({e.Message})";
-            return new DataFolderLock(null);
+            return null;
         }
     }
 
-    public void Dispose() => stream?.Dispose();
+    public void Dispose() => stream.Dispose();
 }

@@ -264,7 +264,7 @@ public sealed partial class KeyValueStore
     private static string FreeName(string path, string stem)
     {
         var number = 1;
-        while (File.Exists($"{path}{stem}{number}") || Directory.Exists($"{path}{stem}{number}"))
+        while (File.Exists($"{path}{stem}{number}") || Directory.Exists($"{path}{stem}{number}") || SafeFile.IsLink($"{path}{stem}{number}"))
         {
             number++;
         }

@@ -196,6 +196,11 @@ public sealed class UiNavigator
         {
             return;
         }
+        if (way.X != 0f && Focused.Nudge is { } nudge)
+        {
+            engine.Guard(Focused, "nudge", (nudge, way.X > 0f ? 1 : -1), static (_, a) => a.nudge(a.Item2));
+            return;
+        }
         var fromRect = reachable[IndexOf(Focused)].Rect;
         var from = fromRect.Center;
         UiButton? best = null;
@@ -239,7 +244,8 @@ public sealed class UiNavigator
             padTouchSwallowed = takesPress || engine.Paused;
         }
         padWasDown = down;
-        engine.Input.ReportPad(down && !padTouchSwallowed && !engine.Paused);
+        // A try played back takes its touches from its recording alone.
+        engine.Input.ReportPad(down && !padTouchSwallowed && !engine.Paused && engine.Feed is null);
     }
 
     private int IndexOf(UiButton button)

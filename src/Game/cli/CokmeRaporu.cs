@@ -4,6 +4,7 @@ using System.Text;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Desktop;
 using TaklaSef.Engine.Diagnostics;
+using TaklaSef.Engine.Storage;
 
 namespace TaklaSef;
 
@@ -22,6 +23,9 @@ internal sealed class CokmeRaporu
     /// outside every component would, so the whole crash path can be seen working.
     /// </summary>
     public const string DenemeDegiskeni = "TAKLASEF_TEST_CRASH";
+
+    /// <summary>Reports kept at most: the first ones say what went wrong; a loop of crashes must not fill the disk.</summary>
+    public const int EnFazlaRapor = 10;
 
     private const int SonSatirSayisi = 40;
     private const int OkunacakBayt = 64 * 1024;
@@ -56,10 +60,18 @@ internal sealed class CokmeRaporu
     {
         log.Error($"crash: {hata.GetType().FullName}: {hata.Message}");
         string? yol = null;
+        string? neden = null;
         try
         {
-            yol = DosyayaYaz(hata);
-            log.Error($"crash report: {yol}");
+            yol = DosyayaYaz(hata, out neden);
+            if (yol is not null)
+            {
+                log.Error($"crash report: {yol}");
+            }
+            else
+            {
+                log.Error($"crash report not written: {neden}");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -70,8 +82,14 @@ internal sealed class CokmeRaporu
             : $"TaklaSef stopped after an error.\nA report was saved as:\n{yol}";
     }
 
-    private string DosyayaYaz(Exception hata)
+    /// <summary>
+    /// The report's path, or none with the reason: the first of crash-1 to crash-10 not taken yet (the
+    /// earlier ones kept), never more, and a report that cannot be written (a full disk) is removed
+    /// and not tried again under the next number.
+    /// </summary>
+    private string? DosyayaYaz(Exception hata, out string? neden)
     {
+        neden = null;
         var metin = new StringBuilder();
         metin.Append(CultureInfo.InvariantCulture, $"TaklaSef {Surum.Metin} crashed\n");
         metin.Append(CultureInfo.InvariantCulture, $"system: {RuntimeInformation.OSDescription} ({RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version})\n");
@@ -84,21 +102,51 @@ internal sealed class CokmeRaporu
         }
 
         Directory.CreateDirectory(klasor);
-        for (int n = 1; ; n++)
+        byte[] baytlar = new UTF8Encoding(false).GetBytes(metin.ToString());
+        for (int n = 1; n <= EnFazlaRapor; n++)
         {
             string yol = Path.Combine(klasor, string.Create(CultureInfo.InvariantCulture, $"crash-{n}.log"));
+            if (File.Exists(yol) || Directory.Exists(yol) || SafeFile.IsLink(yol))
+            {
+                continue;
+            }
+            FileStream dosya;
             try
             {
-                // CreateNew: an earlier report is never overwritten, even by a second copy of the game.
-                using var dosya = new FileStream(yol, FileMode.CreateNew, FileAccess.Write);
-                using var yazici = new StreamWriter(dosya, new UTF8Encoding(false));
-                yazici.Write(metin.ToString());
-                return yol;
+                // CreateNew: an earlier report is never overwritten, even by a second copy of the game,
+                // and a link planted at the name is refused rather than followed.
+                dosya = new FileStream(yol, FileMode.CreateNew, FileAccess.Write);
             }
             catch (IOException) when (File.Exists(yol))
             {
+                continue;
+            }
+            try
+            {
+                using (dosya)
+                {
+                    dosya.Write(baytlar);
+                    dosya.Flush(flushToDisk: true);
+                }
+                return yol;
+            }
+            catch (IOException e)
+            {
+                // A full disk: an empty report helps nobody, and the next name would fail the same way.
+                try
+                {
+                    File.Delete(yol);
+                }
+                catch (Exception silinmedi) when (silinmedi is IOException or UnauthorizedAccessException)
+                {
+                    // Left empty; the log says the report could not be written.
+                }
+                neden = $"{yol} could not be written ({e.Message})";
+                return null;
             }
         }
+        neden = string.Create(CultureInfo.InvariantCulture, $"{EnFazlaRapor} reports are kept already in {klasor} (crash-1.log to crash-{EnFazlaRapor}.log); remove them to have new ones");
+        return null;
     }
 
     /// <summary>The level and where the game was. The engine may be half broken: each question is guarded.</summary>

@@ -25,12 +25,22 @@ internal static class GameRunner
             return RunOptionsCheck.BadOption;
         }
 
-        string dataFolder = DataFolder.Resolve(options.DataDir);
+        string dataFolder = DataFolder.Resolve(options.DataDir, out string? folderProblem);
 
-        // One game per data folder: a second one would write its own gold over the first one's.
-        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out string? lockProblem);
+        // One game per data folder: a second one would write its own gold over the first one's. A
+        // lock that cannot be taken counts as held: running on without it could lose gold the same way.
+        using var folderLock = folderProblem is null ? DataFolderLock.TryAcquire(dataFolder, out folderProblem) : null;
         if (folderLock is null)
         {
+            if (folderProblem is not null)
+            {
+                errors.WriteLine($"the data folder {dataFolder} cannot be used: {folderProblem}; or give this game another --data-dir");
+                if (!options.Headless)
+                {
+                    DesktopLauncher.Soyle($"TaklaSef cannot use its save folder:\n{dataFolder}\n\n{folderProblem}", options, errors);
+                }
+                return FolderInUse;
+            }
             errors.WriteLine($"another TaklaSef game is using the data folder {dataFolder}: close it first, or give this one another --data-dir");
             if (!options.Headless)
             {
@@ -40,10 +50,6 @@ internal static class GameRunner
         }
 
         using var log = new DebugLog(dataFolder);
-        if (lockProblem is not null)
-        {
-            log.Warning($"data folder: {lockProblem}; running without the lock");
-        }
         var cokme = new CokmeRaporu(dataFolder, log);
         // A fault on another thread ends the process whatever is done here: leave the report first.
         UnhandledExceptionEventHandler baskaIplikte = (_, e) =>

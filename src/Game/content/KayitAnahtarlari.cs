@@ -37,11 +37,23 @@ public static class KayitAnahtarlari
     /// <summary>The master volume, 0 to 1.</summary>
     public const string AnaSes = "AnaSes";
 
+    /// <summary>The music setting, on or off beside the sound.</summary>
+    public const string Muzik = "Müzik";
+
+    /// <summary>The music's own volume, 0 to 1, under the master volume.</summary>
+    public const string MuzikSes = "MüzikSes";
+
     /// <summary>The full-screen setting.</summary>
     public const string TamEkran = "TamEkran";
 
     /// <summary>The reduced camera shake setting.</summary>
     public const string AzSarsinti = "AzSarsinti";
+
+    /// <summary>The look the chef wears (hat and knife), by name.</summary>
+    public const string Gorunum = "Görünüm";
+
+    /// <summary>The looks bought, by name, comma-separated.</summary>
+    public const string Gorunumler = "Görünümler";
 
     /// <summary>What a tutorial's key holds once it was shown.</summary>
     public const string Gosterildi = "Gösterildi";
@@ -57,8 +69,12 @@ public static class KayitAnahtarlari
         new(Ses, KayitTuru.Ayar),
         new(Titresim, KayitTuru.Ayar),
         new(AnaSes, KayitTuru.Ayar),
+        new(Muzik, KayitTuru.Ayar),
+        new(MuzikSes, KayitTuru.Ayar),
         new(TamEkran, KayitTuru.Ayar),
         new(AzSarsinti, KayitTuru.Ayar),
+        new(Gorunum, KayitTuru.Metin),
+        new(Gorunumler, KayitTuru.Metin),
         .. EnIyiSonuclar.TumAnahtarlar(),
     ];
 }

@@ -9,6 +9,7 @@ public static class OyunIcerigi
     {
         engine.Physics.Gravity = new System.Numerics.Vector3(0f, Olculer.Yercekimi, 0f);
         engine.Time.FixedStep = Olculer.FizikAdimi;
+        engine.Physics.CollideWithNothing(ZeminYonetimi.BoslukKatmani);
         SesKutuphanesi.KaydetHepsini(engine);
         ZeminSablonlari.Kaydet(engine);
         SefSablonu.Kaydet(engine);
@@ -24,5 +25,6 @@ public static class OyunIcerigi
         engine.Scenes.Register(OyunSahnesi.Isim, OyunSahnesi.Kur);
         engine.Scenes.Register(AcilisSahnesi.Isim, AcilisSahnesi.Kur);
         EditorSahnesi.Kaydet(engine);
+        BenimBolumlerim.Kaydet(engine);
     }
 }

@@ -7,7 +7,8 @@ namespace TaklaSef;
 /// The one set of level checks, for the editor and the check-level command alike: the game's own
 /// build (what would stop or break it), then the course as a whole (can the chef stand at the start,
 /// is there a finish he can reach, gaps and overlaps) and what looks like a slip. Errors are
-/// layouts nobody can play; warnings are worth a look.
+/// layouts nobody can play, and the game refuses to play them (<see cref="OynanamazNedeni"/>), so
+/// what check-level and the editor call unplayable is never played silently; warnings are worth a look.
 /// </summary>
 public static class BolumDenetimi
 {
@@ -21,6 +22,12 @@ public static class BolumDenetimi
     public const float EnUzunIlkDusus = 40f;
 
     private const float Pay = 0.01f;
+
+    /// <summary>
+    /// The kinds that move once the play wakes them (frozen zombies freed from their ice): two of
+    /// them inside each other burst apart when they wake, and fling what stands near.
+    /// </summary>
+    private static readonly string[] Dinamikler = [EbeveynAdlari.Buzlar];
 
     /// <summary>The kinds that stand still where they are put; two of them in one place is a slip (bonuses overlap freely, traps sweep a space by design).</summary>
     private static readonly string[] Katilar = [EbeveynAdlari.Kutular, EbeveynAdlari.Buzlar, EbeveynAdlari.Engeller];
@@ -52,15 +59,38 @@ public static class BolumDenetimi
         ArgumentNullException.ThrowIfNull(kayitlar);
         ArgumentNullException.ThrowIfNull(rapor);
         var bulgular = new List<BolumBulgusu>(rapor.Bulgular);
+        bulgular.AddRange(Parkur(katalog, kayitlar));
+        return bulgular;
+    }
+
+    /// <summary>
+    /// Why the game does not play these records, as check-level words it (the first layout error,
+    /// with its record), or none when the course can be played. The one rule the game, the editor
+    /// and check-level share.
+    /// </summary>
+    public static string? OynanamazNedeni(SablonKatalogu katalog, IReadOnlyList<NesneVerileri> kayitlar) =>
+        Parkur(katalog, kayitlar).FirstOrDefault(static b => b.Derece == BulguDerecesi.Bozar) is { Mesaj: not null } b
+            ? b.Kayit > 0 ? $"record {b.Kayit}: {b.Mesaj}" : b.Mesaj
+            : null;
+
+    /// <summary>The course checks alone, without the build's own findings.</summary>
+    public static List<BolumBulgusu> Parkur(SablonKatalogu katalog, IReadOnlyList<NesneVerileri> kayitlar)
+    {
+        ArgumentNullException.ThrowIfNull(katalog);
+        ArgumentNullException.ThrowIfNull(kayitlar);
+        var bulgular = new List<BolumBulgusu>();
         if (kayitlar.Count == 0)
         {
             bulgular.Add(new(BulguDerecesi.Bozar, 0, "the level is empty"));
             return bulgular;
         }
-        var zeminler = new List<(float Bas, float Son, float Ust, int Kayit)>();
-        var kutular = new List<(Vector3 Min, Vector3 Max, int Kayit)>();
+        var zeminler = new List<(float Bas, float Son, float Ust, bool Kirilir, int Kayit)>();
+        var duranlar = new List<(Vector3 Min, Vector3 Max, int Kayit)>();
+        var kutular = new List<(Vector3 Min, Vector3 Max, int Kayit, bool Dinamik)>();
         // The finish's whole extent, and the record of its part nearest the start (what a finding about it shows).
         (float Bas, float Son, int Kayit)? bitis = null;
+        // A finish line over the start itself: the level is won before it is played.
+        int bitisAltinda = 0;
         for (int i = 0; i < kayitlar.Count; i++)
         {
             var k = kayitlar[i];
@@ -74,24 +104,63 @@ public static class BolumDenetimi
             float son = k.pozX + sablon.KapsamMax.X;
             if (k.ebeveyn == BolumBolucu.ZeminEbeveyni && sablon.ZeminMi)
             {
-                zeminler.Add((bas, son, k.pozY + sablon.KapsamMax.Y, i + 1));
+                zeminler.Add((bas, son, k.pozY + sablon.KapsamMax.Y, !sablon.Kirilamaz, i + 1));
             }
             else if (k.ebeveyn == EbeveynAdlari.Bitis)
             {
                 bitis = bitis is { } b ? (MathF.Min(b.Bas, bas), MathF.Max(b.Son, son), bas < b.Bas ? i + 1 : b.Kayit) : (bas, son, i + 1);
+                if (bitisAltinda == 0 && bas <= Olculer.SefBaslangicX && son >= Olculer.SefBaslangicX)
+                {
+                    bitisAltinda = i + 1;
+                }
             }
-            if (Katilar.Contains(sablon.Ebeveyn) && k.ebeveyn != BolumBolucu.ZeminEbeveyni && Kutu(k, sablon) is { } kutu)
+            if (k.ebeveyn != BolumBolucu.ZeminEbeveyni && Kutu(k, sablon) is { } kutu)
             {
-                kutular.Add((kutu.Min, kutu.Max, i + 1));
+                if (Katilar.Contains(sablon.Ebeveyn))
+                {
+                    kutular.Add((kutu.Min, kutu.Max, i + 1, Dinamikler.Contains(sablon.Ebeveyn)));
+                }
+                if (BlokTasimasi.Kaplar.Contains(k.ebeveyn))
+                {
+                    duranlar.Add((kutu.Min, kutu.Max, i + 1));
+                }
             }
         }
         if (!kayitlar.Any(static k => k.ebeveyn == BolumBolucu.ZeminEbeveyni))
         {
             bulgular.Add(new(BulguDerecesi.Uyari, 0, "it has no ground records (parent 'Zemin'): the chef has nothing to stand on"));
         }
-        ParkuruDenetle(kayitlar, zeminler, bitis, bulgular);
+        ParkuruDenetle(kayitlar, zeminler, bitis, bitisAltinda, bulgular);
         Cakismalar(kayitlar, kutular, bulgular);
+        Asilacaklar(zeminler, duranlar, bulgular);
         return bulgular;
+    }
+
+    /// <summary>
+    /// Objects that would hang over a gap: one whose foot rests on a breakable block that does not
+    /// carry it (its middle is elsewhere, see <see cref="BlokTasimasi"/>), with no block under its
+    /// middle to hold it up, stays where it is when that block collapses.
+    /// </summary>
+    private static void Asilacaklar(List<(float Bas, float Son, float Ust, bool Kirilir, int Kayit)> zeminler, List<(Vector3 Min, Vector3 Max, int Kayit)> duranlar, List<BolumBulgusu> bulgular)
+    {
+        foreach (var (min, max, kayit) in duranlar)
+        {
+            float orta = (min.X + max.X) / 2f;
+            bool tasiniyor = zeminler.Any(z => BlokTasimasi.Tasir(z.Bas, z.Son, z.Ust, orta, min.Y, max.Y));
+            if (tasiniyor)
+            {
+                continue;
+            }
+            foreach (var z in zeminler)
+            {
+                if (z.Kirilir && min.X < z.Son - Pay && max.X > z.Bas + Pay && BlokTasimasi.Oturur(z.Ust, min.Y, max.Y))
+                {
+                    bulgular.Add(new(BulguDerecesi.Uyari, kayit,
+                        $"it stands on the breakable block at x {Yaz(z.Bas)} to {Yaz(z.Son)} (record {z.Kayit}), but its middle (x {Yaz(orta)}) is over no block it stands on: when that block collapses it would hang over the gap"));
+                    break;
+                }
+            }
+        }
     }
 
     /// <summary>The world box of an object as its template's extent times its scale, or none when that is not a number.</summary>
@@ -110,7 +179,7 @@ public static class BolumDenetimi
     private static float Hacim(Vector3 v) => v.X * v.Y * v.Z;
 
     /// <summary>Two course objects inside each other: the chef meets one of them in the other's place.</summary>
-    private static void Cakismalar(IReadOnlyList<NesneVerileri> kayitlar, List<(Vector3 Min, Vector3 Max, int Kayit)> kutular, List<BolumBulgusu> bulgular)
+    private static void Cakismalar(IReadOnlyList<NesneVerileri> kayitlar, List<(Vector3 Min, Vector3 Max, int Kayit, bool Dinamik)> kutular, List<BolumBulgusu> bulgular)
     {
         for (int i = 0; i < kutular.Count; i++)
         {
@@ -122,7 +191,9 @@ public static class BolumDenetimi
                 if (ic.X > CakismaPayi && ic.Y > CakismaPayi && ic.Z > CakismaPayi
                     && Hacim(ic) >= CakismaOrani * MathF.Min(Hacim(a.Max - a.Min), Hacim(b.Max - b.Min)))
                 {
-                    bulgular.Add(new(BulguDerecesi.Uyari, b.Kayit, $"it overlaps '{kayitlar[a.Kayit - 1].isim}' (record {a.Kayit})"));
+                    bulgular.Add(a.Dinamik && b.Dinamik
+                        ? new(BulguDerecesi.Bozar, b.Kayit, $"it lies inside '{kayitlar[a.Kayit - 1].isim}' (record {a.Kayit}): the two burst apart when the play wakes them")
+                        : new(BulguDerecesi.Uyari, b.Kayit, $"it overlaps '{kayitlar[a.Kayit - 1].isim}' (record {a.Kayit})"));
                     break;
                 }
             }
@@ -133,6 +204,12 @@ public static class BolumDenetimi
     private static SablonBilgisi? KaydiDenetle(SablonKatalogu katalog, NesneVerileri k, int no, List<BolumBulgusu> bulgular)
     {
         var sablon = katalog.Bul(k.isim);
+        if (sablon is { ZeminMi: false } && k.ebeveyn == BolumBolucu.ZeminEbeveyni)
+        {
+            bulgular.Add(new(BulguDerecesi.Bozar, no,
+                $"template '{k.isim}' is not a ground block (it has no ZeminBlok): it is put under 'Zemin' with no id and no colour, "
+                + "and from here on a block's id no longer matches its place under 'Zemin', which the ground manager counts on"));
+        }
         if (sablon is { ParkurNesnesi: false })
         {
             bulgular.Add(new(BulguDerecesi.Uyari, no, $"'{k.isim}' is not one of the course's kinds: it does nothing in a level"));
@@ -144,7 +221,8 @@ public static class BolumDenetimi
         return sablon;
     }
 
-    private static void ParkuruDenetle(IReadOnlyList<NesneVerileri> kayitlar, List<(float Bas, float Son, float Ust, int Kayit)> zeminler, (float Bas, float Son, int Kayit)? bitis, List<BolumBulgusu> bulgular)
+    private static void ParkuruDenetle(IReadOnlyList<NesneVerileri> kayitlar, List<(float Bas, float Son, float Ust, bool Kirilir, int Kayit)> zeminler, (float Bas, float Son, int Kayit)? bitis,
+        int bitisAltinda, List<BolumBulgusu> bulgular)
     {
         var baslangic = zeminler.Where(z => z.Bas <= Olculer.SefBaslangicX && z.Son >= Olculer.SefBaslangicX).ToList();
         if (zeminler.Count > 0 && baslangic.Count == 0)
@@ -185,6 +263,10 @@ public static class BolumDenetimi
         if (b.Son < Olculer.SefBaslangicX)
         {
             bulgular.Add(new(BulguDerecesi.Bozar, b.Kayit, "the finish line is behind the chef's start: he can never reach it"));
+        }
+        else if (bitisAltinda > 0)
+        {
+            bulgular.Add(new(BulguDerecesi.Bozar, bitisAltinda, "the finish line is not ahead of the chef's start but over it: the level is won before it is played"));
         }
         else if (b.Bas <= Olculer.SefBaslangicX)
         {

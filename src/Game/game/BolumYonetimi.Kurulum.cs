@@ -12,6 +12,9 @@ public sealed partial class BolumYonetimi
     /// <summary>Clears the course and puts sky, camera and progress back for a new try.</summary>
     public void Sifirla()
     {
+        // Before the first random number of the build: the try's recording starts where its stream does.
+        oyuncu.DenemeIcinTemizle();
+        kaydedici?.DenemeBasladi();
         Engine.Resources.ReleaseUnused();
         if (skyBoxs.Length > 0)
         {
@@ -29,7 +32,11 @@ public sealed partial class BolumYonetimi
         {
             for (int i = 0; i < kap.Transform.ChildCount; i++)
             {
-                kap.Transform.GetChild(i).SceneObject.Remove();
+                // Out of play at once, not at the end of the frame: the new course's first steps
+                // never meet the old one, so a try plays the same whatever was played before it.
+                var eski = kap.Transform.GetChild(i).SceneObject;
+                eski.SetActive(false);
+                eski.Remove();
             }
         }
         dist = 0f;
@@ -75,7 +82,30 @@ public sealed partial class BolumYonetimi
         }
         zeminlersirali = BolumBolucu.Bol(kapsul, zeminler, nesneler);
         belgeYuklendi = true;
+        // The game plays what check-level and the editor call playable, by the same rule.
+        OynanamazNedeni = kurulumRaporu is null ? BolumDenetimi.OynanamazNedeni(SablonKatalogu.Oyunun, kapsul.bolumNesneleriListesi) : null;
+        oynanamazSoylendi = false;
         return true;
+    }
+
+    /// <summary>Why the loaded course is not played (a layout check-level calls an error); none when it is played.</summary>
+    public string? OynanamazNedeni { get; private set; }
+
+    private bool oynanamazSoylendi;
+
+    /// <summary>
+    /// A course nobody can play is built (the checker counts what the build lays down) but not
+    /// played: touches do not reach the chef and the finish wins nothing. The player is told why,
+    /// once a load, in the log and on screen.
+    /// </summary>
+    private void OynanamazsaSoyle()
+    {
+        if (OynanamazNedeni is { } neden && !oynanamazSoylendi)
+        {
+            oynanamazSoylendi = true;
+            Engine.Log.Warning($"level {bolumNo} is not played: {neden}");
+            KayitNotu.Goster(Engine, $"LEVEL {bolumNo} CANNOT BE PLAYED: {neden}");
+        }
     }
 
     /// <summary>Parses a level document; none (with the reason) when the text is not one.</summary>
@@ -91,6 +121,7 @@ public sealed partial class BolumYonetimi
         bool zemin = ZeminOlustur();
         if (!zemin && kurulumRaporu is null)
         {
+            OynanamazsaSoyle();
             return false;
         }
         bool nesne = NesneleriOlustur();
@@ -98,6 +129,7 @@ public sealed partial class BolumYonetimi
         {
             kurulumRaporu.Kuruldu = true;
         }
+        OynanamazsaSoyle();
         return zemin && nesne;
     }
 
@@ -134,7 +166,7 @@ public sealed partial class BolumYonetimi
             var poz = new Vector3(k.pozX, k.pozY, k.pozZ);
             var rot = new Vector3(k.rotX, k.rotY, k.rotZ);
             var skala = new Vector3(k.SkalaX, k.SkalaY, k.SkalaZ);
-            if (!KaydiKur(k, zemin: false, () => IkinciKopyaDegil(k.isim, poz) && NesneDogur(k.isim, k.ebeveyn, poz, rot, skala)))
+            if (!KaydiKur(k, zemin: false, () => IkinciKopyaDegil(k.isim, poz) ? NesneDogur(k.isim, k.ebeveyn, poz, rot, skala) : KopyayiAtla(k.isim, poz)))
             {
                 if (kurulumRaporu is null)
                 {
@@ -149,15 +181,16 @@ public sealed partial class BolumYonetimi
     /// <summary>
     /// Copies of one template stacked in one place do nothing for the level and cost the physics every
     /// pair of them each step (hundreds made a frame take a fifth of a second), so a second copy at the
-    /// place of one already built stops the build.
+    /// place of one already built is left out, with a warning; the rest of the level is built.
     /// </summary>
-    private bool IkinciKopyaDegil(string? isim, Vector3 poz)
+    private bool IkinciKopyaDegil(string? isim, Vector3 poz) => isim is null || kurulanYerler.Add((isim, poz));
+
+    private bool KopyayiAtla(string? isim, Vector3 poz)
     {
-        if (isim is null || kurulanYerler.Add((isim, poz)))
-        {
-            return true;
-        }
-        return Durdur($"a second '{isim}' at the same place {KurulumRaporu.Yaz(poz)}: copies stacked in one place only load the physics");
+        string mesaj = $"a second '{isim}' at the same place {KurulumRaporu.Yaz(poz)} is left out: copies stacked in one place only load the physics";
+        Engine.Log.Warning($"level {bolumNo}: {mesaj}");
+        kurulumRaporu?.Bildir(BulguDerecesi.Uyari, mesaj);
+        return true;
     }
 
     private bool KaydiKur(NesneVerileri kayit, bool zemin, Func<bool> kur) =>
@@ -197,12 +230,6 @@ public sealed partial class BolumYonetimi
             blok.id = id;
             sayac++;
             mesafe = kopya.Transform.Position.X;
-        }
-        else
-        {
-            kurulumRaporu?.Bildir(BulguDerecesi.Bozar,
-                $"template '{isim}' is not a ground block (it has no ZeminBlok): it is put under 'Zemin' with no id and no colour, "
-                + "and from here on a block's id no longer matches its place under 'Zemin', which the ground manager counts on");
         }
         if (kopya.GetComponent<BolumNesnesi>() is null)
         {

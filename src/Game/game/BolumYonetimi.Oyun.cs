@@ -74,9 +74,15 @@ public sealed partial class BolumYonetimi
     /// <summary>The finish line was reached at <paramref name="poz"/>.</summary>
     public void BolumBitti(Vector3 poz)
     {
+        if (OynanamazNedeni is not null)
+        {
+            // A finish over the start of a course the game refused wins nothing.
+            return;
+        }
         oyunBitti = true;
         KazanildiMi = true;
         DenemeyiBitir();
+        kaydedici?.Kazanildi();
         Engine.Instantiate(konfetiPrefab, poz, Angles.LookRotation(new Vector3(0f, 90f, 0f)));
         oyunYonetimi.BolumTamamlandi(tekrar);
         sesYonetimi.BolumBittiSesCal();

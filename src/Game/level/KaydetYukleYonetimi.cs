@@ -62,12 +62,20 @@ public static class KaydetYukleYonetimi
         string gecici = xmlCihazYolu + GeciciUzanti;
         try
         {
-            using (var akis = new FileStream(gecici, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A fresh file, never opened through a link planted at the temporary name.
+            using (var akis = SafeFile.CreateFresh(gecici))
             {
                 BolumBelgesi.Yaz(kapsul, akis);
                 akis.Flush(flushToDisk: true);
             }
             File.Move(gecici, xmlCihazYolu, overwrite: true);
+        }
+        catch (InvalidOperationException e) when (e.InnerException is IOException disk)
+        {
+            // The serialiser wraps a full disk in its own error: callers handle the disk's.
+            SilmeyiDene(gecici);
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(disk);
+            throw;
         }
         catch
         {

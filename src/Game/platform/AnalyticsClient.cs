@@ -1,5 +1,6 @@
 using System.Text.Json;
 using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Storage;
 
 namespace TaklaSef;
 
@@ -21,7 +22,9 @@ public static class AnalyticsClient
         string line = JsonSerializer.Serialize(new Event(token, DateTimeOffset.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture)));
         try
         {
-            File.AppendAllText(Path.Combine(engine.DataFolder, FileName), line + "\n");
+            // Never through a link: one planted there would have the game append to its target.
+            using var file = SafeFile.OpenForAppend(Path.Combine(engine.DataFolder, FileName));
+            file.Write(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

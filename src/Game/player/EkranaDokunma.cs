@@ -7,10 +7,15 @@ namespace TaklaSef;
 public sealed class EkranaDokunma : Component
 {
     private Oyuncu oyuncu = null!;
+    private BolumYonetimi? bolum;
     private Touch dokunmaAlgilama;
     public bool dokunulabilir;
 
-    protected override void WhenStarted() => oyuncu = Engine.FindFirst<Oyuncu>()!;
+    protected override void WhenStarted()
+    {
+        oyuncu = Engine.FindFirst<Oyuncu>()!;
+        bolum = Engine.FindFirst<BolumYonetimi>();
+    }
 
     protected override void EachFrame()
     {
@@ -33,7 +38,8 @@ public sealed class EkranaDokunma : Component
 
     public void EkranaDokundu()
     {
-        if (dokunulabilir)
+        // A course the game refused to play (a layout check-level calls an error) takes no touches.
+        if (dokunulabilir && bolum?.OynanamazNedeni is null)
         {
             oyuncu.EkranaDokunuldu();
         }

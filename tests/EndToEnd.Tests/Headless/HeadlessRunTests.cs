@@ -48,10 +48,10 @@ public sealed class HeadlessRunTests : IDisposable
     [Fact]
     public async Task ALevelFilePlaysInPlaceOfTheGamesLevelsAndLeavesTheProgressAlone()
     {
-        // The chef starts above the finish line: he lands on it and wins the level of the file.
+        // The finish line starts just ahead of the chef's start: he lands on its edge and wins the level of the file.
         string file = Path.Combine(folder, "designed.xml");
         await File.WriteAllTextAsync(file, "<?xml version=\"1.0\" encoding=\"utf-8\"?>\n<BolumXML><BolumNesneleri>"
-            + "<BolumNesnesi Isim=\"BitisCizgisi\"><Ebeveyn>Bitis</Ebeveyn><PozX>-4</PozX><PozY>0</PozY><PozZ>0</PozZ><SkalaX>1</SkalaX><SkalaY>1</SkalaY><SkalaZ>1</SkalaZ></BolumNesnesi>"
+            + "<BolumNesnesi Isim=\"BitisCizgisi\"><Ebeveyn>Bitis</Ebeveyn><PozX>1</PozX><PozY>0</PozY><PozZ>0</PozZ><SkalaX>1</SkalaX><SkalaY>1</SkalaY><SkalaZ>1</SkalaZ></BolumNesnesi>"
             + "</BolumNesneleri></BolumXML>\n");
         string data = Path.Combine(folder, "file");
         var won = await Run(["--headless", "--level-file", file, "--frames", "600", "--data-dir", data]);

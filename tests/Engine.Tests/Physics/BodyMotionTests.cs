@@ -43,19 +43,21 @@ public class BodyMotionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void CollapsedGroundLayerStopsNothing(bool collapseWhileResting)
+    public void ALayerSetToCollideWithNothingStopsNothing(bool collapseWhileResting)
     {
+        const int Nothing = 12;
         var engine = PhysicsScene.NewEngine();
-        var ground = PhysicsScene.Ground(engine, topY: 0f, layer: collapseWhileResting ? 0 : PhysicsWorld.CollapsedLayer);
+        engine.Physics.CollideWithNothing(Nothing);
+        var ground = PhysicsScene.Ground(engine, topY: 0f, layer: collapseWhileResting ? 0 : Nothing);
         var box = PhysicsScene.Box(engine, new Vector3(0f, 20f, 0f));
         PhysicsScene.Run(engine, 90);
         if (collapseWhileResting)
         {
             Assert.True(box.Transform.Position.Y > 4f, "before the collapse the box rests on the ground");
-            ground.Layer = PhysicsWorld.CollapsedLayer;
+            ground.Layer = Nothing;
             PhysicsScene.Run(engine, 90);
         }
-        Assert.True(box.Transform.Position.Y < -30f, $"a box over layer-12 ground must fall through it, it is at y={box.Transform.Position.Y}");
+        Assert.True(box.Transform.Position.Y < -30f, $"a box over ground on a layer that collides with nothing must fall through it, it is at y={box.Transform.Position.Y}");
     }
 
     [Theory]

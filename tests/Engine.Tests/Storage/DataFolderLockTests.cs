@@ -22,13 +22,24 @@ public sealed class DataFolderLockTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_takes_no_files_gives_a_lock_that_holds_nothing()
+    public void A_lock_that_cannot_be_taken_counts_as_held_and_says_why()
     {
         var blocked = folder.File("dosya");
         File.WriteAllText(blocked, "");
+        var target = folder.File("hedef.txt");
+        File.WriteAllText(target, "kendi dosyam");
+        var linked = folder.File("bagli");
+        Directory.CreateDirectory(linked);
+        File.CreateSymbolicLink(Path.Combine(linked, DataFolderLock.FileName), target);
+        var withFolder = folder.File("klasorlu");
+        Directory.CreateDirectory(Path.Combine(withFolder, DataFolderLock.FileName));
 
-        using var held = DataFolderLock.TryAcquire(Path.Combine(blocked, "alt"), out var problem);
+        foreach (var (what, data) in new[] { ("a folder that takes no files", Path.Combine(blocked, "alt")), ("a link as the lock", linked), ("a folder as the lock", withFolder) })
+        {
+            using var held = DataFolderLock.TryAcquire(data, out var problem);
 
-        Assert.True(held is { IsHeld: false } && problem is not null, "an unusable folder is no other game: the run goes on, saying why nothing is locked");
+            Assert.True(held is null && problem is not null, $"{what}: a lock that cannot be taken must stop the game, with its reason, never let it run unlocked");
+        }
+        Assert.True(File.ReadAllText(target) == "kendi dosyam", "a link's target is never opened");
     }
 }

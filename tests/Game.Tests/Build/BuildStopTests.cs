@@ -31,9 +31,11 @@ public class BuildStopTests
         int uyari = d.Engine.Log.WarningCount;
         var zemin = new[] { Belgeler.Zemin("Zemin12", 0f), Belgeler.Zemin("Zemin8", 12f), Belgeler.Zemin("Zemin16", 24f), Belgeler.Zemin("Zemin12", 44f) };
         var nesne = new[] { Belgeler.Nesne("KutuSira3", "Kutular", 10f, 2f), Belgeler.Nesne("KutuKule4", "Kutular", 30f, 2f), Belgeler.Nesne("Bonus3", "Bonuslar", 40f, 8f) };
+        // A finish line in reach, so that the course is one the game plays.
+        var bitis = Belgeler.Nesne("BitisCizgisi", "Bitis", 48f, 0f);
         Belgeler.Boz(zeminde ? zemin[2] : nesne[1], alan, deger);
 
-        Belgeler.SonrakiOlarakYukle(d, klasor, Bolum, Belgeler.Belge([.. zemin, .. nesne]));
+        Belgeler.SonrakiOlarakYukle(d, klasor, Bolum, Belgeler.Belge([.. zemin, .. nesne, bitis]));
 
         int zeminSayisi = Belgeler.Cocuklar(d, "Zemin").Count;
         int kutuSayisi = Belgeler.Cocuklar(d, "Kutular").Count;

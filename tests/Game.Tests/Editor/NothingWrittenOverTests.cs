@@ -178,8 +178,20 @@ public class NothingWrittenOverTests
             _ => Path.Combine(DenemeSahnesi.KaynakKlasoru(d.Engine), "BolumlerXML", "Bolum71.xml"),
         };
         Directory.CreateDirectory(Path.GetDirectoryName(hedef)!);
-        // The copy being written lands on a device that is always full.
-        File.CreateSymbolicLink(hedef + KaydetYukleYonetimi.GeciciUzanti, "/dev/full");
+        // The copy being written cannot be made: a folder stands at its name (a link to a full device is
+        // no longer written through), and the system's own words for that are what the player must see.
+        string gecici = hedef + KaydetYukleYonetimi.GeciciUzanti;
+        Directory.CreateDirectory(gecici);
+        string Dolu;
+        try
+        {
+            using var deneme = new FileStream(gecici, FileMode.CreateNew, FileAccess.Write);
+            Dolu = "(nothing refused the write)";
+        }
+        catch (IOException hata)
+        {
+            Dolu = hata.Message;
+        }
 
         switch (ne)
         {
@@ -195,10 +207,15 @@ public class NothingWrittenOverTests
                 break;
         }
 
-        const string Dolu = "No space left on device";
         Assert.True(d.Editor.Durum.Contains(Dolu, StringComparison.Ordinal), $"after a failed {ne} the editor says '{d.Editor.Durum}'");
         Assert.True(gunluk.ToString().Contains(Dolu, StringComparison.Ordinal), $"and the log has the cause: {gunluk}");
         Assert.True(d.Engine.FindFirst<EditorYonetimi>() is not null && d.Editor.Degisti, "the editor stays, the work unsaved and shown");
+        if (ne == "autosave")
+        {
+            d.Tus(Key.Q);
+            d.Kare();
+            Assert.True(d.Arayuz.durumYazisi.Text.Contains(Dolu, StringComparison.Ordinal), $"the status line keeps saying the autosave fails: '{d.Arayuz.durumYazisi.Text}'");
+        }
     }
 
     [Fact]

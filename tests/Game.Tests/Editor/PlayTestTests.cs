@@ -41,8 +41,9 @@ public class PlayTestTests
     {
         using var d = EditorDunyasi.Kur();
         var e = d.Editor;
-        // The chef starts above the finish line: he lands on it and wins.
-        e.Yerlestir(e.katalog.Bul("BitisCizgisi")!, new Vector3(-4f, 0f, 0f));
+        // The finish line starts just ahead of the chef's start (one over the start itself is refused
+        // as won before it is played): he lands on its edge and wins.
+        e.Yerlestir(e.katalog.Bul("BitisCizgisi")!, new Vector3(1f, 0f, 0f));
         d.Engine.Store.SetInt("BölümNo", 3);
         int altin = d.Engine.Store.GetInt("Altın");
 

@@ -106,6 +106,23 @@ public sealed class SavedProgressRepairTests
         Assert.True(log.ToString().Contains("\"Altın\" = \"500\"", StringComparison.Ordinal), $"the log must name it:\n{log}");
     }
 
+    [Theory]
+    [InlineData("a level number stored as a float", "{\"ints\":{\"Altın\":500},\"floats\":{\"BölümNo\":5.0}}")]
+    [InlineData("a gold total stored as text", "{\"ints\":{\"BölümNo\":5},\"strings\":{\"Altın\":\"çok\"}}")]
+    public void AValueTheGameResetsIsKeptAsideAsTheStoresOwnRepairsAre(string what, string content)
+    {
+        using var klasor = new GeciciKlasor();
+        File.WriteAllText(klasor.Dosya("prefs.json"), content, new UTF8Encoding(false));
+        var depo = new KeyValueStore(klasor.Yol, new DebugLog(null, TextWriter.Null));
+
+        var (engine, _) = Start(depo);
+        depo.Flush();
+
+        Assert.True(Note(engine).Count == 1, $"{what}: the reset is told on screen");
+        Assert.True(File.Exists(klasor.Dosya("prefs.json.broken-1")) && File.ReadAllText(klasor.Dosya("prefs.json.broken-1")) == content,
+            $"{what}: the file as it was must be kept aside before the reset value is written over it");
+    }
+
     [Fact]
     public void TheNoteIsShownAndGoesAwayByItself()
     {

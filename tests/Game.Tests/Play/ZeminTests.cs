@@ -67,6 +67,27 @@ public class ZeminTests
         Assert.True(ses.IsPlaying, "a landing that collapses blocks must play the breaking sound");
     }
 
+    [Fact]
+    public void EachOfTheFiveBlocksAheadCanCollapseAndNoneBeyond()
+    {
+        // One block of five on the early levels: over many landings every one of the five comes up.
+        var d = OyunDunyasi.Kur(bolum: 1);
+        var gorulen = new SortedSet<int>();
+        int id = 0;
+        for (int inis = 0; inis < 60; inis++)
+        {
+            var bloklar = Ser(d, 12);
+            id = AcikInis(bloklar);
+            d.Bolum.BlokYik(id);
+            foreach (int y in Yikilanlar(bloklar))
+            {
+                gorulen.Add(y - id);
+            }
+        }
+        Assert.True(gorulen.SetEquals([1, 2, 3, 4, 5]),
+            $"over 60 landings the collapsed blocks lay {string.Join(", ", gorulen)} blocks ahead: the window is the five blocks after the landing");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(31)]

@@ -48,6 +48,23 @@ public class KameraTakipTests
         Assert.True(Vector3.Distance(s.Poz, s.Hedef) < 0.05f, $"after a second the camera is at its goal: {s.Poz} vs {s.Hedef}");
     }
 
+    [Theory]
+    [InlineData(0.125f, 0.40f, 0.49f)]
+    [InlineData(0.25f, 0.07f, 0.115f)]
+    [InlineData(0.5f, 0f, 0.006f)]
+    public void TheCameraLagsAnEighthOfASecondBehindAJump(float saniye, float enAz, float enCok)
+    {
+        // A critically damped follow with an eighth of a second's smoothing has about two fifths of a
+        // jump left after that eighth (a tenth more or less of smoothing gives a third or a half), a tenth
+        // after a quarter, and next to nothing after half a second.
+        var s = Kur();
+        s.SefiTasi(new Vector3(40f, 0f, 0f));
+        s.D.Kare(Play.Yerlesim.Kareler(saniye));
+        float kalan = (s.Hedef.X - s.Poz.X) / 40f;
+        Assert.True(kalan >= enAz && kalan <= enCok,
+            $"{saniye} s after the chef jumped 40 units the camera had {kalan:P1} of the way left, not {enAz:P0} to {enCok:P0}");
+    }
+
     [Fact]
     public void AShakeHoldsTheCameraForFourTenthsOfASecond()
     {

@@ -42,4 +42,21 @@ public class TaklaYerindeTests
         Assert.True(sonra < once - 1f,
             $"the frame that turns gravity back on should already pull the chef down: his vertical speed went from {once} to {sonra}");
     }
+
+    [Fact]
+    public void TheFlipTurnsFourHundredDegreesASecondInEveryStep()
+    {
+        var d = Ayakta();
+        TaklaAt(d);
+        float adim = 400f * Olculer.FizikAdimi;
+        float onceki = d.Sef.Egim;
+        for (int kare = 0; kare < 20 && !d.Sef.Govde.UseGravity; kare++)
+        {
+            d.Kare();
+            float fark = d.Sef.Egim - onceki;
+            fark = fark > 180f ? fark - 360f : fark < -180f ? fark + 360f : fark;
+            Assert.True(MathF.Abs(-fark - adim) < 0.01f, $"frame {kare} of the flip turned the chef {-fark} degrees, not the {adim} of 400 degrees a second");
+            onceki = d.Sef.Egim;
+        }
+    }
 }

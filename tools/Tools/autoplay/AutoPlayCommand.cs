@@ -57,13 +57,26 @@ internal static class AutoPlayCommand
 
     public static int Run(AutoPlayOptions options)
     {
+        if (ToolPaths.OutputFolder("--out", options.OutFolder) is { } outProblem)
+        {
+            Console.Error.WriteLine(outProblem);
+            return 2;
+        }
+        if (options.Resources is { } resources && !Directory.Exists(Path.Combine(resources, "BolumlerXML")))
+        {
+            // A wrong folder would have every level "lost": an error, not a result.
+            Console.Error.WriteLine($"--resources '{resources}' has no BolumlerXML folder of level documents");
+            return 2;
+        }
         if (options.File is not null)
         {
             return LevelFile.Play(options);
         }
-        if (!TryParseRange(options.Levels, out int first, out int last))
+        // A resource folder of its own (a designer's file) may number its levels as the editor does.
+        int highest = options.Resources is null ? SeviyeUretici.BolumSayisi : EditorYonetimi.EnBuyukBolumNo;
+        if (!TryParseRange(options.Levels, out int first, out int last, highest))
         {
-            Console.Error.WriteLine("--levels expects N or A-B with 1 <= A <= B <= 70");
+            Console.Error.WriteLine($"--levels expects N or A-B with 1 <= A <= B <= {highest}");
             return 2;
         }
         if (options.HumanProfile is null)
@@ -188,7 +201,7 @@ internal static class AutoPlayCommand
     public static double Median(double[] sorted) => sorted.Length == 0 ? 0
         : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
 
-    public static bool TryParseRange(string text, out int first, out int last)
+    public static bool TryParseRange(string text, out int first, out int last, int highest = SeviyeUretici.BolumSayisi)
     {
         var parts = text.Split('-');
         first = last = 0;
@@ -199,6 +212,6 @@ internal static class AutoPlayCommand
                  && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out last),
             _ => false,
         };
-        return ok && first >= 1 && last <= SeviyeUretici.BolumSayisi && first <= last;
+        return ok && first >= 1 && last <= highest && first <= last;
     }
 }

@@ -13,15 +13,21 @@ internal static partial class LevelFile
 {
     public static int Play(AutoPlayOptions options)
     {
-        if (!File.Exists(options.File))
+        // Read with a limit and never from a pipe or a device, then checked to be a level document at all.
+        if (ToolPaths.InputText("--file", options.File, out string? problem) is not { } text)
         {
-            Console.Error.WriteLine($"--file: no such file: {options.File}");
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        if (BolumBelgesi.Oku(text, out string? why) is null)
+        {
+            Console.Error.WriteLine($"--file '{options.File}' is not a level document: {why}");
             return 2;
         }
         int level = Number(options);
         if (level < 1)
         {
-            Console.Error.WriteLine("--file: the level number must come from a BolumN.xml name or --levels N (1 to 70)");
+            Console.Error.WriteLine($"--file: the level number must come from a BolumN.xml name or --levels N (1 to {EditorYonetimi.EnBuyukBolumNo})");
             return 2;
         }
         string folder = Directory.CreateTempSubdirectory("taklasef-file-").FullName;
@@ -29,7 +35,7 @@ internal static partial class LevelFile
         {
             string levels = Path.Combine(folder, "BolumlerXML");
             Directory.CreateDirectory(levels);
-            File.Copy(options.File!, Path.Combine(levels, $"Bolum{level}.xml"));
+            File.WriteAllText(Path.Combine(levels, $"Bolum{level}.xml"), text);
             var single = options with { Levels = level.ToString(CultureInfo.InvariantCulture), Resources = folder, File = null };
             return AutoPlayCommand.Run(single);
         }
@@ -45,9 +51,9 @@ internal static partial class LevelFile
         var m = BolumName().Match(Path.GetFileName(options.File!));
         if (m.Success && int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
         {
-            return n is >= 1 and <= SeviyeUretici.BolumSayisi ? n : 0;
+            return n is >= 1 and <= EditorYonetimi.EnBuyukBolumNo ? n : 0;
         }
-        if (options.Levels != "1-70" && AutoPlayCommand.TryParseRange(options.Levels, out int first, out int last) && first == last)
+        if (options.Levels != "1-70" && AutoPlayCommand.TryParseRange(options.Levels, out int first, out int last, EditorYonetimi.EnBuyukBolumNo) && first == last)
         {
             return first;
         }

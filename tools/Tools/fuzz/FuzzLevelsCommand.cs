@@ -28,12 +28,17 @@ internal static class FuzzLevelsCommand
     /// <summary>One document through both, as the run does it; prints the outcome.</summary>
     public static int RunOne(string path, int seed)
     {
+        if (ToolPaths.InputText("--document", path, out string? problem) is not { } text)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         string folder = Directory.CreateTempSubdirectory("taklasef-fuzz-").FullName;
         try
         {
-            var result = LevelAgreement.Check(File.ReadAllText(path), new LevelMutator(seed).Touches(), folder);
+            var result = LevelAgreement.Check(text, new LevelMutator(seed).Touches(), folder);
             Console.Out.WriteLine(System.Text.Json.JsonSerializer.Serialize(result));
-            return result.Crash is null && result.Disagreement is null && result.Seconds <= HangSeconds ? 0 : 1;
+            return result.Crash is null && result.Disagreement is null && result.PlayDisagreement is null && result.Seconds <= HangSeconds ? 0 : 1;
         }
         finally
         {
@@ -48,11 +53,16 @@ internal static class FuzzLevelsCommand
             Console.Error.WriteLine("fuzz-levels: --count must be from 1 to 10000000");
             return 2;
         }
+        if (ToolPaths.OutputFolder("--keep", keep) is { } keepProblem)
+        {
+            Console.Error.WriteLine(keepProblem);
+            return 2;
+        }
         string levels = Path.Combine(AppContext.BaseDirectory, "Resources", "BolumlerXML");
         var sources = Enumerable.Range(1, OyunYonetimi.BolumSayisi).Select(n => File.ReadAllText(Path.Combine(levels, $"Bolum{n}.xml"))).ToArray();
         var mutator = new LevelMutator(seed);
         string folder = Directory.CreateTempSubdirectory("taklasef-fuzz-").FullName;
-        int crashes = 0, hangs = 0, disagreements = 0, read = 0, built = 0;
+        int crashes = 0, hangs = 0, disagreements = 0, playDisagreements = 0, read = 0, built = 0, refused = 0;
         double slowest = 0;
         var clock = Stopwatch.StartNew();
         try
@@ -64,9 +74,11 @@ internal static class FuzzLevelsCommand
                 slowest = Math.Max(slowest, result.Seconds);
                 read += result.Read ? 1 : 0;
                 built += result.Built ? 1 : 0;
-                string? problem = result.Crash ?? result.Disagreement ?? (result.Seconds > HangSeconds ? $"took {result.Seconds:F1} s" : null);
+                refused += result.Refused ? 1 : 0;
+                string? problem = result.Crash ?? result.Disagreement ?? result.PlayDisagreement ?? (result.Seconds > HangSeconds ? $"took {result.Seconds:F1} s" : null);
                 crashes += result.Crash is null ? 0 : 1;
                 disagreements += result.Disagreement is null ? 0 : 1;
+                playDisagreements += result.PlayDisagreement is null ? 0 : 1;
                 hangs += result.Seconds > HangSeconds ? 1 : 0;
                 if (problem is not null)
                 {
@@ -92,10 +104,12 @@ internal static class FuzzLevelsCommand
             ["builtWhole"] = built,
             ["crashes"] = crashes,
             ["hangs"] = hangs,
+            ["refusedToPlay"] = refused,
             ["disagreements"] = disagreements,
+            ["playDisagreements"] = playDisagreements,
             ["slowestSeconds"] = Math.Round(slowest, 2),
             ["seconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1),
         }.ToJsonString());
-        return crashes + hangs + disagreements == 0 ? 0 : 1;
+        return crashes + hangs + disagreements + playDisagreements == 0 ? 0 : 1;
     }
 }

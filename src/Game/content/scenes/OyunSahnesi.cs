@@ -26,6 +26,7 @@ public static class OyunSahnesi
         oyun.AddComponent<OyunYonetimi>();
         oyun.AddComponent<SosyalAgBaslatici>();
         SesKur(engine);
+        MuzikKur(engine);
         engine.CreateObject("TitresimYonetimi").AddComponent<TitresimYonetimi>();
 
         var bolum = engine.CreateObject("BolumYonetimi");
@@ -58,13 +59,25 @@ public static class OyunSahnesi
 
         var sef = engine.Instantiate(engine.Resources.LoadTemplate("Prefabs/Sef")!,
             new Vector3(Olculer.SefBaslangicX, Olculer.SefBaslangicY, Olculer.SefZ), Quaternion.Identity);
+        Gorunumler.SefeGiydir(sef, Gorunumler.Giyilen(engine.Store));
         var oyuncu = sef.AddComponent<Oyuncu>();
         oyuncu.bicakPrefab = engine.Resources.LoadTemplate("Prefabs/Bicak")!;
         oyuncu.katmanMaskesi = ZeminKatmanMaskesi;
 
         bolumYonetimi.kamera = KameraKur(engine, sef);
         engine.CreateObject("EkranaDokunma").AddComponent<EkranaDokunma>();
+        var deneme = engine.CreateObject("Deneme");
+        deneme.AddComponent<DenemeKaydedici>();
+        deneme.AddComponent<Izleyici>();
         bolumYonetimi.yazi = OyunArayuzu.Kur(engine);
+    }
+
+    /// <summary>The music manager and its source; the copy of the first scene to bring one lives on.</summary>
+    public static void MuzikKur(GameEngine engine)
+    {
+        var o = engine.CreateObject("MuzikYonetimi");
+        var m = o.AddComponent<MuzikYonetimi>();
+        m.kaynak = o.AddComponent<AudioSource>();
     }
 
     private static void SesKur(GameEngine engine)

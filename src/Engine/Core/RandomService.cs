@@ -7,7 +7,7 @@ namespace TaklaSef.Engine.Core;
 public sealed class RandomService
 {
 #pragma warning disable RS0030 // the seeded service is the one place allowed to own a System.Random
-    private Random random;
+    private readonly Random random;
 
     public RandomService(int seed = 1)
     {
@@ -15,13 +15,7 @@ public sealed class RandomService
         random = new Random(seed);
     }
 
-    public int Seed { get; private set; }
-
-    public void Reseed(int seed)
-    {
-        Seed = seed;
-        random = new Random(seed);
-    }
+    public int Seed { get; }
 
     /// <summary>A whole number in [min, max); min when the range is empty.</summary>
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : random.Next(min, maxExclusive);

@@ -3,7 +3,7 @@ using TaklaSef.EndToEnd.Tests.Support;
 namespace TaklaSef.EndToEnd.Tests.Game;
 
 /// <summary>The level editor in a window, worked with the mouse and the keys through xdotool.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(EditorScreenCollection.Name)]
 public sealed class EditorWindowTests(VirtualScreen screen) : IDisposable
 {
     private static readonly EditorLayout Layout = new();

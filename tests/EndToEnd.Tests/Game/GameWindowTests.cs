@@ -3,7 +3,7 @@ using TaklaSef.EndToEnd.Tests.Support;
 namespace TaklaSef.EndToEnd.Tests.Game;
 
 /// <summary>The real game in a window, played with the mouse through xdotool and watched through F12 screenshots.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(PlayScreenCollection.Name)]
 public sealed class GameWindowTests(VirtualScreen screen) : IDisposable
 {
     private static readonly GameLayout Layout = new();

@@ -11,7 +11,7 @@ namespace TaklaSef.EndToEnd.Tests.Game;
 /// through the pause menu and level 2 to its win panel, NEXT LEVEL, and the start of level 3. The player has a save on
 /// level 2 and has seen the flip tutorial.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(PlayScreenCollection.Name)]
 public sealed class KeyboardPlayTests(VirtualScreen screen) : IDisposable
 {
     private static readonly GameLayout Layout = new();

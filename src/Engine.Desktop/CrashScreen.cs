@@ -34,16 +34,27 @@ internal static class CrashScreen
             }
             string[] lines = [.. message.Split('\n'), "", "Press any key or close the window."];
             bool automated = options.Frames > 0;
+            // A card that never changes: drawn a few times, then once a second; the keys are read every frame.
+            Raylib.SetTargetFPS(0);
+            var pacer = new FramePacer(60);
+            var gate = new PresentGate();
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
             {
-                Raylib.BeginDrawing();
-                Draw(lines);
                 bool last = automated && frame >= AutomatedFrames;
-                if (last && options.ScreenshotPath is not null)
+                if (gate.Decide(changed: false, clock.Elapsed.TotalSeconds, forced: last || Raylib.IsWindowResized()))
                 {
-                    ScreenCapture.Save(options.ScreenshotPath, log);
+                    Raylib.BeginDrawing();
+                    Draw(lines);
+                    if (last && options.ScreenshotPath is not null)
+                    {
+                        ScreenCapture.Save(options.ScreenshotPath, log);
+                    }
+                    Rlgl.DrawRenderBatchActive();
+                    Raylib.SwapScreenBuffer();
                 }
-                Raylib.EndDrawing();
+                pacer.Wait();
+                Raylib.PollInputEvents();
                 if (last || (!automated && frame > 1 && Dismissed()))
                 {
                     return;

@@ -38,6 +38,7 @@ internal sealed class DesktopAudio
         engine.Log.Info("sound: on the default audio device");
         var backend = new RaylibAudioBackend();
         engine.Audio.Backend = backend;
+        engine.Audio.DeviceOpen = true;
         return new DesktopAudio(engine, true, backend);
     }
 
@@ -48,6 +49,7 @@ internal sealed class DesktopAudio
         if (backend is not null)
         {
             // Hand the sources a backend that outlives the device before the sounds go.
+            engine.Audio.DeviceOpen = false;
             engine.Audio.Backend = new SilentAudioBackend();
             backend.Unload();
         }

@@ -25,6 +25,15 @@ internal static class DesktopGamepad
         (PadButton.RightShoulder, GamepadButton.RightTrigger1),
     ];
 
+    /// <summary>Plays the game's latest rumble request on a connected pad: both motors, the strength and length asked for.</summary>
+    public static void Rumble(GamepadRumble rumble)
+    {
+        if (rumble.Take(out float seconds, out float strength) && Raylib.IsGamepadAvailable(Pad))
+        {
+            Raylib.SetGamepadVibration(Pad, strength, strength, seconds);
+        }
+    }
+
     public static GamepadState Read()
     {
         if (!Raylib.IsGamepadAvailable(Pad))

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -6,7 +7,10 @@ namespace TaklaSef.Engine.Desktop;
 /// <summary>The host's frame: window keys, input, one engine frame unless paused, then the drawing.</summary>
 public sealed partial class DesktopHost
 {
+    private readonly ScreenFingerprint fingerprint = new();
+    private readonly PresentGate present = new();
     private bool screenshotRequested;
+    private float frameSeconds;
     private bool clickBeganOnButton;
 
     // Where the pointer was on the last frame the button was still held. A release and a move that
@@ -16,8 +20,10 @@ public sealed partial class DesktopHost
     private int Loop()
     {
         long screenshotAt = options.ScreenshotPath is null ? 0 : Math.Max(options.Frames, 1);
+        var started = Stopwatch.GetTimestamp();
         while (!quitRequested && !engine.QuitRequested)
         {
+            frameSeconds = pacer!.Tick();
             // raylib reports the close button for one poll; a game that asks first keeps the window,
             // and the pause menu goes so that its question can be answered.
             if (Raylib.WindowShouldClose())
@@ -62,19 +68,39 @@ public sealed partial class DesktopHost
             {
                 RunFrame(pointer, releasedAt);
             }
+            // Felt in the frame that asked for it.
+            DesktopGamepad.Rumble(engine.Rumble);
 
+            bool capture = (screenshotAt > 0 && Frames >= screenshotAt) || screenshotRequested;
+            bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+            bool forced = capture || frameTimes is not null || options.ShowFrameTime || Raylib.IsWindowResized();
+            bool changed = fingerprint.Changed(engine, width, height, pointer, held);
+            if (!present.Decide(changed, Stopwatch.GetElapsedTime(started).TotalSeconds, forced))
+            {
+                // Nothing on screen would change: the last picture stays, the input is read on time.
+                if (screenshotAt == 0 && options.Frames > 0 && Frames >= options.Frames)
+                {
+                    return ExitOk;
+                }
+                pacer!.Wait();
+                Raylib.PollInputEvents();
+                continue;
+            }
+
+            fingerprint.Shown();
             Raylib.BeginDrawing();
-            renderer!.Draw(width, height, pointer, interactive: !pause.WindowAway, pressing: clickBeganOnButton && Raylib.IsMouseButtonDown(MouseButton.Left));
+            renderer!.Resting = present.Resting;
+            renderer.Draw(width, height, pointer, interactive: !pause.WindowAway, pressing: clickBeganOnButton && held);
             if (pause.MenuOpen && engine.Paused && !renderer.Interface.HasPauseMenu)
             {
                 // A game without a pause menu of its own gets the host's plain one. Not on the frame
                 // the game's own menu resumed: its canvas is gone from this drawing already.
                 menu!.Draw(pointer, width, height);
             }
-            notes!.Draw(engine.Notices, Raylib.GetFrameTime(), width, height);
+            notes!.Draw(engine.Notices, frameSeconds, width, height);
             if (options.ShowFrameTime)
             {
-                renderer.DrawFrameTime(Raylib.GetFrameTime());
+                renderer.DrawFrameTime(frameSeconds);
             }
             int status = -1;
             if (screenshotAt > 0 && Frames >= screenshotAt)
@@ -89,8 +115,13 @@ public sealed partial class DesktopHost
                     ? ScreenCapture.SavedNote(shot, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile))
                     : "Screenshot failed (see the log)");
             }
-            Raylib.EndDrawing();
+            // raylib's own end of frame would wait for the next frame by spinning part of the time; this
+            // one sleeps, and reads the input after the wait so that it is as fresh as it can be.
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SwapScreenBuffer();
             frameTimes?.Presented(renderer.World.MeshesDrawn, renderer.World.DrawCalls);
+            pacer!.Wait();
+            Raylib.PollInputEvents();
 
             if (status >= 0)
             {
@@ -142,6 +173,8 @@ public sealed partial class DesktopHost
             }
         }
         DesktopKeys.Report(engine.Keyboard);
+        // The pause menu's settings have bars to drag.
+        DesktopKeys.ReportPointer(engine.Pointer, pointer, width, height, renderer.Interface.TakesPressAt(pointer));
         engine.InterfaceFrame();
     }
 
@@ -186,8 +219,7 @@ public sealed partial class DesktopHost
 
         options.BeforeFrame?.Invoke(engine);
         // The physics gets the capped step; the frame-time displays read the real one.
-        float measured = Raylib.GetFrameTime();
-        engine.Frame(clock.Next(measured), measured);
+        engine.Frame(clock.Next(frameSeconds), frameSeconds);
         Frames++;
     }
 }

@@ -32,6 +32,7 @@ public sealed partial class DesktopHost
     private NoteOverlay? notes;
     private DesktopAudio? audio;
     private FrameTimeLog? frameTimes;
+    private FramePacer? pacer;
     private bool quitRequested;
 
     public DesktopHost(GameEngine engine, DesktopHostOptions options)
@@ -63,13 +64,13 @@ public sealed partial class DesktopHost
         {
             return false;
         }
+        RendererThreads.Choose();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 200), options.Title);
         try
         {
             WindowIcon.Set(options.Icon);
-            Raylib.SetTargetFPS(60);
             CrashScreen.Show(message, options, log);
         }
         finally
@@ -108,6 +109,7 @@ public sealed partial class DesktopHost
     {
         // A measured run goes as fast as its frames allow, so that the times say what a frame costs.
         bool measured = options.FrameTimesPath is not null;
+        RendererThreads.Choose();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(measured ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 200), options.Title);
@@ -116,7 +118,9 @@ public sealed partial class DesktopHost
         WindowIcon.Set(options.Icon);
         Raylib.SetWindowMinSize(320, 200);
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(measured ? 0 : rate > 0 ? rate : 60);
+        // The loop paces itself (see FramePacer): raylib's limiter spins through the end of each wait.
+        Raylib.SetTargetFPS(0);
+        pacer = new FramePacer(measured ? 0 : rate > 0 ? rate : 60);
         frameTimes = measured ? new FrameTimeLog(options.FrameTimesPath!) : null;
 
         fonts = new FontLibrary(engine.Log);
@@ -129,6 +133,7 @@ public sealed partial class DesktopHost
 
     private void Close()
     {
+        engine.Log.Info($"window: {Frames} frames run, {present.Skipped} loops left the last picture up");
         frameTimes?.Save();
         audio?.Close();
         renderer?.Unload();

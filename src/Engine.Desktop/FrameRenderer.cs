@@ -20,6 +20,13 @@ internal sealed class FrameRenderer
 
     public InterfaceRenderer Interface { get; }
 
+    /// <summary>The screen has stood still and this picture may stay up a while: nothing drawn pulses.</summary>
+    public bool Resting
+    {
+        get => Interface.Resting;
+        set => Interface.Resting = value;
+    }
+
     /// <summary>Draws the frame; <paramref name="interactive"/> when buttons answer the pointer (not paused), <paramref name="pressing"/> while a press that began on the interface is held.</summary>
     public void Draw(int width, int height, Vector2 pointer, bool interactive, bool pressing)
     {

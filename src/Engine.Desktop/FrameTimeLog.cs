@@ -13,7 +13,7 @@ namespace TaklaSef.Engine.Desktop;
 /// </summary>
 internal sealed class FrameTimeLog(string path)
 {
-    private const int MemoryEvery = 600;
+    private const int MemoryEvery = 300;
 
     // Frames past this are counted but not kept, so that a long run's own log does not show as growth.
     private const int KeptFrames = 4096;

@@ -28,6 +28,9 @@ internal sealed class InterfaceRenderer
         widgets = new WidgetPainter(text, textures, shading);
     }
 
+    /// <summary>The picture may stay up a while: the focus ring glows steadily instead of pulsing.</summary>
+    public bool Resting { get; set; }
+
     /// <summary>The game's own pause menu showed in the last frame drawn.</summary>
     public bool HasPauseMenu => drawList.ShowsPauseMenu;
 
@@ -91,7 +94,7 @@ internal sealed class InterfaceRenderer
         {
             // Over everything, so that no neighbour's shadow hides where the keys and the pad will act.
             shading.Shapes();
-            WidgetPainter.DrawFocusRing(shown, Around(shown.Rect, plinth), (float)Raylib_cs.Raylib.GetTime());
+            WidgetPainter.DrawFocusRing(shown, Around(shown.Rect, plinth), Resting ? WidgetPainter.SteadyRing : (float)Raylib_cs.Raylib.GetTime());
         }
         if (!drawList.ShowsPauseMenu)
         {

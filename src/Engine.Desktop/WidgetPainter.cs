@@ -40,6 +40,9 @@ internal sealed class WidgetPainter(TextPainter text, PictureTextures textures, 
     /// The keyboard and gamepad focus: a bright rounded ring just outside the button, over a dark one
     /// for contrast on light faces, breathing gently so the eye finds it.
     /// </summary>
+    /// <summary>The moment of the ring's pulse at its brightest, for a picture that stays up.</summary>
+    public const float SteadyRing = MathF.PI / 10f;
+
     public static void DrawFocusRing(UiDrawItem item, ScreenRect r, float seconds)
     {
         float scale = item.Scale;

@@ -26,6 +26,13 @@ internal static class WindowBench
     private const int LongRunPlayFrames = 5 * 60 * 60;
     private const int LongRunSettledFrame = 1800;
 
+    // The first two seconds after the first frame, as a player sees them: their worst frame.
+    private const double StartSeconds = 2.0;
+    private const int StartFrames = 2000;
+
+    /// <summary>Where the game to start is; the tools' own folder when null.</summary>
+    public static string? GameFolder { get; set; }
+
     public static bool Measure(JsonObject result, int seed, bool longRun)
     {
         if (!DesktopHost.DisplayAvailable(out string reason))
@@ -50,16 +57,20 @@ internal static class WindowBench
     private static bool FrameFigures(JsonObject result, string folder, int seed)
     {
         var startups = new List<double>();
+        var firstWorst = new List<double>();
         for (int i = 0; i < StartupRuns; i++)
         {
-            var run = RunChild(folder, $"startup{i}", "--frames 2", TimeSpan.FromMinutes(1));
+            var run = RunChild(folder, $"startup{i}", string.Create(CultureInfo.InvariantCulture, $"--frames {StartFrames}"), TimeSpan.FromMinutes(1));
             if (run is null)
             {
                 return false;
             }
             startups.Add(run.StartupMs);
+            double at = 0;
+            firstWorst.Add(run.Frames.TakeWhile(f => (at += f.Ms) <= StartSeconds * 1000).Select(static f => f.Ms).DefaultIfEmpty(0).Max());
         }
         startups.Sort();
+        firstWorst.Sort();
 
         // Three runs and their medians: the machine is shared, and its load changes within a minute.
         string args = PlayArgs(folder, seed, BenchCommand.PlayScript(seed), WarmFrames + MeasuredFrames + 1);
@@ -82,8 +93,9 @@ internal static class WindowBench
         result["meshesDrawn"] = Percentile(Play(runs[0]).Select(static f => (double)f.Meshes), 0.5);
         result["drawCalls"] = Percentile(Play(runs[0]).Select(static f => (double)f.Draws), 0.5);
         result["startupMs"] = Math.Round(startups[startups.Count / 2], 1);
+        result["firstTwoSecondsWorstFrameMs"] = Math.Round(firstWorst[firstWorst.Count / 2], 1);
         result["cpuMsPerFrameRuns"] = new JsonArray([.. runs.Select(static f => (JsonNode)Math.Round(f.Average(static x => x.CpuMs), 2))]);
-        return true;
+        return IdleBench.Measure(result, folder, ChildStart);
     }
 
     private static bool MemoryOverLongRun(JsonObject result, string folder, int seed)
@@ -222,7 +234,7 @@ internal static class WindowBench
     /// <summary>The game beside this tool: its apphost when there is one, else `dotnet TaklaSef.dll`.</summary>
     private static ProcessStartInfo ChildStart(string args)
     {
-        string folder = AppContext.BaseDirectory;
+        string folder = GameFolder ?? AppContext.BaseDirectory;
         string apphost = Path.Combine(folder, OperatingSystem.IsWindows() ? "TaklaSef.exe" : "TaklaSef");
         string exe = apphost;
         if (!File.Exists(apphost))

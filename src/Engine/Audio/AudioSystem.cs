@@ -26,6 +26,15 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>
+    /// A host opened a sound device and plays through it. Without one every source still keeps its
+    /// state on the silent backend, but nothing is heard, which the game can tell the player.
+    /// </summary>
+    public bool DeviceOpen { get; set; }
+
+    /// <summary>Cuts every sound playing now, on every source; they may play again afterwards.</summary>
+    public void StopAll() => backend.StopAll();
+
     /// <summary>Changes with every backend swap so sources can drop handles of the old one.</summary>
     internal int Epoch { get; private set; }
 

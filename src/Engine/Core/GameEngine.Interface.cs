@@ -7,10 +7,17 @@ namespace TaklaSef.Engine.Core;
 public sealed partial class GameEngine
 {
     private UiNavigator? navigation;
+    private UiSliderDrag? sliders;
 
     public GamepadInput Gamepad { get; } = new();
 
+    /// <summary>Pulses for the gamepad's motors; the desktop host plays them on a connected pad.</summary>
+    public GamepadRumble Rumble { get; } = new();
+
     public UiNavigator Navigation => navigation ??= new UiNavigator(this);
+
+    /// <summary>The bars the player drags with the pointer.</summary>
+    public UiSliderDrag Sliders => sliders ??= new UiSliderDrag(this);
 
     /// <summary>
     /// The player paused the game. Hosts then run no game frames, only <see cref="InterfaceFrame"/>,
@@ -38,6 +45,8 @@ public sealed partial class GameEngine
     {
         Keyboard.BeginFrame();
         Gamepad.BeginFrame();
+        Pointer.BeginFrame();
         Navigation.Update();
+        Sliders.Update();
     }
 }

@@ -85,7 +85,6 @@ public sealed partial class GameEngine
         Time.BeginFrame(unscaledDelta, measured);
         ReadInterfaceInput();
         Input.BeginFrame();
-        Pointer.BeginFrame();
         Lifecycle.RunStartSteps();
         RunPhysicsSteps();
         RunStep(StepMask.Frame, "frame", static c => c.EachFrame());

@@ -41,6 +41,12 @@ public sealed class UiButton : UiWidget
     /// <summary>The panel's way back: Esc and a gamepad's B press it.</summary>
     public bool GoesBack { get; set; }
 
+    /// <summary>
+    /// A control with a value along a row (a volume): while it has the focus, Left and Right (the
+    /// D-pad's and the stick's too) call this with −1 or +1 instead of moving the focus.
+    /// </summary>
+    public Action<int>? Nudge { get; set; }
+
     public int HandlerCount => handlers.Count;
 
     public void AddHandler(Action handler)

@@ -196,6 +196,11 @@ public sealed class UiNavigator
         {
             return;
         }
+        if (way.X != 0f && Focused.Nudge is { } nudge)
+        {
+            engine.Guard(Focused, "nudge", (nudge, way.X > 0f ? 1 : -1), static (_, a) => a.nudge(a.Item2));
+            return;
+        }
         var fromRect = reachable[IndexOf(Focused)].Rect;
         var from = fromRect.Center;
         UiButton? best = null;

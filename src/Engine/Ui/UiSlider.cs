@@ -2,7 +2,10 @@ using TaklaSef.Engine.Rendering;
 
 namespace TaklaSef.Engine.Ui;
 
-/// <summary>A bar filled from the left up to its value (the progress bar); the player does not drag it.</summary>
+/// <summary>
+/// A bar filled from the left up to its value: a progress bar, or, with <see cref="Moved"/> set, a
+/// bar the player sets by pressing or dragging along it (see <see cref="UiSliderDrag"/>).
+/// </summary>
 public sealed class UiSlider : UiWidget
 {
     private float value;
@@ -29,4 +32,7 @@ public sealed class UiSlider : UiWidget
     public Rgba HandleColor { get; set; } = Rgba.Clear;
 
     public float CornerRadius { get; set; }
+
+    /// <summary>Called with the value under the pointer while the player presses or drags the bar; it decides what the value becomes.</summary>
+    public Action<float>? Moved { get; set; }
 }

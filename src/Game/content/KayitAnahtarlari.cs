@@ -37,6 +37,12 @@ public static class KayitAnahtarlari
     /// <summary>The master volume, 0 to 1.</summary>
     public const string AnaSes = "AnaSes";
 
+    /// <summary>The music setting, on or off beside the sound.</summary>
+    public const string Muzik = "Müzik";
+
+    /// <summary>The music's own volume, 0 to 1, under the master volume.</summary>
+    public const string MuzikSes = "MüzikSes";
+
     /// <summary>The full-screen setting.</summary>
     public const string TamEkran = "TamEkran";
 
@@ -57,6 +63,8 @@ public static class KayitAnahtarlari
         new(Ses, KayitTuru.Ayar),
         new(Titresim, KayitTuru.Ayar),
         new(AnaSes, KayitTuru.Ayar),
+        new(Muzik, KayitTuru.Ayar),
+        new(MuzikSes, KayitTuru.Ayar),
         new(TamEkran, KayitTuru.Ayar),
         new(AzSarsinti, KayitTuru.Ayar),
         .. EnIyiSonuclar.TumAnahtarlar(),

@@ -25,5 +25,6 @@ public static class OyunIcerigi
         engine.Scenes.Register(OyunSahnesi.Isim, OyunSahnesi.Kur);
         engine.Scenes.Register(AcilisSahnesi.Isim, AcilisSahnesi.Kur);
         EditorSahnesi.Kaydet(engine);
+        BenimBolumlerim.Kaydet(engine);
     }
 }

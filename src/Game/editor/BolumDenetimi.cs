@@ -84,7 +84,8 @@ public static class BolumDenetimi
             bulgular.Add(new(BulguDerecesi.Bozar, 0, "the level is empty"));
             return bulgular;
         }
-        var zeminler = new List<(float Bas, float Son, float Ust, int Kayit)>();
+        var zeminler = new List<(float Bas, float Son, float Ust, bool Kirilir, int Kayit)>();
+        var duranlar = new List<(Vector3 Min, Vector3 Max, int Kayit)>();
         var kutular = new List<(Vector3 Min, Vector3 Max, int Kayit, bool Dinamik)>();
         // The finish's whole extent, and the record of its part nearest the start (what a finding about it shows).
         (float Bas, float Son, int Kayit)? bitis = null;
@@ -103,7 +104,7 @@ public static class BolumDenetimi
             float son = k.pozX + sablon.KapsamMax.X;
             if (k.ebeveyn == BolumBolucu.ZeminEbeveyni && sablon.ZeminMi)
             {
-                zeminler.Add((bas, son, k.pozY + sablon.KapsamMax.Y, i + 1));
+                zeminler.Add((bas, son, k.pozY + sablon.KapsamMax.Y, !sablon.Kirilamaz, i + 1));
             }
             else if (k.ebeveyn == EbeveynAdlari.Bitis)
             {
@@ -113,9 +114,16 @@ public static class BolumDenetimi
                     bitisAltinda = i + 1;
                 }
             }
-            if (Katilar.Contains(sablon.Ebeveyn) && k.ebeveyn != BolumBolucu.ZeminEbeveyni && Kutu(k, sablon) is { } kutu)
+            if (k.ebeveyn != BolumBolucu.ZeminEbeveyni && Kutu(k, sablon) is { } kutu)
             {
-                kutular.Add((kutu.Min, kutu.Max, i + 1, Dinamikler.Contains(sablon.Ebeveyn)));
+                if (Katilar.Contains(sablon.Ebeveyn))
+                {
+                    kutular.Add((kutu.Min, kutu.Max, i + 1, Dinamikler.Contains(sablon.Ebeveyn)));
+                }
+                if (BlokTasimasi.Kaplar.Contains(k.ebeveyn))
+                {
+                    duranlar.Add((kutu.Min, kutu.Max, i + 1));
+                }
             }
         }
         if (!kayitlar.Any(static k => k.ebeveyn == BolumBolucu.ZeminEbeveyni))
@@ -124,7 +132,35 @@ public static class BolumDenetimi
         }
         ParkuruDenetle(kayitlar, zeminler, bitis, bitisAltinda, bulgular);
         Cakismalar(kayitlar, kutular, bulgular);
+        Asilacaklar(zeminler, duranlar, bulgular);
         return bulgular;
+    }
+
+    /// <summary>
+    /// Objects that would hang over a gap: one whose foot rests on a breakable block that does not
+    /// carry it (its middle is elsewhere, see <see cref="BlokTasimasi"/>), with no block under its
+    /// middle to hold it up, stays where it is when that block collapses.
+    /// </summary>
+    private static void Asilacaklar(List<(float Bas, float Son, float Ust, bool Kirilir, int Kayit)> zeminler, List<(Vector3 Min, Vector3 Max, int Kayit)> duranlar, List<BolumBulgusu> bulgular)
+    {
+        foreach (var (min, max, kayit) in duranlar)
+        {
+            float orta = (min.X + max.X) / 2f;
+            bool tasiniyor = zeminler.Any(z => BlokTasimasi.Tasir(z.Bas, z.Son, z.Ust, orta, min.Y, max.Y));
+            if (tasiniyor)
+            {
+                continue;
+            }
+            foreach (var z in zeminler)
+            {
+                if (z.Kirilir && min.X < z.Son - Pay && max.X > z.Bas + Pay && BlokTasimasi.Oturur(z.Ust, min.Y, max.Y))
+                {
+                    bulgular.Add(new(BulguDerecesi.Uyari, kayit,
+                        $"it stands on the breakable block at x {Yaz(z.Bas)} to {Yaz(z.Son)} (record {z.Kayit}), but its middle (x {Yaz(orta)}) is over no block it stands on: when that block collapses it would hang over the gap"));
+                    break;
+                }
+            }
+        }
     }
 
     /// <summary>The world box of an object as its template's extent times its scale, or none when that is not a number.</summary>
@@ -185,7 +221,7 @@ public static class BolumDenetimi
         return sablon;
     }
 
-    private static void ParkuruDenetle(IReadOnlyList<NesneVerileri> kayitlar, List<(float Bas, float Son, float Ust, int Kayit)> zeminler, (float Bas, float Son, int Kayit)? bitis,
+    private static void ParkuruDenetle(IReadOnlyList<NesneVerileri> kayitlar, List<(float Bas, float Son, float Ust, bool Kirilir, int Kayit)> zeminler, (float Bas, float Son, int Kayit)? bitis,
         int bitisAltinda, List<BolumBulgusu> bulgular)
     {
         var baslangic = zeminler.Where(z => z.Bas <= Olculer.SefBaslangicX && z.Son >= Olculer.SefBaslangicX).ToList();

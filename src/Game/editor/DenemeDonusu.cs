@@ -6,11 +6,21 @@ using TaklaSef.Engine.Ui;
 namespace TaklaSef;
 
 /// <summary>
-/// Rides along in the play-test: starts the run at once, and goes back to the editor on Esc, or a
-/// little after the win panel shows or the lose panel's continue offer has run out.
+/// Rides along in the play-test (and a MY LEVELS level): starts the run at once, and goes back to the
+/// editor (or the game) on Esc, or a little after the win panel shows or the lose panel's continue
+/// offer has run out.
 /// </summary>
 public sealed class DenemeDonusu : Component
 {
+    /// <summary>The scene to go back to.</summary>
+    public string donusSahnesi = EditorSahnesi.Isim;
+
+    /// <summary>Puts back what the run borrowed, before the way back.</summary>
+    public Action<GameEngine> bitir = DenemeSahnesi.Bitir;
+
+    /// <summary>The strip along the top.</summary>
+    public string baslik = "PLAY-TEST  ·  Esc: back to the editor";
+
     /// <summary>Seconds a result panel stays in view before the editor comes back.</summary>
     public const float PanelSuresi = 2f;
 
@@ -48,7 +58,7 @@ public sealed class DenemeDonusu : Component
     protected override void DrawLabels(LabelPass pass)
     {
         pass.Box(0f, 0f, pass.ScreenWidth, 34f, Rgba.FromHex("#00000099"));
-        pass.Label(0f, 6f, pass.ScreenWidth, 28f, "PLAY-TEST  ·  Esc: back to the editor", 20, Rgba.White, UiAlignment.Center);
+        pass.Label(0f, 6f, pass.ScreenWidth, 28f, baslik, 20, Rgba.White, UiAlignment.Center);
     }
 
     public void Don()
@@ -59,7 +69,7 @@ public sealed class DenemeDonusu : Component
         }
         donuyor = true;
         Engine.FindFirst<SesYonetimi>()?.ZamanSesDur();
-        DenemeSahnesi.Bitir(Engine);
-        Engine.Scenes.LoadInBackground(EditorSahnesi.Isim, additive: false);
+        bitir(Engine);
+        Engine.Scenes.LoadInBackground(donusSahnesi, additive: false);
     }
 }

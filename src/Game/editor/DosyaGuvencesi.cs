@@ -49,7 +49,10 @@ public static class DosyaGuvencesi
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"{klasor} takes no writes ({Neden(e)})";
+            // The probe's own name says nothing to the designer: the file system's words without it.
+            string neden = Neden(e);
+            int ad = neden.IndexOf(" : '", StringComparison.Ordinal);
+            return $"{klasor} takes no writes ({(ad > 0 ? neden[..ad] : neden)})";
         }
     }
 

@@ -135,7 +135,7 @@ public sealed class EditorArayuzu
         denemeDugme = Komut(o, "Dene", 1110f, 200f, "Play-test (P)", ArayuzYapi.Turuncu, y.DenemeyeBasla);
         geriDugme = Komut(o, "GeriAl", 1320f, 110f, "Undo", Dugme, y.GeriAl);
         yineleDugme = Komut(o, "Yinele", 1440f, 110f, "Redo", Dugme, y.Yinele);
-        izgaraDugme = Komut(o, "Izgara", 1560f, 200f, "Grid: on (G)", Dugme, y.IzgarayiDegistir);
+        izgaraDugme = Komut(o, "Izgara", 1560f, 200f, "Grid: 1 (G)", Dugme, y.IzgaraAdiminiDegistir);
         yardimDugme = Komut(o, "Yardim", 1770f, 136f, "? Help", Dugme, y.YardimiAcKapat);
         // No size: it is never clicked on screen, only by the bar's Save once the level may be written.
         kaydetDugme = Komut(o, "Kaydet", 0f, 0f, "", Rgba.Clear, null);

@@ -26,6 +26,9 @@ public static class EditorOturumu
 
     public static bool izgara { get => O.izgara; set => O.izgara = value; }
 
+    /// <summary>The grid's step, kept while snapping is off so G brings the same grid back.</summary>
+    public static float izgaraAdimi { get => O.izgaraAdimi; set => O.izgaraAdimi = value; }
+
     public static string? firca { get => O.firca; set => O.firca = value; }
 
     /// <summary>Place of the selected object among the level objects, or -1.</summary>

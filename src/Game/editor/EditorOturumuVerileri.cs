@@ -19,6 +19,7 @@ internal sealed class EditorOturumuVerileri
     public bool bekleyenDegisiklik;
     public Vector3? kamera;
     public bool izgara = true;
+    public float izgaraAdimi = Izgara.VarsayilanAdim;
     public string? firca;
     public int secili = -1;
     public Dictionary<string, object?>? denemeOncesiDepo;

@@ -46,11 +46,23 @@ public sealed partial class EditorYonetimi
         }
     }
 
+    /// <summary>G: snapping on or off, the step kept.</summary>
     public void IzgarayiDegistir()
     {
         EditorOturumu.izgara = !EditorOturumu.izgara;
-        DurumYaz(EditorOturumu.izgara ? "Grid snapping on" : "Grid snapping off");
+        DurumYaz(EditorOturumu.izgara ? $"Grid snapping on, step {Sayi(EditorOturumu.izgaraAdimi)}" : "Grid snapping off (the arrows still nudge by " + Sayi(EditorOturumu.izgaraAdimi) + ")");
     }
+
+    /// <summary>Shift+G and the grid button: the next step of 0.5, 1, 2 and 4, snapping on.</summary>
+    public void IzgaraAdiminiDegistir()
+    {
+        EditorOturumu.izgaraAdimi = Izgara.Sonraki(EditorOturumu.izgaraAdimi);
+        EditorOturumu.izgara = true;
+        DurumYaz($"Grid step {Sayi(EditorOturumu.izgaraAdimi)}: placing, dragging, the arrows and Ctrl+D go by it");
+    }
+
+    /// <summary>The step points snap to now; 0 with snapping off.</summary>
+    private static float YaslamaAdimi => EditorOturumu.izgara ? EditorOturumu.izgaraAdimi : 0f;
 
     /// <summary>A see-through copy of the template that follows the pointer; it has no level-object component, so it is never saved.</summary>
     private void OnizlemeKur(SablonBilgisi? sablon)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using TaklaSef.Engine.Mathematics;
 using TaklaSef.Engine.Rendering;
 
 namespace TaklaSef;
@@ -39,7 +41,7 @@ public sealed partial class EditorYonetimi
         var hepsi = Nesneler();
         if (bulgu.Kayit < 1 || bulgu.Kayit > hepsi.Count)
         {
-            DurumYaz("About the whole level: " + bulgu.Mesaj);
+            DurumYaz("About the whole level: " + SablonAdlari.Tasarimci(bulgu.Mesaj));
             return;
         }
         var n = hepsi[bulgu.Kayit - 1];
@@ -47,9 +49,25 @@ public sealed partial class EditorYonetimi
         Sec(n);
         if (Sinir(n) is { } b)
         {
-            Cercevele(b);
+            // With room around it: the neighbour before it comes into the frame too, so a gap before
+            // a block, or what it overlaps, lies beside what is named.
+            var kutu = b;
+            Bounds? komsu = null;
+            foreach (var m in hepsi)
+            {
+                if (m != n && Sinir(m) is { } c && c.Max.X <= b.Min.X + 0.5f && b.Min.X - c.Max.X < 80f && (komsu is null || c.Max.X > komsu.Value.Max.X))
+                {
+                    komsu = c;
+                }
+            }
+            if (komsu is { } k)
+            {
+                kutu = Bounds.FromMinMax(Vector3.Min(b.Min, k.Min), Vector3.Max(b.Max, k.Max));
+            }
+            var pay = new Vector3(8f, 6f, 0f);
+            Cercevele(Bounds.FromMinMax(kutu.Min - pay, kutu.Max + pay));
         }
-        DurumYaz($"{SablonAdlari.Ad(n.prefabAdi)}: {bulgu.Mesaj}");
+        DurumYaz($"{SablonAdlari.Ad(n.prefabAdi)}: {SablonAdlari.Tasarimci(bulgu.Mesaj)}");
     }
 
     private void BulgulariYaz()
@@ -84,7 +102,8 @@ public sealed partial class EditorYonetimi
     private string Metin(BolumBulgusu b)
     {
         var hepsi = Nesneler();
-        return b.Kayit >= 1 && b.Kayit <= hepsi.Count ? $"{SablonAdlari.Ad(hepsi[b.Kayit - 1].prefabAdi)} (#{b.Kayit}): {b.Mesaj}" : b.Mesaj;
+        string mesaj = SablonAdlari.Tasarimci(b.Mesaj);
+        return b.Kayit >= 1 && b.Kayit <= hepsi.Count ? $"{SablonAdlari.Ad(hepsi[b.Kayit - 1].prefabAdi)} (#{b.Kayit}): {mesaj}" : mesaj;
     }
 
     private void Sar(string metin, BolumBulgusu bulgu)

@@ -51,12 +51,12 @@ public sealed partial class EditorYonetimi
         }
     }
 
-    private (bool, bool, SablonBilgisi?, BolumNesnesi?, int, Vector3, bool, string, List<BolumBulgusu>, int, int, int) gosterilen;
+    private (bool, float, SablonBilgisi?, BolumNesnesi?, int, Vector3, bool, string, List<BolumBulgusu>, int, int, int) gosterilen;
 
     /// <summary>Rewrites the panels' texts when something they show has changed (not every frame: texts cost strings).</summary>
     private void ArayuzuGuncelle()
     {
-        var simdi = (degisti, EditorOturumu.izgara, firca, secili, secili?.Transform.Version ?? -1, imlec, imlecDunyada, durum, bulgular,
+        var simdi = (degisti, EditorOturumu.izgara ? EditorOturumu.izgaraAdimi : 0f, firca, secili, secili?.Transform.Version ?? -1, imlec, imlecDunyada, durum, bulgular,
             EditorOturumu.geriAlma.GeriSayisi, EditorOturumu.geriAlma.IleriSayisi, secim.Count);
         if (simdi.Equals(gosterilen))
         {
@@ -67,7 +67,7 @@ public sealed partial class EditorYonetimi
         arayuz.yukleDugme.Interactable = Yol.Length > 0 && File.Exists(Yol);
         arayuz.geriDugme.Interactable = EditorOturumu.geriAlma.GeriSayisi > 0;
         arayuz.yineleDugme.Interactable = EditorOturumu.geriAlma.IleriSayisi > 0;
-        arayuz.izgaraDugme.Text = EditorOturumu.izgara ? "Grid: on (G)" : "Grid: off (G)";
+        arayuz.izgaraDugme.Text = EditorOturumu.izgara ? $"Grid: {Sayi(EditorOturumu.izgaraAdimi)} (G)" : "Grid: off (G)";
         foreach (var (isim, dugme) in arayuz.paletDugmeleri)
         {
             bool secilen = firca?.Isim == isim;
@@ -81,7 +81,7 @@ public sealed partial class EditorYonetimi
         OzellikleriYaz();
         arayuz.farkliKaydetDugme.Interactable = Yol.Length > 0;
         arayuz.kaydetIstekDugmesi.Interactable = Yol.Length > 0;
-        arayuz.durumYazisi.Text = durum;
+        arayuz.durumYazisi.Text = yedekHatasi is { } y && !durum.Contains(y, StringComparison.Ordinal) ? $"AUTOSAVE FAILING ({y}) · {durum}" : durum;
         arayuz.imlecYazisi.Text = imlecDunyada ? $"x {Sayi(imlec.X)}  y {Sayi(imlec.Y)}" : "";
     }
 
@@ -97,7 +97,7 @@ public sealed partial class EditorYonetimi
         arayuz.secimBasligi.Text = secim.Count > 1 ? $"{secim.Count} selected" : SablonAdlari.Ad(secili.prefabAdi);
         arayuz.secimSatiri.Text = secim.Count > 1
             ? $"the boxes show {SablonAdlari.Ad(secili.prefabAdi)}; x, y move them all"
-            : $"template {secili.prefabAdi}, under {t.Parent?.SceneObject.Name}";
+            : $"{SablonAdlari.Ad(secili.prefabAdi)}, in the {SablonAdlari.Grup(t.Parent?.SceneObject.Name)} group";
     }
 
     protected override void DrawLabels(LabelPass pass)
@@ -147,7 +147,7 @@ public sealed partial class EditorYonetimi
 
     private void IzgarayiCiz(LabelPass pass, Vector2 ekran, ScreenRect alan)
     {
-        float aralik = Izgara.CizgiAraligi(kamera.BirimBasinaPiksel(ekran));
+        float aralik = Izgara.CizgiAraligi(kamera.BirimBasinaPiksel(ekran), EditorOturumu.izgaraAdimi);
         var solUst = kamera.EkrandanDunyaya(new Vector2(alan.X, alan.Y), ekran);
         var sagAlt = kamera.EkrandanDunyaya(new Vector2(alan.Right, alan.Bottom), ekran);
         for (float x = MathF.Ceiling(solUst.X / aralik) * aralik; x <= sagAlt.X; x += aralik)

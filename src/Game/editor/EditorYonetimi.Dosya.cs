@@ -48,9 +48,10 @@ public sealed partial class EditorYonetimi
                 {
                     n.NesneOzellikleriniNesneyeAktar();
                 }
-                EditorBelgesi.okunamayan = DosyaGuvencesi.Neden(e);
-                Engine.Log.Warning($"{Yol} was not read whole: {EditorBelgesi.okunamayan}");
-                DurumYaz($"Not read whole ({Nesneler().Count} objects shown): {EditorBelgesi.okunamayan}. Save will not write over it");
+                string neden = DosyaGuvencesi.Neden(e);
+                Engine.Log.Warning($"{Yol} was not read whole: {neden}");
+                EditorBelgesi.okunamayan = neden.Replace(Yol + " ", "", StringComparison.Ordinal);
+                DurumYaz($"The file was not read whole ({Nesneler().Count} objects shown), so Save will not write over it: {EditorBelgesi.okunamayan}");
             }
         }
         else
@@ -87,7 +88,7 @@ public sealed partial class EditorYonetimi
         var once = KaydetYukleYonetimi.DuzeniTopla();
         DuzeniTemizle();
         YerlesikKur();
-        EditorOturumu.geriAlma.Kaydet(once);
+        EditorOturumu.geriAlma.Kaydet(once, "Open built-in level " + No);
         Degisiklik();
     }
 
@@ -143,7 +144,7 @@ public sealed partial class EditorYonetimi
             DurumYaz("The file does not read as a level: " + hata);
             return;
         }
-        EditorOturumu.geriAlma.Kaydet(KaydetYukleYonetimi.DuzeniTopla());
+        EditorOturumu.geriAlma.Kaydet(KaydetYukleYonetimi.DuzeniTopla(), "Load " + Path.GetFileName(Yol));
         DuzeniTemizle();
     }
 

@@ -15,7 +15,7 @@ public sealed partial class EditorYonetimi
     {
         ArgumentNullException.ThrowIfNull(sablon);
         BolumNesnesi? yeni = null;
-        Degistir(() =>
+        Degistir("Place " + SablonAdlari.Ad(sablon.Isim), () =>
         {
             var kayit = new NesneVerileri
             {
@@ -43,7 +43,7 @@ public sealed partial class EditorYonetimi
         {
             return;
         }
-        Degistir(() =>
+        Degistir("Delete " + Adlari(silinen), () =>
         {
             foreach (var s in silinen)
             {
@@ -57,10 +57,10 @@ public sealed partial class EditorYonetimi
     }
 
     /// <summary>Turns each selected object about z by whole steps; the record keeps round numbers.</summary>
-    public void SeciliyiDondur(float derece) => KayitlariDegistir(k => k.rotZ = Angles.Wrap360(k.rotZ + derece));
+    public void SeciliyiDondur(float derece) => KayitlariDegistir("Turn", k => k.rotZ = Angles.Wrap360(k.rotZ + derece));
 
     /// <summary>Grows or shrinks each selected object by a quarter of its template's own scale per step.</summary>
-    public void SeciliyiOlcekle(int adim) => KayitlariDegistir(k =>
+    public void SeciliyiOlcekle(int adim) => KayitlariDegistir("Scale", k =>
     {
         var kendi = katalog.Bul(k.isim)?.Olcek ?? Vector3.One;
         k.SkalaX = Olcek(k.SkalaX, kendi.X, adim);
@@ -69,7 +69,7 @@ public sealed partial class EditorYonetimi
     });
 
     /// <summary>Moves the selection by a distance (the arrows' nudge, a typed position).</summary>
-    public void SeciliyiKaydir(Vector3 fark) => KayitlariDegistir(k =>
+    public void SeciliyiKaydir(Vector3 fark) => KayitlariDegistir("Move", k =>
     {
         k.pozX += fark.X;
         k.pozY += fark.Y;
@@ -79,23 +79,27 @@ public sealed partial class EditorYonetimi
     /// <summary>Starts the level over from nothing (undoable).</summary>
     public void Temizle()
     {
-        Degistir(DuzeniTemizle);
+        Degistir("Clear the level", DuzeniTemizle);
         DurumYaz("Cleared: Ctrl+Z brings it back");
     }
 
-    public void GeriAl() => Gezin(EditorOturumu.geriAlma.GeriAl, "Undone", "Nothing to undo");
+    public void GeriAl() => Gezin(EditorOturumu.geriAlma.GeriAl, "Undid", "Nothing to undo", "Ctrl+Y does it again");
 
-    public void Yinele() => Gezin(EditorOturumu.geriAlma.Yinele, "Redone", "Nothing to redo");
+    public void Yinele() => Gezin(EditorOturumu.geriAlma.Yinele, "Redid", "Nothing to redo", "Ctrl+Z takes it back");
 
-    /// <summary>Changes the record of every selected object and applies it, as one undo step.</summary>
-    private void KayitlariDegistir(Action<NesneVerileri> degisiklik)
+    /// <summary>What the status line calls the objects an edit touched: the one's palette name, or how many.</summary>
+    private static string Adlari(List<BolumNesnesi> nesneler) =>
+        nesneler.Count == 1 ? SablonAdlari.Ad(nesneler[0].prefabAdi) : $"{nesneler.Count} objects";
+
+    /// <summary>Changes the record of every selected object and applies it, as one undo step named by <paramref name="fiil"/> and the objects.</summary>
+    private void KayitlariDegistir(string fiil, Action<NesneVerileri> degisiklik)
     {
         var hedefler = secim.Where(static n => !n.SceneObject.IsRemoved).ToList();
         if (hedefler.Count == 0)
         {
             return;
         }
-        Degistir(() =>
+        Degistir(fiil + " " + Adlari(hedefler), () =>
         {
             foreach (var s in hedefler)
             {
@@ -106,8 +110,8 @@ public sealed partial class EditorYonetimi
         });
     }
 
-    /// <summary>Runs a change and remembers the layout before it for undo.</summary>
-    private void Degistir(Action degisiklik)
+    /// <summary>Runs an edit and remembers the layout before it for undo, under the edit's name.</summary>
+    private void Degistir(string ad, Action degisiklik)
     {
         var once = KaydetYukleYonetimi.DuzeniTopla();
         try
@@ -116,7 +120,7 @@ public sealed partial class EditorYonetimi
         }
         finally
         {
-            EditorOturumu.geriAlma.Kaydet(once);
+            EditorOturumu.geriAlma.Kaydet(once, ad);
             Degisiklik();
         }
     }
@@ -129,18 +133,17 @@ public sealed partial class EditorYonetimi
         degisti = !EditorBelgesi.Ayni(KaydetYukleYonetimi.DuzeniTopla(), EditorBelgesi.kayitli);
     }
 
-    private void Gezin(Func<List<NesneVerileri>, List<NesneVerileri>?> adim, string yapildi, string yok)
+    private void Gezin(Func<List<NesneVerileri>, (List<NesneVerileri> Duzen, string Ad)?> adim, string yapildi, string yok, string ipucu)
     {
         var siralar = EditorBelgesi.secimSiralari.ToList();
-        var duzen = adim(KaydetYukleYonetimi.DuzeniTopla());
-        if (duzen is null)
+        if (adim(KaydetYukleYonetimi.DuzeniTopla()) is not { } geri)
         {
             DurumYaz(yok);
             return;
         }
-        DuzeniKur(duzen, siralar);
+        DuzeniKur(geri.Duzen, siralar);
         Degisiklik();
-        DurumYaz(yapildi);
+        DurumYaz($"{yapildi}: {geri.Ad} ({ipucu})");
     }
 
     /// <summary>Replaces every level object with the layout's records (copies: undo keeps its own), reselecting by place.</summary>

@@ -47,7 +47,7 @@ public sealed partial class EditorYonetimi
         var alan = arayuz.DunyaAlani(p.ScreenSize);
         imlecDunyada = !p.OverInterface && alan.Contains(p.Position);
         var ham = kamera.EkrandanDunyaya(p.Position, p.ScreenSize);
-        imlec = Izgara.Yasla(ham, EditorOturumu.izgara);
+        imlec = Izgara.Yasla(ham, YaslamaAdimi);
         Kaydirma(p);
         if (imlecDunyada && p.WheelDelta != 0f)
         {
@@ -173,7 +173,7 @@ public sealed partial class EditorYonetimi
             return;
         }
         var ana = suruklenenBaslangici[^1];
-        var hedef = Izgara.Yasla(ana + yol, EditorOturumu.izgara) with { Z = ana.Z };
+        var hedef = Izgara.Yasla(ana + yol, YaslamaAdimi) with { Z = ana.Z };
         var fark = hedef - ana;
         if (suruklemeSiniri is { } s)
         {
@@ -197,7 +197,7 @@ public sealed partial class EditorYonetimi
         surukleniyor = false;
         if (suruklemeOynadi && suruklemeOncesi is not null)
         {
-            EditorOturumu.geriAlma.Kaydet(suruklemeOncesi);
+            EditorOturumu.geriAlma.Kaydet(suruklemeOncesi, "Drag " + Adlari(secim));
             Degisiklik();
         }
         suruklemeOncesi = null;

@@ -10,9 +10,19 @@ public sealed partial class EditorYonetimi
     /// <summary>Panning speed in view heights per second.</summary>
     private const float KaydirmaHizi = 0.9f;
 
+    private static readonly Key[] KaydirmaTuslari = [Key.A, Key.D, Key.W, Key.S];
+
+    // The pan letters that went down with Ctrl held (Ctrl+S, Ctrl+D, Ctrl+A): they pan nothing until let go,
+    // though Ctrl is often released a moment before them.
+    private readonly bool[] ctrlIleBasildi = new bool[4];
+
     private void Klavye()
     {
         var k = Engine.Keyboard;
+        for (int i = 0; i < KaydirmaTuslari.Length; i++)
+        {
+            ctrlIleBasildi[i] = k.IsDown(KaydirmaTuslari[i]) && (ctrlIleBasildi[i] || k.IsDown(Key.Control));
+        }
         if (arayuz.soru.Acik)
         {
             arayuz.soru.Klavye(k);
@@ -87,7 +97,11 @@ public sealed partial class EditorYonetimi
 
     private void Komutlar(KeyboardInput k, bool shift)
     {
-        if (k.WasPressed(Key.G))
+        if (k.WasPressed(Key.G) && shift)
+        {
+            IzgaraAdiminiDegistir();
+        }
+        else if (k.WasPressed(Key.G))
         {
             IzgarayiDegistir();
         }
@@ -139,7 +153,7 @@ public sealed partial class EditorYonetimi
             int y = (k.WasPressed(Key.Up) ? 1 : 0) - (k.WasPressed(Key.Down) ? 1 : 0);
             if (x != 0 || y != 0)
             {
-                SeciliyiKaydir(new Vector3(x, y, 0f) * Izgara.Adim);
+                SeciliyiKaydir(new Vector3(x, y, 0f) * EditorOturumu.izgaraAdimi);
             }
         }
     }
@@ -148,8 +162,8 @@ public sealed partial class EditorYonetimi
     private void Gorunum(KeyboardInput k)
     {
         bool oklar = secim.Count == 0;
-        int yatay = ((oklar && k.IsDown(Key.Right)) || k.IsDown(Key.D) ? 1 : 0) - ((oklar && k.IsDown(Key.Left)) || k.IsDown(Key.A) ? 1 : 0);
-        int dikey = ((oklar && k.IsDown(Key.Up)) || k.IsDown(Key.W) ? 1 : 0) - ((oklar && k.IsDown(Key.Down)) || k.IsDown(Key.S) ? 1 : 0);
+        int yatay = ((oklar && k.IsDown(Key.Right)) || Harf(k, 1) ? 1 : 0) - ((oklar && k.IsDown(Key.Left)) || Harf(k, 0) ? 1 : 0);
+        int dikey = ((oklar && k.IsDown(Key.Up)) || Harf(k, 2) ? 1 : 0) - ((oklar && k.IsDown(Key.Down)) || Harf(k, 3) ? 1 : 0);
         if (yatay == 0 && dikey == 0)
         {
             return;
@@ -157,6 +171,9 @@ public sealed partial class EditorYonetimi
         float adim = KaydirmaHizi * kamera.uzaklik * Engine.Time.UnscaledDeltaTime;
         kamera.Kaydir(yatay * adim, dikey * adim);
     }
+
+    /// <summary>Pan letter <paramref name="i"/> of A, D, W, S is held, and not as part of a Ctrl shortcut.</summary>
+    private bool Harf(KeyboardInput k, int i) => k.IsDown(KaydirmaTuslari[i]) && !ctrlIleBasildi[i];
 
     /// <summary>One zoom step toward the middle of the view.</summary>
     private void Yakinlas(int yon)

@@ -22,6 +22,9 @@ public sealed partial class EditorYonetimi
     // Where an unreadable file was set aside, said again beside the save that follows.
     private string? kenarNotu;
 
+    // Why the last autosave failed; the status line keeps saying so until one goes through.
+    private string? yedekHatasi;
+
     /// <summary>Where unsaved work of this level is kept: a name no other kept copy has; empty for a run that keeps nothing on disk.</summary>
     public static string YedekYolu => Yol.Length == 0 ? "" : EditorBelgesi.yedekYolu ?? Yol + YedekUzantisi;
 
@@ -251,7 +254,15 @@ public sealed partial class EditorYonetimi
         {
             string neden = DosyaGuvencesi.Neden(e);
             Engine.Log.Warning($"could not keep a copy of unsaved work at {YedekYolu}: {neden}");
+            yedekHatasi = neden;
             DurumYaz("Unsaved work is NOT kept (autosave failed): " + neden);
+            return;
+        }
+        if (yedekHatasi is not null)
+        {
+            // The line that kept saying so changes with it.
+            yedekHatasi = null;
+            DurumYaz("Autosave works again: unsaved work is kept at " + YedekYolu);
         }
     }
 
@@ -338,7 +349,7 @@ public sealed partial class EditorYonetimi
     {
         // The restored work goes on being kept where it was found.
         EditorBelgesi.yedekYolu = yol;
-        Degistir(() =>
+        Degistir("Restore the kept work", () =>
         {
             DuzeniTemizle();
             DuzeniKur(yedek.bolumNesneleriListesi, []);

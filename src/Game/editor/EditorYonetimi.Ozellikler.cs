@@ -48,7 +48,7 @@ public sealed partial class EditorYonetimi
                 SeciliyiKaydir(new Vector3(0f, deger - ana.Position.Y, 0f));
                 break;
             case 2:
-                KayitlariDegistir(k => k.rotZ = Angles.Wrap360(deger));
+                KayitlariDegistir("Turn", k => k.rotZ = Angles.Wrap360(deger));
                 break;
             case 3 or 4 or 5:
                 if (deger <= 0f || deger > 1000f)
@@ -56,7 +56,7 @@ public sealed partial class EditorYonetimi
                     DurumYaz("A scale must be above 0 and at most 1000");
                     return false;
                 }
-                KayitlariDegistir(k => (k.SkalaX, k.SkalaY, k.SkalaZ) = i switch
+                KayitlariDegistir("Scale", k => (k.SkalaX, k.SkalaY, k.SkalaZ) = i switch
                 {
                     3 => (deger, k.SkalaY, k.SkalaZ),
                     4 => (k.SkalaX, deger, k.SkalaZ),

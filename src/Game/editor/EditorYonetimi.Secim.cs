@@ -87,9 +87,9 @@ public sealed partial class EditorYonetimi
         var (min, max) = KayitAraligi(EditorBelgesi.pano);
         var orta = (min + max) / 2f;
         var fark = imlecDunyada
-            ? Izgara.Yasla(imlec - orta, EditorOturumu.izgara) with { Z = 0f }
-            : new Vector3(max.X - min.X + Izgara.Adim * 4f, 0f, 0f);
-        Kopyalar(EditorBelgesi.pano, fark, "Pasted");
+            ? Izgara.Yasla(imlec - orta, YaslamaAdimi) with { Z = 0f }
+            : new Vector3(max.X - min.X + EditorOturumu.izgaraAdimi * 4f, 0f, 0f);
+        Kopyalar(EditorBelgesi.pano, fark, "Paste", "Pasted");
     }
 
     /// <summary>Copies of the selection straight after it along the course, so a run of blocks grows by one press.</summary>
@@ -106,8 +106,14 @@ public sealed partial class EditorYonetimi
             n.NesneOzellikleriniDatayaAktar();
             kayitlar.Add(KaydetYukleYonetimi.KayitKopyasi(n.data));
         }
-        float en = SecimSiniri() is { } s ? s.Size.X : Izgara.Adim;
-        Kopyalar(kayitlar, new Vector3(en, 0f, 0f), "Duplicated");
+        // By whole grid steps: copies of objects on the grid land on it, however the drawn width rounds.
+        float adim = EditorOturumu.izgaraAdimi;
+        float en = SecimSiniri() is { } s ? s.Size.X : adim;
+        if (EditorOturumu.izgara)
+        {
+            en = MathF.Max(Izgara.Yuvarla(en, adim), adim);
+        }
+        Kopyalar(kayitlar, new Vector3(en, 0f, 0f), "Duplicate", "Duplicated");
     }
 
     /// <summary>The box around every selected object as drawn.</summary>
@@ -124,10 +130,11 @@ public sealed partial class EditorYonetimi
         return kutu;
     }
 
-    private void Kopyalar(List<NesneVerileri> kayitlar, Vector3 fark, string ne)
+    private void Kopyalar(List<NesneVerileri> kayitlar, Vector3 fark, string fiil, string ne)
     {
         var yeniler = new List<BolumNesnesi>();
-        Degistir(() =>
+        string ad = kayitlar.Count == 1 ? SablonAdlari.Ad(kayitlar[0].isim) : $"{kayitlar.Count} objects";
+        Degistir(fiil + " " + ad, () =>
         {
             foreach (var k in kayitlar)
             {

@@ -62,7 +62,8 @@ public sealed class SablonKatalogu
 
     private static SablonBilgisi Incele(string isim, SceneObject kok)
     {
-        bool zemin = kok.GetComponent<ZeminBlok>() is not null;
+        var blok = kok.GetComponent<ZeminBlok>();
+        bool zemin = blok is not null;
         string ebeveyn = zemin ? BolumBolucu.ZeminEbeveyni
             : kok.GetComponent<BuzKup>() is not null ? EbeveynAdlari.Buzlar
             : Var<Kup>(kok) ? EbeveynAdlari.Kutular
@@ -73,7 +74,7 @@ public sealed class SablonKatalogu
             : Var<Olum>(kok) || kok.Tag == Etiketler.SertCisim ? EbeveynAdlari.Engeller
             : DigerEbeveyn;
         var (min, max) = Kapsam(kok);
-        return new SablonBilgisi(isim, ebeveyn, zemin, kok.Transform.LocalScale, min, max);
+        return new SablonBilgisi(isim, ebeveyn, zemin, kok.Transform.LocalScale, min, max, blok?.kirilamaz ?? false);
     }
 
     private static bool Var<T>(SceneObject kok) where T : class => kok.GetComponentInChildren<T>(includeInactive: true) is not null;

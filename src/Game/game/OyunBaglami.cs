@@ -18,6 +18,7 @@ public sealed class OyunBaglami
     internal SceneObject? oyunYonetimiNesnesi;
     internal SceneObject? sesYonetimiNesnesi;
     internal SceneObject? titresimYonetimiNesnesi;
+    internal SceneObject? muzikYonetimiNesnesi;
     internal SahneYuklemeYonetimi? sahneYukleyici;
 
     internal BolumNesnesiKapsul kapsul = new();
@@ -28,6 +29,12 @@ public sealed class OyunBaglami
     internal string? bolumYoneticisiHatasi;
 
     internal int denemeBolumNo;
+
+    /// <summary>MY LEVELS: the level being played, and what it borrowed (the resource folder, the player's progress).</summary>
+    internal int benimBolumNo;
+    internal string? benimOncekiKaynak;
+    internal Dictionary<string, object?>? benimOncekiDepo;
+    internal (bool Test, int No)? benimOncekiTest;
 
     /// <summary>This run plays a level file (a designer's level) on a store of its own.</summary>
     internal bool bolumDosyasiOynaniyor;

@@ -3,8 +3,9 @@ using TaklaSef.Engine.Core;
 namespace TaklaSef;
 
 /// <summary>
-/// The device's vibrator. Desktops have none, so a request only leaves a verbose log line; the
-/// counters let tests and tools see what the game running now asked for.
+/// The device's vibrator. On the desktop that is a connected gamepad's motors: each pulse is passed on
+/// with its length (the host plays it when a pad is there); the counters let tests and tools see what
+/// the game running now asked for.
 /// </summary>
 public static class Vibrator
 {
@@ -19,12 +20,13 @@ public static class Vibrator
         var sayac = OyunBaglami.Of(engine).titresim;
         sayac.istek++;
         sayac.sonSure = milliseconds;
-        engine.Log.Verbose($"vibrate {milliseconds} ms (no vibrator on this device)");
+        // The long pulse (a block collapsing) at full strength, the short ones (cuts, coins) lighter.
+        engine.Rumble.Pulse(milliseconds / 1000f, milliseconds >= 100 ? 1f : 0.6f);
     }
 
     public static void Cancel(GameEngine engine)
     {
         OyunBaglami.Of(engine).titresim.iptal++;
-        engine.Log.Verbose("cancel vibration (no vibrator on this device)");
+        engine.Rumble.Cancel();
     }
 }

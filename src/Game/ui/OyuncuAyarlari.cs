@@ -3,15 +3,21 @@ using TaklaSef.Engine.Core;
 namespace TaklaSef;
 
 /// <summary>
-/// The player's settings beside sound and vibration, stored with them: master volume, full screen and
-/// reduced camera shake. Sound and vibration go through their managers when these are up (the game
-/// scene) and through the store otherwise (the opening scene), where the managers will read them.
+/// The player's settings beside sound and vibration, stored with them: master volume, music and its
+/// volume, full screen and reduced camera shake. Sound and vibration go through their managers when
+/// these are up (the game scene) and through the store otherwise (the opening scene), where the
+/// managers will read them.
 /// </summary>
 public static class OyuncuAyarlari
 {
     public const string AnaSesAnahtari = KayitAnahtarlari.AnaSes;
     public const string TamEkranAnahtari = KayitAnahtarlari.TamEkran;
     public const string AzSarsintiAnahtari = KayitAnahtarlari.AzSarsinti;
+    public const string MuzikAnahtari = KayitAnahtarlari.Muzik;
+    public const string MuzikSesAnahtari = KayitAnahtarlari.MuzikSes;
+
+    /// <summary>The music's volume until the player sets one: under the sounds, which tell the game.</summary>
+    public const float VarsayilanMuzikSes = 0.7f;
 
     /// <summary>One step of the master volume's − and + buttons.</summary>
     public const float SesAdimi = 0.1f;
@@ -33,7 +39,12 @@ public static class OyuncuAyarlari
             ses.SesAcikKapali();
             return;
         }
-        Yaz(engine, SesYonetimi.Anahtar, !SesAcikMi(engine));
+        bool acik = !SesAcikMi(engine);
+        Yaz(engine, SesYonetimi.Anahtar, acik);
+        if (!acik)
+        {
+            engine.Audio.StopAll();
+        }
     }
 
     public static bool TitresimAcikMi(GameEngine engine) =>
@@ -49,6 +60,13 @@ public static class OyuncuAyarlari
         Yaz(engine, TitresimYonetimi.Anahtar, !TitresimAcikMi(engine));
     }
 
+    /// <summary>A sound device is open: without one the sound rows say so instead of ON or OFF.</summary>
+    public static bool SesCihaziVar(GameEngine engine) => engine.Audio.DeviceOpen;
+
+    public static bool MuzikAcikMi(GameEngine engine) => Acik(engine, MuzikAnahtari, varsayilan: true);
+
+    public static void MuzikDegistir(GameEngine engine) => Yaz(engine, MuzikAnahtari, !MuzikAcikMi(engine));
+
     public static bool TamEkranMi(GameEngine engine) => engine.Window.FullScreen;
 
     public static void TamEkranDegistir(GameEngine engine)
@@ -62,19 +80,38 @@ public static class OyuncuAyarlari
     public static void AzSarsintiDegistir(GameEngine engine) => Yaz(engine, AzSarsintiAnahtari, !AzSarsintiMi(engine));
 
     /// <summary>The saved master volume, 0 to 1; full when missing or unreadable.</summary>
-    public static float AnaSes(GameEngine engine)
-    {
-        float v = engine.Store.GetFloat(AnaSesAnahtari, 1f);
-        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
-    }
+    public static float AnaSes(GameEngine engine) => Seviye(engine, AnaSesAnahtari);
 
     /// <summary>Moves the master volume by <paramref name="adim"/> tenths, stores it and gives it to the window.</summary>
-    public static void AnaSesDegistir(GameEngine engine, int adim)
+    public static void AnaSesDegistir(GameEngine engine, int adim) => SeviyeDegistir(engine, AnaSesAnahtari, adim);
+
+    /// <summary>The saved music volume, 0 to 1.</summary>
+    public static float MuzikSes(GameEngine engine) => Seviye(engine, MuzikSesAnahtari);
+
+    /// <summary>A saved volume (master or music), 0 to 1; its default when missing or unreadable.</summary>
+    public static float Seviye(GameEngine engine, string anahtar)
     {
-        // Whole tenths, so that ten presses always reach silence or full volume exactly.
-        float v = Math.Clamp(MathF.Round(AnaSes(engine) / SesAdimi) + adim, 0f, 1f / SesAdimi) * SesAdimi;
-        engine.Store.SetFloat(AnaSesAnahtari, v);
-        engine.Window.Volume = v;
+        float varsayilan = anahtar == MuzikSesAnahtari ? VarsayilanMuzikSes : 1f;
+        float v = engine.Store.GetFloat(anahtar, varsayilan);
+        return float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : varsayilan;
+    }
+
+    /// <summary>Moves a volume by <paramref name="adim"/> tenths.</summary>
+    public static void SeviyeDegistir(GameEngine engine, string anahtar, int adim) =>
+        SeviyeAyarla(engine, anahtar, (MathF.Round(Seviye(engine, anahtar) / SesAdimi) + adim) * SesAdimi);
+
+    /// <summary>
+    /// Sets a volume to the nearest whole tenth of <paramref name="v"/> (so ten presses always reach
+    /// silence or full volume exactly), stores it, and gives the master volume to the window.
+    /// </summary>
+    public static void SeviyeAyarla(GameEngine engine, string anahtar, float v)
+    {
+        float onda = float.IsFinite(v) ? Math.Clamp(MathF.Round(v / SesAdimi), 0f, 1f / SesAdimi) * SesAdimi : 1f;
+        engine.Store.SetFloat(anahtar, onda);
+        if (anahtar == AnaSesAnahtari)
+        {
+            engine.Window.Volume = onda;
+        }
     }
 
     private static bool Acik(GameEngine engine, string anahtar, bool varsayilan) =>

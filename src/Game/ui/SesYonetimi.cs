@@ -53,6 +53,12 @@ public sealed class SesYonetimi : Component
     public int sesno;
     public float ciglikdeger;
 
+    // The lose panel's countdown is running, heard or not: sound turned on during it brings the tick back.
+    private bool geriSayim;
+
+    /// <summary>The lose panel's countdown runs (the music keeps down under it).</summary>
+    public bool GeriSayimSuruyor => geriSayim;
+
     protected override void WhenStarted()
     {
         if (korunanNesne is null || korunanNesne.IsRemoved)
@@ -88,31 +94,51 @@ public sealed class SesYonetimi : Component
         zamanSesKaynak.Clip = zamanSes;
     }
 
+    /// <summary>
+    /// Toggles the setting. Off silences everything playing at once, the countdown's loop, the traps'
+    /// and the music included: with sound off nothing may go on being heard, and an operation with
+    /// sound off stops nothing, so a loop left running would never end. On again brings back the
+    /// countdown's tick if the countdown still runs.
+    /// </summary>
     public void SesAcikKapali()
     {
         sesAcik = !sesAcik;
         Engine.Store.SetString(Anahtar, sesAcik ? AyarMetinleri.Acik : AyarMetinleri.Kapali);
+        if (!sesAcik)
+        {
+            Engine.Audio.StopAll();
+        }
+        else if (geriSayim)
+        {
+            TikCal();
+        }
     }
 
     public void ZamanSesCal()
     {
-        if (!sesAcik)
+        geriSayim = true;
+        if (sesAcik)
         {
-            return;
+            TikCal();
         }
-        zamanSesKaynak.Stop();
-        zamanSesKaynak.Loop = true;
-        zamanSesKaynak.Play();
     }
 
     public void ZamanSesDur()
     {
+        geriSayim = false;
         if (!sesAcik)
         {
             return;
         }
         zamanSesKaynak.Loop = false;
         zamanSesKaynak.Stop();
+    }
+
+    private void TikCal()
+    {
+        zamanSesKaynak.Stop();
+        zamanSesKaynak.Loop = true;
+        zamanSesKaynak.Play();
     }
 
     public void EmojiSesCal() => Tek(emojiSesKaynak, emojiSes, durdur: true);

@@ -22,6 +22,9 @@ public sealed class UIYonetimi : Component
 
     public UiSlider slider = null!;
     public SceneObject acilisPaneli = null!;
+
+    /// <summary>MY LEVELS: the opening panel's button and the list of the data folder's own levels.</summary>
+    public BenimBolumlerimPaneli? benimBolumlerim;
     public SceneObject ayarlarPaneli = null!;
     public SceneObject sesKapaliGrafik = null!;
     public SceneObject titresimKapaliGrafik = null!;
@@ -54,6 +57,9 @@ public sealed class UIYonetimi : Component
 
     /// <summary>Countdown ticks left on the lose panel.</summary>
     public int Sayac => sayac;
+
+    /// <summary>A panel covers the course (opening, settings, lose or win): the calm music plays.</summary>
+    public bool PanelAcik => acilisPaneli.IsActiveSelf || ayarlarPaneli.IsActiveSelf || kaybetmePaneli.IsActiveSelf || kazanmaPaneli.IsActiveSelf;
 
     protected override void WhenCreated()
     {

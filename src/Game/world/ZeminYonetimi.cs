@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using TaklaSef.Engine.Core;
+using TaklaSef.Engine.Mathematics;
 using TaklaSef.Engine.Physics;
+using TaklaSef.Engine.Rendering;
 
 namespace TaklaSef;
 
@@ -22,6 +24,7 @@ public sealed class ZeminYonetimi : Component
     private BolumYonetimi bolumYonetimi = null!;
     private readonly List<int> havuz = [];
     private readonly List<int> sira = [];
+    private readonly List<MeshRenderer> cizerler = [];
 
     public int YikilacakBlokAdet => yikilacakBlokAdet;
 
@@ -82,25 +85,89 @@ public sealed class ZeminYonetimi : Component
         return sira;
     }
 
-    /// <summary>Turns a block into a gap: its pieces jumble and fall one by one.</summary>
+    /// <summary>
+    /// Turns a block into a gap: its pieces jumble and fall one by one, and what stood on it falls
+    /// with its first piece, so nothing is left hanging over the gap.
+    /// </summary>
     public void Yik(SceneObject blk)
     {
         blk.Layer = BoslukKatmani;
         blk.Tag = Etiketler.Bosluk;
         bolumYonetimi.Titres(100);
+        float ilk = 1f;
         for (int i = 0; i < blk.Transform.ChildCount; i++)
         {
-            RastgeleRotasyon(blk.Transform.GetChild(i).SceneObject);
+            ilk = MathF.Min(ilk, RastgeleRotasyon(blk.Transform.GetChild(i).SceneObject));
         }
+        UstundekileriDusur(blk, ilk);
     }
 
-    public void RastgeleRotasyon(SceneObject nesne)
+    /// <summary>Jumbles one piece and starts its fall; returns the delay drawn for it.</summary>
+    public float RastgeleRotasyon(SceneObject nesne)
     {
         float x = Engine.Random.Range(0f, 360f);
         float y = Engine.Random.Range(0f, 360f);
         float z = Engine.Random.Range(0f, 360f);
         nesne.Transform.EulerAngles = new Vector3(x, y, z);
-        StartRoutine(DusmeyeBasla(nesne, Engine.Random.Range(0f, 1f)));
+        float sonra = Engine.Random.Range(0f, 1f);
+        StartRoutine(DusmeyeBasla(nesne, sonra));
+        return sonra;
+    }
+
+    /// <summary>
+    /// Everything the block carries (see <see cref="BlokTasimasi"/>) falls after <paramref name="sonra"/>
+    /// seconds and is removed when the pieces are, 3 s into its fall. No random numbers are drawn, so
+    /// the rest of the level plays as it would have.
+    /// </summary>
+    private void UstundekileriDusur(SceneObject blk, float sonra)
+    {
+        var kutu = blk.GetComponent<Collider>()?.WorldBounds;
+        if (kutu is not { } b)
+        {
+            return;
+        }
+        foreach (var kap in bolumYonetimi.ebeveynler)
+        {
+            if (!BlokTasimasi.Kaplar.Contains(kap.Name))
+            {
+                continue;
+            }
+            for (int i = 0; i < kap.Transform.ChildCount; i++)
+            {
+                var nesne = kap.Transform.GetChild(i).SceneObject;
+                if (nesne.IsRemoved || nesne.GetComponent<BloklaDusus>() is not null || nesne.GetComponent<Zombi>() is not null
+                    || Kapsam(nesne) is not { } n || !BlokTasimasi.Tasir(b.Min.X, b.Max.X, b.Max.Y, n.Center.X, n.Min.Y, n.Max.Y))
+                {
+                    continue;
+                }
+                var dusus = nesne.AddComponent<BloklaDusus>();
+                dusus.gecikme = sonra;
+                // Tipped away from the middle of the block, as a thing toppling off it would.
+                dusus.donus = n.Center.X < b.Center.X ? 40f : -40f;
+                nesne.Remove(sonra + 3f);
+            }
+        }
+    }
+
+    /// <summary>The box around an object's shown shapes, as the level checks measure a template; none when it shows nothing.</summary>
+    private Bounds? Kapsam(SceneObject nesne)
+    {
+        cizerler.Clear();
+        nesne.GetComponentsInChildren(cizerler);
+        if (cizerler.Count == 0)
+        {
+            return null;
+        }
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var c in cizerler)
+        {
+            var k = c.WorldBounds;
+            min = Vector3.Min(min, k.Min);
+            max = Vector3.Max(max, k.Max);
+        }
+        cizerler.Clear();
+        return Bounds.FromMinMax(min, max);
     }
 
     public IEnumerator DusmeyeBasla(SceneObject blok, float suresonra)

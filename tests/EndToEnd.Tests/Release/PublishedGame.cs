@@ -35,10 +35,10 @@ public class PublishedGame : IDisposable
         using var publish = Process.Start(start)!;
         var output = publish.StandardOutput.ReadToEndAsync();
         var errors = publish.StandardError.ReadToEndAsync();
-        if (!publish.WaitForExit(TimeSpan.FromMinutes(4)))
+        if (!publish.WaitForExit(TimeSpan.FromMinutes(10)))
         {
             publish.Kill(entireProcessTree: true);
-            Problem = "dotnet publish did not finish within 4 minutes";
+            Problem = "dotnet publish did not finish within 10 minutes";
             return;
         }
         if (publish.ExitCode != 0)

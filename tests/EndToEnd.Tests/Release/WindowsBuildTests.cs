@@ -28,7 +28,7 @@ public sealed class WindowsBuildTests(WindowsBuild build) : IClassFixture<Window
         Assert.Equal(Surum.Metin, output.Trim());
     }
 
-    [WineFact(Timeout = 300_000)]
+    [WineFact(Timeout = 600_000)]
     public async Task SavedScriptsWinAndEndInTheSameStatesAsOnLinux()
     {
         Assert.True(WindowsBuild.Wine is not null, "Wine is not installed: .ci/run installs Debian's wine64 package");

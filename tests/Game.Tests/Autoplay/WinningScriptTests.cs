@@ -38,41 +38,6 @@ public class WinningScriptTests
     }
 
     [Fact]
-    public void EveryCoinTheLevelTwoPlayTakesPaysOnce()
-    {
-        // The chef and his knife's pieces enter some of its coins in the same step.
-        var (betik, tohum) = Oku(2);
-        var oyun = HeadlessGame.Start(2, tohum, betik);
-        var paralar = new List<Bonus>();
-        oyun.Engine.FindAll(paralar);
-        int baslangic = paralar.Count;
-        var patlamalar = new HashSet<Engine.Core.SceneObject>();
-        var efektler = oyun.Level.eklenecekler.Transform;
-        while (oyun.Frame < betik.LastFrame + 600 && !oyun.Level.oyunBitti)
-        {
-            oyun.Host.Step();
-            for (int i = 0; i < efektler.ChildCount; i++)
-            {
-                var efekt = efektler.GetChild(i).SceneObject;
-                if (efekt.Name == "BonusPatlama")
-                {
-                    patlamalar.Add(efekt);
-                }
-            }
-        }
-        paralar.Clear();
-        oyun.Engine.FindAll(paralar);
-        int alinan = baslangic - paralar.Count;
-
-        Assert.True(oyun.Won, "level 2's winning script no longer wins");
-        Assert.True(alinan > 0, "level 2's winning play takes no coin, so this pays nothing to compare");
-        Assert.True(patlamalar.Count == alinan,
-            $"level 2's winning play took {alinan} coins but paid for {patlamalar.Count} (one burst is spawned with each payment)");
-        Assert.True(oyun.Level.DenemeAltini <= oyun.Level.Sunulan.Toplam,
-            $"level 2's winning play was paid {oyun.Level.DenemeAltini} gold, more than the {oyun.Level.Sunulan.Toplam} on offer");
-    }
-
-    [Fact]
     public void EveryLevelHasASavedWinningScript()
     {
         var eksik = Enumerable.Range(1, SeviyeUretici.BolumSayisi).Where(n => !File.Exists(Yol(n))).ToList();

@@ -227,6 +227,39 @@ public class CheckLevelTests
         Assert.True(sonuc == 0 && cikti.Contains("warning: it overlaps 'KutuSira3' (record 5)", StringComparison.Ordinal), $"an overlap is a warning:\n{cikti}");
     }
 
+    /// <summary>
+    /// The small level has a gap from x 32 to 38 between a breakable 16 and a breakable 12. What
+    /// stands on a block with its middle over it goes down with the block; what stands with its middle
+    /// over the gap would be left hanging when its block collapses.
+    /// </summary>
+    [Theory]
+    [InlineData("Dikenler", "Tuzaklar", 35f, 0f, "the breakable block at x 16 to 32 (record 3)")]
+    [InlineData("SertKaya", "Engeller", 37.5f, 6f, "the breakable block at x 38 to 50 (record 4)")]
+    [InlineData("BuzKup", "Buzlar", 35f, 0f, "the breakable block at x 16 to 32 (record 3)")]
+    [InlineData("Dikenler", "Tuzaklar", 24f, 0f, null)]
+    [InlineData("SertKaya", "Engeller", 44f, 6f, null)]
+    [InlineData("KutuSira3", "Kutular", 33f, 8f, null)]
+    public void WhatWouldHangOverAGapWhenItsBlockCollapsesIsWarnedAbout(string isim, string ebeveyn, float x, float y, string? blok)
+    {
+        using var klasor = new GeciciKlasor();
+        var kayitlar = KucukBolum();
+        kayitlar.Add(Belgeler.Nesne(isim, ebeveyn, x, y));
+        string yol = klasor.Dosya("Bolum5.xml");
+        File.WriteAllText(yol, Belgeler.Belge([.. kayitlar]));
+
+        var (sonuc, cikti) = Denetle(yol);
+
+        Assert.True(sonuc == 0, $"a hanging object is worth a look, not an error:\n{cikti}");
+        if (blok is null)
+        {
+            Assert.True(!cikti.Contains("hang over the gap", StringComparison.Ordinal), $"{isim} at ({x}, {y}) goes down with its block or stands on nothing: no warning\n{cikti}");
+            return;
+        }
+        Assert.True(cikti.Contains($"warning: it stands on {blok}, but its middle (x ", StringComparison.Ordinal)
+            && cikti.Contains("is over no block it stands on: when that block collapses it would hang over the gap", StringComparison.Ordinal),
+            $"{isim} at ({x}, {y}) would hang:\n{cikti}");
+    }
+
     [Fact]
     public void MoreRecordsThanALevelMayHoldAreRefusedBeforeTheBuild()
     {

@@ -63,4 +63,27 @@ public class FindingTests
         d.Kare();
         Assert.True(e.Secili == yakin && e.Secim.Count == 1, "the click selects the finish line near the start, the one to move");
     }
+
+    [Fact]
+    public void AGapFindingFramesTheGapWithRoomAroundIt()
+    {
+        using var d = EditorDunyasi.Kur();
+        var e = d.Editor;
+        var once = e.Yerlestir(e.katalog.Bul("Zemin12")!, new Vector3(0f, -5f, 0f))!;
+        var sonra = e.Yerlestir(e.katalog.Bul("Zemin12")!, new Vector3(40f, -5f, 0f))!;
+        e.Yerlestir(e.katalog.Bul("BitisCizgisi")!, new Vector3(50f, 0f, 0f));
+        d.Tus(Key.Q);
+        d.Kare();
+
+        var bosluk = e.Bulgular.Single(b => b.Mesaj.Contains("gap", StringComparison.Ordinal));
+        e.BulguGoster(bosluk);
+        d.Kare();
+        var alan = d.Arayuz.DunyaAlani(EditorDunyasi.Ekran);
+        // Both edges of the gap, and a little of the ground on either side, are in the view.
+        foreach (var x in new[] { once.Transform.Position.X, sonra.Transform.Position.X })
+        {
+            var p = d.Ekranda(new Vector3(x, -5f, 0f));
+            Assert.True(alan.Contains(p), $"the block at x {x} should be in the view between the panels after the gap finding, it is drawn at {p}");
+        }
+    }
 }

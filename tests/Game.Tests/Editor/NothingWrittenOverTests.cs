@@ -210,6 +210,12 @@ public class NothingWrittenOverTests
         Assert.True(d.Editor.Durum.Contains(Dolu, StringComparison.Ordinal), $"after a failed {ne} the editor says '{d.Editor.Durum}'");
         Assert.True(gunluk.ToString().Contains(Dolu, StringComparison.Ordinal), $"and the log has the cause: {gunluk}");
         Assert.True(d.Engine.FindFirst<EditorYonetimi>() is not null && d.Editor.Degisti, "the editor stays, the work unsaved and shown");
+        if (ne == "autosave")
+        {
+            d.Tus(Key.Q);
+            d.Kare();
+            Assert.True(d.Arayuz.durumYazisi.Text.Contains(Dolu, StringComparison.Ordinal), $"the status line keeps saying the autosave fails: '{d.Arayuz.durumYazisi.Text}'");
+        }
     }
 
     [Fact]

@@ -13,6 +13,8 @@ public sealed class ControlsTests
     public void PlayOpensTheTouchesAndTheCogOpensTheSettingsWhoseButtonsWork()
     {
         var d = OyunDunyasi.Kur(baslat: false);
+        // As a desktop host with speakers reports it: the sound rows take presses.
+        d.Engine.Audio.DeviceOpen = true;
         var ui = d.Arayuz;
 
         Bas(d, ui.acilisPaneli, "Ayarlar");

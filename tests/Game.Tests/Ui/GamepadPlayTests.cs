@@ -59,6 +59,8 @@ public sealed class GamepadPlayTests
     public void StartPausesAndThePadFindsItsWayThroughTheMenuAndTheSettings()
     {
         var (engine, kol) = OyuncuGibiAc(bolum: 1);
+        // As a desktop host with speakers reports it: the sound rows take presses.
+        engine.Audio.DeviceOpen = true;
         Assert.True(kol.BosKadar(() => Arayuz(engine)?.acilisPaneli.IsActiveSelf == true, 600), "the game scene should open");
         kol.Bas(PadButton.South);
         kol.Bas(PadButton.South, 20);
@@ -79,13 +81,16 @@ public sealed class GamepadPlayTests
         string once = engine.Store.GetString("Ses", "Açık");
         kol.Bas(PadButton.South);
         Assert.True(engine.Store.GetString("Ses") != once, "A on SOUND in the pause menu's settings turns sound over, stored");
-        kol.Bas(PadButton.Down);
-        kol.Bas(PadButton.Down);
-        kol.Bas(PadButton.Down);
-        kol.Bas(PadButton.Down);
+        for (int i = 0; i < 5; i++)
+        {
+            kol.Bas(PadButton.Down);
+        }
         Assert.Equal("-", Odak(engine));
         kol.Bas(PadButton.South);
         Assert.True(MathF.Abs(engine.Store.GetFloat(OyuncuAyarlari.AnaSesAnahtari) - 0.9f) < 1e-4f && MathF.Abs(engine.Window.Volume - 0.9f) < 1e-4f, "the volume's - button takes a tenth off, stored and given to the window");
+        kol.Bas(PadButton.Left);
+        kol.Egil(new System.Numerics.Vector2(-1f, 0f));
+        Assert.True(MathF.Abs(engine.Window.Volume - 0.7f) < 1e-4f && Odak(engine) == "-", $"the D-pad's and the stick's Left on the row take a tenth each and keep the focus there, volume {engine.Window.Volume}");
 
         kol.Bas(PadButton.East);
         Assert.True(Odak(engine) == "SETTINGS", $"closing the settings gives the focus back to the button that opened them, not to {Odak(engine)}");

@@ -72,6 +72,7 @@ public sealed class KeyboardNavigationTests
     public void WhileTheSettingsAreOpenThePanelBelowIsOutOfReach()
     {
         var d = OyunDunyasi.Kur(baslat: false);
+        d.Engine.Audio.DeviceOpen = true;
         d.Arayuz.AyarlarPaneliAcKapat();
         d.Kare();
         var gorulen = new HashSet<string>();
@@ -86,16 +87,25 @@ public sealed class KeyboardNavigationTests
         Assert.Contains("SOUND", gorulen);
     }
 
+    /// <summary>
+    /// The rows below the on/off ones are the master and the music volume: Down reaches a row, Left
+    /// and Right on it move its volume a tenth (the focus stays), Enter presses the focused − or +, and
+    /// Up and Down leave the row. The volumes start at full and at the music's 70 %.
+    /// </summary>
     [Theory]
-    [InlineData("Down Down Down Down", "-")]
-    [InlineData("Down Down Down Down Right", "+")]
-    [InlineData("Down Down Down Down Right Left", "-")]
-    [InlineData("Down Down Down Down Right Up", "LESS SHAKE")]
-    [InlineData("Down Down Down Down Right Down", "BACK")]
-    [InlineData("Down Down Down Down Down", "BACK")]
-    public void OnTheSettingsTheVolumeRowsButtonsAreReachedAlongTheRow(string tuslar, string odak)
+    [InlineData("Down Down Down Down Down", "-", 1f, 0.7f)]
+    [InlineData("Down Down Down Down Down Left", "-", 0.9f, 0.7f)]
+    [InlineData("Down Down Down Down Down Left Left Right", "-", 0.9f, 0.7f)]
+    [InlineData("Down Down Down Down Down Right", "-", 1f, 0.7f)]
+    [InlineData("Down Down Down Down Down Enter", "-", 0.9f, 0.7f)]
+    [InlineData("Down Down Down Down Down Down Left", "-", 1f, 0.6f)]
+    [InlineData("Down Down Down Down Down Down Right Right Right Right", "-", 1f, 1f)]
+    [InlineData("Down Down Down Down Down Up", "LESS SHAKE", 1f, 0.7f)]
+    [InlineData("Down Down Down Down Down Down Down", "BACK", 1f, 0.7f)]
+    public void OnTheSettingsLeftAndRightMoveTheFocusedVolumeRowAndUpAndDownLeaveIt(string tuslar, string odak, float anaSes, float muzikSes)
     {
         var d = OyunDunyasi.Kur(baslat: false);
+        d.Engine.Audio.DeviceOpen = true;
         d.Arayuz.AyarlarPaneliAcKapat();
         d.Kare();
         foreach (var tus in tuslar.Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -104,6 +114,13 @@ public sealed class KeyboardNavigationTests
         }
         d.Engine.Navigation.Refresh();
         Assert.True(d.Engine.Navigation.Focused?.Text == odak, $"after '{tuslar}' the focus should be on {odak}, is on {d.Engine.Navigation.Focused?.Text ?? "nothing"}");
+        Assert.True(MathF.Abs(OyuncuAyarlari.AnaSes(d.Engine) - anaSes) < 1e-4f && MathF.Abs(d.Engine.Window.Volume - anaSes) < 1e-4f,
+            $"after '{tuslar}' the master volume should be {anaSes}, stored and given to the window: is {OyuncuAyarlari.AnaSes(d.Engine)}, the window's {d.Engine.Window.Volume}");
+        Assert.True(MathF.Abs(OyuncuAyarlari.MuzikSes(d.Engine) - muzikSes) < 1e-4f, $"after '{tuslar}' the music volume should be {muzikSes}, is {OyuncuAyarlari.MuzikSes(d.Engine)}");
+        var etiketler = new List<Engine.Ui.UiLabel>();
+        d.Arayuz.ayarlarPaneli.GetComponentsInChildren(etiketler);
+        var yazi = etiketler.Single(l => l.SceneObject.Name == "Yuzde" && l.Transform.Parent!.SceneObject.Name == "AnaSes");
+        Assert.Equal($"{MathF.Round(anaSes * 100f):0}%", yazi.Text);
     }
 
     /// <summary>A key held for two frames, as a quick press reaches the game, then let go.</summary>

@@ -57,9 +57,11 @@ internal static class AutoPlayCommand
         {
             return LevelFile.Play(options);
         }
-        if (!TryParseRange(options.Levels, out int first, out int last))
+        // A resource folder of its own (a designer's file) may number its levels as the editor does.
+        int highest = options.Resources is null ? SeviyeUretici.BolumSayisi : EditorYonetimi.EnBuyukBolumNo;
+        if (!TryParseRange(options.Levels, out int first, out int last, highest))
         {
-            Console.Error.WriteLine("--levels expects N or A-B with 1 <= A <= B <= 70");
+            Console.Error.WriteLine($"--levels expects N or A-B with 1 <= A <= B <= {highest}");
             return 2;
         }
         if (options.Tries < 1)
@@ -167,7 +169,7 @@ internal static class AutoPlayCommand
         return 0;
     }
 
-    public static bool TryParseRange(string text, out int first, out int last)
+    public static bool TryParseRange(string text, out int first, out int last, int highest = SeviyeUretici.BolumSayisi)
     {
         var parts = text.Split('-');
         first = last = 0;
@@ -178,6 +180,6 @@ internal static class AutoPlayCommand
                  && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out last),
             _ => false,
         };
-        return ok && first >= 1 && last <= SeviyeUretici.BolumSayisi && first <= last;
+        return ok && first >= 1 && last <= highest && first <= last;
     }
 }

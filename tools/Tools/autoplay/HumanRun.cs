@@ -19,9 +19,9 @@ internal static class HumanRun
         ("41-70", 41, 70, 0.5, 80f),
     ];
 
-    /// <summary>The band level <paramref name="n"/> belongs to.</summary>
+    /// <summary>The band level <paramref name="n"/> belongs to; a designer's level past the game's own is told against the last.</summary>
     public static (string Name, int First, int Last, double Floor, float WindowMs) BandOf(int n) =>
-        Bands.First(b => n >= b.First && n <= b.Last);
+        n > Bands[^1].Last ? Bands[^1] : Bands.First(b => n >= b.First && n <= b.Last);
 
     public static int Run(AutoPlayOptions options, int[] numbers)
     {

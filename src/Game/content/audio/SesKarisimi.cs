@@ -47,6 +47,42 @@ internal sealed class SesKarisimi
         return new AudioClip(ad, SesSentezi.OrnekHizi, ornekler);
     }
 
+    /// <summary>
+    /// A loop of the first <paramref name="uzunluk"/> seconds: whatever rang on past the end (the buffer
+    /// is made longer for it) is laid over the beginning, so the join is seamless, and the peak is
+    /// brought to the common level. No fades: a loop never starts or stops on its own.
+    /// </summary>
+    public AudioClip DonguBitir(string ad, float uzunluk)
+    {
+        int n = Math.Clamp((int)MathF.Round(uzunluk * SesSentezi.OrnekHizi), 1, ornekler.Length);
+        var dongu = new float[n];
+        for (int i = 0; i < ornekler.Length; i++)
+        {
+            dongu[i % n] += ornekler[i];
+        }
+        float ortalama = 0f;
+        foreach (float s in dongu)
+        {
+            ortalama += s;
+        }
+        ortalama /= n;
+        float tepe = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            dongu[i] -= ortalama;
+            tepe = Math.Max(tepe, MathF.Abs(dongu[i]));
+        }
+        if (tepe > 0f)
+        {
+            float carpan = TepeSeviyesi / tepe;
+            for (int i = 0; i < n; i++)
+            {
+                dongu[i] *= carpan;
+            }
+        }
+        return new AudioClip(ad, SesSentezi.OrnekHizi, dongu);
+    }
+
     /// <summary>Low thumps leave a slow offset that would pop when the sound starts or stops.</summary>
     private void OfsetiSil()
     {

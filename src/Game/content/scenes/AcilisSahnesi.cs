@@ -23,6 +23,8 @@ public static class AcilisSahnesi
         Golgeli(tuval, "AltBaslik", Merkez(0f, 235f, 1400f, 70f), "grow  ·  tip  ·  flip  ·  slice", 50f, Rgba.FromHex("#FFF6E0"));
 
         YukleyiciKur(engine, OyunSahnesi.Isim);
+        // The calm loop starts under the title and runs on into the game scene's opening panel.
+        OyunSahnesi.MuzikKur(engine);
     }
 
     /// <summary>The loader with its fade canvas under it, so the fade stays when the opening scene goes.</summary>

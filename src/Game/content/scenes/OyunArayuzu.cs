@@ -77,6 +77,7 @@ public static class OyunArayuzu
         Dugme(acilis, "Basla", Alt(0f, -100f, 560f, 170f), "PLAY", Yesil, ui.EkranaDokunmayiAc, 84f).FocusFirst = true;
         var ayar = Dugme(acilis, "Ayarlar", AltSag(-44f, -44f, 150f, 150f + DugmeTabani), "", Mavi, ui.AyarlarPaneliAcKapat, kose: 75f);
         ayar.Icon = ArayuzResimleri.Disli;
+        ui.benimBolumlerim = new BenimBolumlerimPaneli(tuval.Engine, tuval, acilis);
     }
 
     private static void AyarlarKur(GameEngine engine, SceneObject tuval, UIYonetimi ui)

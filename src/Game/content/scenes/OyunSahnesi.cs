@@ -25,6 +25,7 @@ public static class OyunSahnesi
         oyun.AddComponent<OyunYonetimi>();
         oyun.AddComponent<SosyalAgBaslatici>();
         SesKur(engine);
+        MuzikKur(engine);
         engine.CreateObject("TitresimYonetimi").AddComponent<TitresimYonetimi>();
 
         var bolum = engine.CreateObject("BolumYonetimi");
@@ -64,6 +65,14 @@ public static class OyunSahnesi
         bolumYonetimi.kamera = KameraKur(engine, sef);
         engine.CreateObject("EkranaDokunma").AddComponent<EkranaDokunma>();
         bolumYonetimi.yazi = OyunArayuzu.Kur(engine);
+    }
+
+    /// <summary>The music manager and its source; the copy of the first scene to bring one lives on.</summary>
+    public static void MuzikKur(GameEngine engine)
+    {
+        var o = engine.CreateObject("MuzikYonetimi");
+        var m = o.AddComponent<MuzikYonetimi>();
+        m.kaynak = o.AddComponent<AudioSource>();
     }
 
     private static void SesKur(GameEngine engine)

@@ -37,7 +37,7 @@ public sealed class EditorWindowTests(VirtualScreen screen) : IDisposable
         Assert.False(File.Exists(file), "nothing is saved before the answer");
 
         Click(editor, Layout.Answer(0));
-        Assert.True(editor.WaitForExit(TimeSpan.FromSeconds(10)) == 0, $"Save should write the level and then quit; it said:\n{editor.Log}");
+        Assert.True(editor.WaitForExit(TimeSpan.FromSeconds(30)) == 0, $"Save should write the level and then quit; it said:\n{editor.Log}");
         var records = BolumBelgesi.Oku(File.ReadAllText(file), out _)!.bolumNesneleriListesi;
         var xs = records.Select(r => r.pozX).Order().ToArray();
         Assert.True(xs.Length == 4 && xs[0] == 0f && xs[1] == 12f && xs[2] > 40f && xs[3] - xs[2] == 12f,

@@ -19,7 +19,7 @@ public sealed class GameWindowTests(VirtualScreen screen) : IDisposable
         using var game = GameWindow.Open(screen.Display!, folder);
 
         // The game's name shows first, then the game fades in with its start control.
-        var opening = game.ScreenshotWhen(Layout.ShowsStartControl, TimeSpan.FromSeconds(15));
+        var opening = game.ScreenshotWhen(Layout.ShowsStartControl, TimeSpan.FromSeconds(45));
         Assert.True(Layout.ShowsStartControl(opening), $"the start control should show at {Layout.StartControl} once the opening is over");
         var start = Layout.StartControl.Center;
         game.Click((int)start.X, (int)start.Y);

@@ -42,6 +42,7 @@ internal static class Program
                 Level = parse.GetValue(level),
                 LevelFile = parse.GetValue(levelFile),
                 Seed = parse.GetValue(seed),
+                SeedGiven = parse.GetResult(seed) is { Implicit: false },
                 DataDir = parse.GetValue(dataDir),
                 TouchScriptPath = parse.GetValue(touchScript),
                 ScreenshotPath = parse.GetValue(screenshot),
@@ -54,7 +55,7 @@ internal static class Program
             return GameRunner.Run(options);
         });
         root.Add(CheckLevelCommand.Create());
-        return root.Parse(args).Invoke();
+        return CommandLineErrors.Invoke(root, args, StandardStreams.Error);
     }
 
     private static (int, int)? ParseSize(string? text)

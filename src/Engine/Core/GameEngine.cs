@@ -82,8 +82,17 @@ public sealed partial class GameEngine
     public void Frame(float unscaledDelta, float measured)
     {
         using var entry = Enter();
-        Time.BeginFrame(unscaledDelta, measured);
+        // Buttons pressed by keys or the pad act before the frame's clock moves, as a mouse click
+        // (which the host routes before the frame) does: a try started either way plays the same.
         ReadInterfaceInput();
+        // Asked after the interface's keys, which may have just started a playback.
+        if (Feed is { } feed && feed.TryNext(out float fed, out bool fedDown))
+        {
+            unscaledDelta = fed;
+            Input.Report(fedDown);
+        }
+        InFrame = true;
+        Time.BeginFrame(unscaledDelta, measured);
         Input.BeginFrame();
         Lifecycle.RunStartSteps();
         RunPhysicsSteps();
@@ -92,9 +101,23 @@ public sealed partial class GameEngine
         RunStep(StepMask.AfterFrame, "after frame", static c => c.AfterEachFrame());
         Lifecycle.RunRemovals();
         Scenes.RunPendingLoads();
+        InFrame = false;
         FrameEnded?.Invoke();
         Store.BeginFlush();
     }
+
+    /// <summary>
+    /// True from the frame's clock moving to its last step; false between frames, where a host's
+    /// clicks and the interface's keys act.
+    /// </summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>
+    /// When set, each game frame takes its time and touch from it instead of the host's clock and
+    /// input (a recorded try played back); asked once a frame, after the interface's keys. Paused
+    /// frames ask nothing of it.
+    /// </summary>
+    public IFrameFeed? Feed { get; set; }
 
     /// <summary>Raised at the very end of each frame; services that write to disk flush here.</summary>
     public event Action? FrameEnded;

@@ -9,7 +9,13 @@ public sealed partial class PhysicsWorld
     /// FNV-1a over every body's position, orientation and velocities, in link order. Two runs with
     /// the same seed and touches must give the same value on every processor.
     /// </summary>
-    public ulong StateHash()
+    public ulong StateHash() => StateHash(includeIds: true);
+
+    /// <summary>
+    /// The same without the bodies' ids: ids keep counting across level builds, so two plays of one
+    /// try after different histories differ in them alone.
+    /// </summary>
+    public ulong StateHash(bool includeIds)
     {
         ulong hash = 14695981039346656037UL;
         foreach (var link in links)
@@ -18,7 +24,10 @@ public sealed partial class PhysicsWorld
             {
                 continue;
             }
-            hash = Mix(hash, (uint)link.Id);
+            if (includeIds)
+            {
+                hash = Mix(hash, (uint)link.Id);
+            }
             hash = Mix(hash, body.Position);
             JQuaternion q = body.Orientation;
             hash = Mix(hash, q.X);

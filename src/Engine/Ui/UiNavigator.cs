@@ -244,7 +244,8 @@ public sealed class UiNavigator
             padTouchSwallowed = takesPress || engine.Paused;
         }
         padWasDown = down;
-        engine.Input.ReportPad(down && !padTouchSwallowed && !engine.Paused);
+        // A try played back takes its touches from its recording alone.
+        engine.Input.ReportPad(down && !padTouchSwallowed && !engine.Paused && engine.Feed is null);
     }
 
     private int IndexOf(UiButton button)

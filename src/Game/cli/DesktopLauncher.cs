@@ -15,6 +15,11 @@ internal static class DesktopLauncher
             engine.Log.Error($"no display found ({reason}); run with --headless");
             return DesktopHost.ExitNoDisplay;
         }
+        if (!options.SeedGiven && script is null && options.ScreenshotPath is null && options.FrameTimesPath is null)
+        {
+            // A player's tries differ from one another: each is seeded afresh, and a kept best try keeps its seed.
+            OyunBaglami.Of(engine).denemeTohumu = static () => unchecked((int)System.Diagnostics.Stopwatch.GetTimestamp() ^ Environment.ProcessId);
+        }
         OyunKurulumu.SahneyiAc(engine, options);
         bool sabit = script is not null || options.ScreenshotPath is not null;
         // A scripted run presses start after the first frame, as the headless host does, so both play the same frames.

@@ -18,6 +18,9 @@ internal sealed class RunOptions
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>--seed was given: every try of a window run then follows it, as headless runs always do.</summary>
+    public bool SeedGiven { get; init; }
+
     public string? DataDir { get; init; }
 
     public string? TouchScriptPath { get; init; }

@@ -49,6 +49,12 @@ public static class KayitAnahtarlari
     /// <summary>The reduced camera shake setting.</summary>
     public const string AzSarsinti = "AzSarsinti";
 
+    /// <summary>The look the chef wears (hat and knife), by name.</summary>
+    public const string Gorunum = "Görünüm";
+
+    /// <summary>The looks bought, by name, comma-separated.</summary>
+    public const string Gorunumler = "Görünümler";
+
     /// <summary>What a tutorial's key holds once it was shown.</summary>
     public const string Gosterildi = "Gösterildi";
 
@@ -67,6 +73,8 @@ public static class KayitAnahtarlari
         new(MuzikSes, KayitTuru.Ayar),
         new(TamEkran, KayitTuru.Ayar),
         new(AzSarsinti, KayitTuru.Ayar),
+        new(Gorunum, KayitTuru.Metin),
+        new(Gorunumler, KayitTuru.Metin),
         .. EnIyiSonuclar.TumAnahtarlar(),
     ];
 }

@@ -12,6 +12,9 @@ public sealed partial class BolumYonetimi
     /// <summary>Clears the course and puts sky, camera and progress back for a new try.</summary>
     public void Sifirla()
     {
+        // Before the first random number of the build: the try's recording starts where its stream does.
+        oyuncu.DenemeIcinTemizle();
+        kaydedici?.DenemeBasladi();
         Engine.Resources.ReleaseUnused();
         if (skyBoxs.Length > 0)
         {
@@ -29,7 +32,11 @@ public sealed partial class BolumYonetimi
         {
             for (int i = 0; i < kap.Transform.ChildCount; i++)
             {
-                kap.Transform.GetChild(i).SceneObject.Remove();
+                // Out of play at once, not at the end of the frame: the new course's first steps
+                // never meet the old one, so a try plays the same whatever was played before it.
+                var eski = kap.Transform.GetChild(i).SceneObject;
+                eski.SetActive(false);
+                eski.Remove();
             }
         }
         dist = 0f;

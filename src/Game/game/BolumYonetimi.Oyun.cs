@@ -82,6 +82,7 @@ public sealed partial class BolumYonetimi
         oyunBitti = true;
         KazanildiMi = true;
         DenemeyiBitir();
+        kaydedici?.Kazanildi();
         Engine.Instantiate(konfetiPrefab, poz, Angles.LookRotation(new Vector3(0f, 90f, 0f)));
         oyunYonetimi.BolumTamamlandi(tekrar);
         sesYonetimi.BolumBittiSesCal();

@@ -64,6 +64,7 @@ public sealed partial class BolumYonetimi : Component
     private SesYonetimi sesYonetimi = null!;
     private TitresimYonetimi titresimYonetimi = null!;
     private Oyuncu oyuncu = null!;
+    private DenemeKaydedici? kaydedici;
 
     protected override void WhenCreated()
     {
@@ -73,6 +74,7 @@ public sealed partial class BolumYonetimi : Component
         sesYonetimi = Engine.FindFirst<SesYonetimi>()!;
         titresimYonetimi = Engine.FindFirst<TitresimYonetimi>()!;
         oyuncu = Engine.FindFirst<Oyuncu>()!;
+        kaydedici = Engine.FindFirst<DenemeKaydedici>();
         kameraPoz = kamera.Transform.Position;
     }
 

@@ -19,8 +19,11 @@ public static class EnIyiSonuclar
     public const string YildizAlani = "Yıldız";
     public const string AltinAlani = "Altın";
 
+    /// <summary>The best try itself, to watch it again (<see cref="DenemeKaydi"/>); written after the stars and gold.</summary>
+    public const string DenemeAlani = "Deneme";
+
     /// <summary>Every value of a level's record; <see cref="Kaydet"/> clears them all before writing a new best.</summary>
-    public static readonly ImmutableArray<string> Alanlar = [YildizAlani, AltinAlani];
+    public static readonly ImmutableArray<string> Alanlar = [YildizAlani, AltinAlani, DenemeAlani];
 
     private static readonly ImmutableArray<string> YildizAnahtarlari = Hazirla(YildizAlani);
     private static readonly ImmutableArray<string> AltinAnahtarlari = Hazirla(AltinAlani);
@@ -35,6 +38,7 @@ public static class EnIyiSonuclar
         {
             yield return new KayitAnahtari(YildizAnahtarlari[n - 1], KayitTuru.Sayi);
             yield return new KayitAnahtari(AltinAnahtarlari[n - 1], KayitTuru.Sayi);
+            yield return new KayitAnahtari(Anahtar(n, DenemeAlani), KayitTuru.Metin);
         }
     }
 

@@ -29,6 +29,7 @@ public sealed class OyunBaglami
     internal string? bolumYoneticisiHatasi;
 
     internal int denemeBolumNo;
+    internal Func<int>? denemeTohumu;
 
     /// <summary>MY LEVELS: the level being played, and what it borrowed (the resource folder, the player's progress).</summary>
     internal int benimBolumNo;

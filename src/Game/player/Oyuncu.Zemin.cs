@@ -12,6 +12,7 @@ public sealed partial class Oyuncu
     private const float DipSiniri = -100f;
 
     private readonly List<Zombi> zombiler = [];
+    private readonly List<Bicak> eskiBicaklar = [];
 
     /// <summary>The ground ray, once per physics step.</summary>
     private void ZeminKontrol()
@@ -320,6 +321,39 @@ public sealed partial class Oyuncu
         Transform.Position = baslangicpoz;
         Transform.Rotation = Quaternion.Identity;
         durum = OyuncuDurumlari.Düşüyor;
+    }
+
+    /// <summary>
+    /// A new try's chef: nothing of the last try left on him. The knife he may still hold and its hinge
+    /// go at once (the knife is part of his body while he holds it), and what he knew of the old
+    /// course is forgotten, so a try plays the same whatever was played before it.
+    /// </summary>
+    public void DenemeIcinTemizle()
+    {
+        MenteseAyir();
+        // Knives let go still shrink where they were, and could cut the new course's first cubes.
+        eskiBicaklar.Clear();
+        Engine.FindAll(eskiBicaklar);
+        foreach (var b in eskiBicaklar)
+        {
+            b.SceneObject.SetActive(false);
+            b.SceneObject.Remove();
+        }
+        eskiBicaklar.Clear();
+        aktifBicak = null;
+        bicakUzayanBolum = null;
+        bicakUcBolum = null;
+        bicakKuyruk = null;
+        bicakUzunlugu = 0;
+        bicakUzamaHizi = 0f;
+        dokunuluyor = false;
+        zeminde = false;
+        aktifzemin = null;
+        sertcisim = false;
+        sertAktifCisim = null;
+        taklagosterimibasladi = false;
+        titresimzamani = 0;
+        zaman = 0;
     }
 
     /// <summary>Continue after a loss: on the first intact block after the last one stood on.</summary>

@@ -112,6 +112,8 @@ public sealed class SesYonetimi : Component
         {
             TikCal();
         }
+        // A silent game draws no numbers for its clips: a kept try must know when the sound changed.
+        Engine.FindFirst<DenemeKaydedici>()?.Olay(sesAcik ? DenemeOlayi.SesAcildi : DenemeOlayi.SesKapandi);
     }
 
     public void ZamanSesCal()

@@ -40,6 +40,7 @@ public sealed class UIYonetimi : Component
     public UiImage cember = null!;
     public UiLabel sayacYazi = null!;
     public SceneObject kazanmaPaneli = null!;
+    public Harita? harita;
     public YildizGosterimi yildizGosterimi = null!;
 
     private readonly int geriSayimSuresi = 5;
@@ -54,6 +55,7 @@ public sealed class UIYonetimi : Component
     private TitresimYonetimi titresimyonetimi = null!;
     private BolumYonetimi bolumYonetimi = null!;
     private OyunYonetimi oyunYonetimi = null!;
+    private DenemeKaydedici? kaydedici;
 
     /// <summary>Countdown ticks left on the lose panel.</summary>
     public int Sayac => sayac;
@@ -69,6 +71,7 @@ public sealed class UIYonetimi : Component
         titresimyonetimi = Engine.FindFirst<TitresimYonetimi>()!;
         bolumYonetimi = Engine.FindFirst<BolumYonetimi>()!;
         oyunYonetimi = Engine.FindFirst<OyunYonetimi>()!;
+        kaydedici = Engine.FindFirst<DenemeKaydedici>();
         acilisPaneli.SetActive(true);
         gostergePaneli.SetActive(true);
         ayarlarPaneli.SetActive(false);
@@ -85,7 +88,7 @@ public sealed class UIYonetimi : Component
     /// </summary>
     protected override void AfterEachFrame()
     {
-        if (!acilisPaneli.IsActiveSelf || Engine.Input.TouchCount == 0 || Engine.Input.GetTouch(0).Phase != TouchPhase.Began)
+        if (!(acilisPaneli.IsActiveSelf || izlemeBaslamadi) || Engine.Input.TouchCount == 0 || Engine.Input.GetTouch(0).Phase != TouchPhase.Began)
         {
             return;
         }
@@ -113,6 +116,11 @@ public sealed class UIYonetimi : Component
     /// <summary>The start control: touches reach the chef from now on.</summary>
     public void EkranaDokunmayiAc()
     {
+        if (acilisPaneli.IsActiveSelf)
+        {
+            kaydedici?.Olay(DenemeOlayi.Basla);
+        }
+        izlemeBaslamadi = false;
         acilisPaneli.SetActive(false);
         ekranadokunma.EkranaDokunulabilir(true);
     }
@@ -128,6 +136,11 @@ public sealed class UIYonetimi : Component
 
     public void KaybetmePaneliniAc()
     {
+        if (Izleniyor)
+        {
+            // A watched try shows the course alone: its CONTINUE is pressed from the recording.
+            return;
+        }
         sesyonetimi.ZamanSesCal();
         kaybetmePaneli.SetActive(true);
         kaybetmeReklamBolumu.SetActive(true);
@@ -157,6 +170,7 @@ public sealed class UIYonetimi : Component
     /// <summary>Continue: the chef goes back on the course where he fell.</summary>
     public void ReklamIzleDevamEt()
     {
+        kaydedici?.Olay(DenemeOlayi.Devam);
         StopAllRoutines();
         sesyonetimi.ZamanSesDur();
         kaybetmePaneli.SetActive(false);
@@ -185,6 +199,10 @@ public sealed class UIYonetimi : Component
     /// <summary>Opens the win panel in place of the opening panel: a finish reached before PLAY (a designer's level) must not leave PLAY showing under it.</summary>
     public void KazanmaPaneliniAc()
     {
+        if (Izleniyor)
+        {
+            return;
+        }
         acilisPaneli.SetActive(false);
         kazanmaPaneli.SetActive(true);
         yildizGosterimi.Goster();
@@ -211,6 +229,69 @@ public sealed class UIYonetimi : Component
     }
 
     public void KazanmaPaneliniKapat() => kazanmaPaneli.SetActive(false);
+
+    /// <summary>LEVELS on the opening panel: the map in its place.</summary>
+    public void HaritaAc()
+    {
+        if (harita is null)
+        {
+            return;
+        }
+        acilisPaneli.SetActive(false);
+        harita.Ac();
+    }
+
+    /// <summary>BACK on the map: the opening panel again.</summary>
+    public void HaritadanCik() => acilisPaneli.SetActive(true);
+
+    /// <summary>
+    /// A level chosen on the map is built and waits for PLAY. It is played as a level reached: the
+    /// saved number moves on only when a level is completed, and never back.
+    /// </summary>
+    public void SecilenBolumuOyna(int n)
+    {
+        oyunYonetimi.ulasilanBolum = Math.Max(oyunYonetimi.ulasilanBolum, Engine.Store.GetInt(KayitAnahtarlari.BolumNo, 1));
+        oyunYonetimi.bolumNo = n;
+        bolumYonetimi.tekrar = false;
+        sef.OyuncuBaslangicAyarlarinaDonsun();
+        bolumYonetimi.SonrakiBolumuOlustur();
+        BolumAltiniSifirla();
+        acilisPaneli.SetActive(true);
+    }
+
+    /// <summary>A watch ended: the level the player was on is built again behind the map.</summary>
+    public void HaritayaDon()
+    {
+        izlemeBaslamadi = false;
+        // The watched try's panels, and the one its finish may still have waiting, are not the player's.
+        bolumYonetimi.CancelCalls();
+        StopAllRoutines();
+        sesyonetimi.ZamanSesDur();
+        kaybetmePaneli.SetActive(false);
+        kazanmaPaneli.SetActive(false);
+        sef.OyuncuBaslangicAyarlarinaDonsun();
+        bolumYonetimi.SonrakiBolumuOlustur();
+        BolumAltiniSifirla();
+        acilisPaneli.SetActive(false);
+    }
+
+    /// <summary>A kept try is about to be watched: no panel over the course, the level's gold counted from 0.</summary>
+    public void IzlemeyeHazirla()
+    {
+        StopAllRoutines();
+        sesyonetimi.ZamanSesDur();
+        acilisPaneli.SetActive(false);
+        ayarlarPaneli.SetActive(false);
+        kaybetmePaneli.SetActive(false);
+        kazanmaPaneli.SetActive(false);
+        BolumAltiniSifirla();
+        // Hidden, the opening panel still waits for its start: a touch on the course starts the watched try as it started the try.
+        izlemeBaslamadi = true;
+    }
+
+    private bool izlemeBaslamadi;
+
+    private bool Izleniyor => Engine.FindFirst<Izleyici>() is { Izleniyor: true };
 
     public void SesAcKapat()
     {

@@ -16,8 +16,28 @@ public class PauseAndClockTests
     public void MeasuredFrameTimeIsCutAfterAStall(float measured, float expected)
     {
         var clock = new FrameClock(0f);
-        Assert.True(MathF.Abs(clock.Next(measured) - expected) < 1e-6f,
+        // Handed on in whole ticks: within half a tick of the capped time.
+        Assert.True(MathF.Abs(clock.Next(measured) - expected) <= 0.5f / FrameClock.TicksPerSecond + 1e-6f,
             $"a measured frame of {measured} s should reach the engine as {expected} s, so a stall never becomes one huge physics step");
+    }
+
+    [Theory]
+    [InlineData(1.0 / 60.0)]
+    [InlineData(1.0 / 144.0)]
+    [InlineData(0.0123)]
+    public void FrameTimesAreWholeTicksThatKeepPaceWithTheClock(double frame)
+    {
+        var clock = new FrameClock(0f);
+        double given = 0;
+        for (int i = 0; i < 10_000; i++)
+        {
+            float t = clock.Next((float)frame);
+            float ticks = t * FrameClock.TicksPerSecond;
+            Assert.True(ticks == MathF.Round(ticks), $"frame {i} got {t} s, not a whole number of ticks: a recorded try could not keep it as a small number");
+            given += t;
+        }
+        Assert.True(Math.Abs(given - 10_000 * (double)(float)frame) <= 1.0 / FrameClock.TicksPerSecond,
+            $"10000 frames of {frame} s gave the game {given} s: the ticks' rounding must be carried, not lost");
     }
 
     [Theory]

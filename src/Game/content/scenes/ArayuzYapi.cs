@@ -17,6 +17,7 @@ public static class ArayuzYapi
     public static readonly Rgba Kirmizi = Rgba.FromHex("#E0524A");
     public static readonly Rgba Koyu = Rgba.FromHex("#1C2333");
     public static readonly Rgba AltinRengi = Rgba.FromHex("#FFD23F");
+    public static readonly Rgba Mor = Rgba.FromHex("#9B59D0");
 
     /// <summary>Height of a button's darker lower edge, which makes it read as something to press.</summary>
     public const float DugmeTabani = 12f;

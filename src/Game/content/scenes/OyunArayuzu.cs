@@ -23,6 +23,7 @@ public static class OyunArayuzu
         AyarlarKur(engine, tuval, ui);
         KaybetmeKur(tuval, ui);
         KazanmaKur(tuval, ui);
+        HaritaSayfasi.Kur(tuval, ui);
         return bolumYazi;
     }
 
@@ -75,6 +76,7 @@ public static class OyunArayuzu
         Golgeli(acilis, "Baslik", Merkez(0f, -295f, 1000f, 180f), "TAKLA ŞEF", 168f, Yazi, kalin: true);
         Golgeli(acilis, "Ipucu", Merkez(0f, -163f, 1000f, 60f), "hold to grow the knife  ·  let go to tip  ·  tap to flip", 42f, Rgba.FromHex("#FFFFFFEE"));
         Dugme(acilis, "Basla", Alt(0f, -100f, 560f, 170f), "PLAY", Yesil, ui.EkranaDokunmayiAc, 84f).FocusFirst = true;
+        Dugme(acilis, "Harita", AltSag(-224f, -44f, 330f, 150f + DugmeTabani), "LEVELS", Mavi, ui.HaritaAc, 56f);
         var ayar = Dugme(acilis, "Ayarlar", AltSag(-44f, -44f, 150f, 150f + DugmeTabani), "", Mavi, ui.AyarlarPaneliAcKapat, kose: 75f);
         ayar.Icon = ArayuzResimleri.Disli;
         ui.benimBolumlerim = new BenimBolumlerimPaneli(tuval.Engine, tuval, acilis);

@@ -58,12 +58,16 @@ public static class OyunSahnesi
 
         var sef = engine.Instantiate(engine.Resources.LoadTemplate("Prefabs/Sef")!,
             new Vector3(Olculer.SefBaslangicX, Olculer.SefBaslangicY, Olculer.SefZ), Quaternion.Identity);
+        Gorunumler.SefeGiydir(sef, Gorunumler.Giyilen(engine.Store));
         var oyuncu = sef.AddComponent<Oyuncu>();
         oyuncu.bicakPrefab = engine.Resources.LoadTemplate("Prefabs/Bicak")!;
         oyuncu.katmanMaskesi = ZeminKatmanMaskesi;
 
         bolumYonetimi.kamera = KameraKur(engine, sef);
         engine.CreateObject("EkranaDokunma").AddComponent<EkranaDokunma>();
+        var deneme = engine.CreateObject("Deneme");
+        deneme.AddComponent<DenemeKaydedici>();
+        deneme.AddComponent<Izleyici>();
         bolumYonetimi.yazi = OyunArayuzu.Kur(engine);
     }
 

@@ -81,13 +81,14 @@ public static class SefSablonu
         var kok = Yapi.Kok(engine, "Bicak");
         Yapi.Golge(kok);
         var bicak = kok.AddComponent<Bicak>();
+        var gorunum = Gorunumler.Giyilen(engine.Store);
 
         var agiz = kok.CreateChild("UzayanBolum");
         agiz.Layer = BicakKatmani;
         agiz.Transform.LocalPosition = new Vector3(0f, Olculer.BicakBosluk, 0f);
-        Yapi.Cizici(agiz, new Vector3(2f, birim, 0.3f), Palet.Celik, MeshKind.Cube, new Vector3(0f, birim * 0.5f, 0f));
+        Yapi.Cizici(agiz, new Vector3(2f, birim, 0.3f), gorunum.Bicak, MeshKind.Cube, new Vector3(0f, birim * 0.5f, 0f));
         var sirt = agiz.CreateChild("Sirt");
-        Yapi.Cizici(sirt, new Vector3(0.4f, birim, 0.45f), Palet.CelikKoyu, MeshKind.Cube, new Vector3(-1f, birim * 0.5f, 0f));
+        Yapi.Cizici(sirt, new Vector3(0.4f, birim, 0.45f), gorunum.BicakSirt, MeshKind.Cube, new Vector3(-1f, birim * 0.5f, 0f));
         Yapi.Kutu(agiz, new Vector3(1f, birim, 0.6f), new Vector3(0f, birim * 0.5f, 0f));
         Yapi.Govde(agiz, kinematik: true, kutle: 0.2f).UseGravity = false;
         agiz.AddComponent<BicakParca>();
@@ -103,11 +104,11 @@ public static class SefSablonu
         uc.AddComponent<BicakParca>();
         var elmas = uc.CreateChild("Sivri");
         elmas.Transform.LocalRotation = PortableMath.AxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        Yapi.Cizici(elmas, new Vector3(bosluk * 0.5f, bosluk * 0.5f, 0.35f), Palet.CelikKoyu);
+        Yapi.Cizici(elmas, new Vector3(bosluk * 0.5f, bosluk * 0.5f, 0.35f), gorunum.BicakSirt);
 
         var kuyruk = kok.CreateChild("Kuyruk");
         var iz = kuyruk.AddComponent<TrailRenderer>();
-        iz.Color = Rgba.FromHex("#FFFFFF90");
+        iz.Color = gorunum.Kuyruk;
         iz.Time = 0.25f;
         iz.EndWidth = 0f;
 

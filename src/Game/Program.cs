@@ -55,7 +55,7 @@ internal static class Program
             return GameRunner.Run(options);
         });
         root.Add(CheckLevelCommand.Create());
-        return root.Parse(args).Invoke();
+        return CommandLineErrors.Invoke(root, args, StandardStreams.Error);
     }
 
     private static (int, int)? ParseSize(string? text)

@@ -19,7 +19,11 @@ internal static class IconCommand
 
     public static int Run(string outFolder)
     {
-        Directory.CreateDirectory(outFolder);
+        if (ToolPaths.OutputFolder("--out", outFolder) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         var pngs = PngSizes.ToDictionary(size => size, size => PngEncoder.Encode(OyunSimgesi.Ciz(size)));
         foreach (var (size, png) in pngs)
         {

@@ -18,7 +18,7 @@ internal static class Program
             FuzzLevelsCommand.Create(),
             IconCommandLine(),
         };
-        return root.Parse(args).Invoke();
+        return CommandLineErrors.Invoke(root, args, Console.Error, fileErrorsAsMisuse: true);
     }
 
     private static Command BenchCommandLine()

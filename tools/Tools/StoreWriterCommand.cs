@@ -13,6 +13,11 @@ internal static class StoreWriterCommand
 {
     public static int Run(string dataDir, int count)
     {
+        if (ToolPaths.OutputFolder("--data-dir", dataDir) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         using var log = new DebugLog(dataDir, TextWriter.Null);
         var store = new KeyValueStore(dataDir, log);
         int start = store.GetInt(KayitAnahtarlari.Altin);

@@ -53,6 +53,17 @@ internal static class AutoPlayCommand
 
     public static int Run(AutoPlayOptions options)
     {
+        if (ToolPaths.OutputFolder("--out", options.OutFolder) is { } outProblem)
+        {
+            Console.Error.WriteLine(outProblem);
+            return 2;
+        }
+        if (options.Resources is { } resources && !Directory.Exists(Path.Combine(resources, "BolumlerXML")))
+        {
+            // A wrong folder would have every level "lost": an error, not a result.
+            Console.Error.WriteLine($"--resources '{resources}' has no BolumlerXML folder of level documents");
+            return 2;
+        }
         if (options.File is not null)
         {
             return LevelFile.Play(options);

@@ -13,9 +13,15 @@ internal static partial class LevelFile
 {
     public static int Play(AutoPlayOptions options)
     {
-        if (!File.Exists(options.File))
+        // Read with a limit and never from a pipe or a device, then checked to be a level document at all.
+        if (ToolPaths.InputText("--file", options.File, out string? problem) is not { } text)
         {
-            Console.Error.WriteLine($"--file: no such file: {options.File}");
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        if (BolumBelgesi.Oku(text, out string? why) is null)
+        {
+            Console.Error.WriteLine($"--file '{options.File}' is not a level document: {why}");
             return 2;
         }
         int level = Number(options);
@@ -29,7 +35,7 @@ internal static partial class LevelFile
         {
             string levels = Path.Combine(folder, "BolumlerXML");
             Directory.CreateDirectory(levels);
-            File.Copy(options.File!, Path.Combine(levels, $"Bolum{level}.xml"));
+            File.WriteAllText(Path.Combine(levels, $"Bolum{level}.xml"), text);
             var single = options with { Levels = level.ToString(CultureInfo.InvariantCulture), Resources = folder, File = null };
             return AutoPlayCommand.Run(single);
         }

@@ -28,10 +28,15 @@ internal static class FuzzLevelsCommand
     /// <summary>One document through both, as the run does it; prints the outcome.</summary>
     public static int RunOne(string path, int seed)
     {
+        if (ToolPaths.InputText("--document", path, out string? problem) is not { } text)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         string folder = Directory.CreateTempSubdirectory("taklasef-fuzz-").FullName;
         try
         {
-            var result = LevelAgreement.Check(File.ReadAllText(path), new LevelMutator(seed).Touches(), folder);
+            var result = LevelAgreement.Check(text, new LevelMutator(seed).Touches(), folder);
             Console.Out.WriteLine(System.Text.Json.JsonSerializer.Serialize(result));
             return result.Crash is null && result.Disagreement is null && result.PlayDisagreement is null && result.Seconds <= HangSeconds ? 0 : 1;
         }
@@ -46,6 +51,11 @@ internal static class FuzzLevelsCommand
         if (count < 1 || count > 10_000_000)
         {
             Console.Error.WriteLine("fuzz-levels: --count must be from 1 to 10000000");
+            return 2;
+        }
+        if (ToolPaths.OutputFolder("--keep", keep) is { } keepProblem)
+        {
+            Console.Error.WriteLine(keepProblem);
             return 2;
         }
         string levels = Path.Combine(AppContext.BaseDirectory, "Resources", "BolumlerXML");

@@ -44,6 +44,11 @@ internal static class GenerateLevelsCommand
 
     private static int Run(int seed, string output)
     {
+        if (ToolPaths.OutputFolder("--out", output) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         WriteAll(output, seed, LevelVariants.Of);
         Console.Error.WriteLine($"wrote {SeviyeUretici.BolumSayisi} levels to {output} (seed {seed})");
         return 0;
@@ -62,6 +67,11 @@ internal static class GenerateLevelsCommand
 
     private static int Choose(string levels, string seeds, ChooseOptions options)
     {
+        if ((ToolPaths.OutputFolder("--out", options.Out) ?? ToolPaths.OutputFolder("--fixtures", options.Fixtures) ?? ToolPaths.OutputFile("--table", options.TablePath)) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
         if (!AutoPlayCommand.TryParseRange(levels, out int first, out int last))
         {
             Console.Error.WriteLine("--levels expects N or A-B with 1 <= A <= B <= 70");

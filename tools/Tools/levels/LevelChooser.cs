@@ -66,12 +66,15 @@ internal sealed class LevelChooser
             int scripts = 0;
             if (options.Fixtures is not null)
             {
-                // The documents just written, played from where they were written: the build's copy is the old one.
+                // The documents just written (the build's copy is the old one), played from a resource
+                // folder of their own: --out need not be a folder named BolumlerXML.
+                string played = Path.Combine(scratch, "written");
+                GenerateLevelsCommand.WriteAll(Path.Combine(played, "BolumlerXML"), options.Seed, n => variants[n]);
                 scripts = AutoPlayCommand.Run(new AutoPlayOptions
                 {
                     Levels = $"1-{SeviyeUretici.BolumSayisi}",
                     OutFolder = options.Fixtures,
-                    Resources = Path.GetDirectoryName(Path.GetFullPath(options.Out)),
+                    Resources = played,
                     Threads = options.Threads,
                 });
             }

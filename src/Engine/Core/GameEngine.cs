@@ -201,13 +201,12 @@ public sealed partial class GameEngine
         buildingRoots.Clear();
     }
 
-    internal void EndBuilding(Scene scene)
+    internal void EndBuilding()
     {
         building = null;
         var roots = buildingRoots.ToArray();
         buildingRoots.Clear();
         Lifecycle.AdoptTrees(roots);
-        _ = scene;
     }
 
     private static SceneObject? FindActive(SceneObject obj, string name)

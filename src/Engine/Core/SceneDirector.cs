@@ -28,6 +28,9 @@ public sealed class SceneDirector
 
     public void Register(string name, Action<GameEngine, Scene> build) => builders[name] = build;
 
+    /// <summary>A builder that only creates objects: what it creates joins the scene being built.</summary>
+    public void Register(string name, Action<GameEngine> build) => builders[name] = (engine, _) => build(engine);
+
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
     public Scene? Find(string name) => loaded.Find(s => s.Name == name);
@@ -140,15 +143,6 @@ public sealed class SceneDirector
         return null;
     }
 
-    internal IEnumerable<Scene> AllScenes()
-    {
-        yield return Kept;
-        foreach (var s in loaded)
-        {
-            yield return s;
-        }
-    }
-
     private Action<GameEngine, Scene> Builder(string name) =>
         builders.TryGetValue(name, out var b) ? b : throw new KeyNotFoundException($"No scene is registered as '{name}'.");
 
@@ -166,7 +160,7 @@ public sealed class SceneDirector
         }
         finally
         {
-            engine.EndBuilding(scene);
+            engine.EndBuilding();
         }
         if (!makeActive)
         {

@@ -52,29 +52,6 @@ public sealed partial class RigidBody
         };
     }
 
-    /// <summary>A torque in world units (N·unit² for the mass-based modes); acceleration and velocity change are in rad/s² and rad/s.</summary>
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
-    {
-        if (!CanBePushed)
-        {
-            return;
-        }
-        var link = ReadyLink(mode);
-        float dt = Engine.Time.FixedStep;
-        if (mode is ForceMode.Acceleration or ForceMode.VelocityChange)
-        {
-            AngularVelocity += mode == ForceMode.Acceleration ? torque * dt : torque;
-            return;
-        }
-        if (link is null)
-        {
-            return;
-        }
-        float toPhysics = 1f / link.UnitsPerMeter;
-        var moment = torque * (toPhysics * toPhysics);
-        AngularVelocity += link.ApplyInverseInertia(mode == ForceMode.Force ? moment * dt : moment);
-    }
-
     private bool CanBePushed => !isKinematic && Link is not null && !IsRemoved;
 
     /// <summary>The link with its Jitter2 body up to date, when the push needs the body's frame or inertia.</summary>

@@ -37,7 +37,7 @@ public static class DenemeSahnesi
 
     private static void Kur(GameEngine engine, Scene sahne)
     {
-        OyunSahnesi.Kur(engine, sahne);
+        OyunSahnesi.Kur(engine);
         // The game manager's test switch, on the one this scene brings and on one kept from an earlier play-test.
         foreach (var kok in sahne.RootObjects)
         {

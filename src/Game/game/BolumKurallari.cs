@@ -7,7 +7,7 @@ namespace TaklaSef;
 /// The bounds a level record must keep for the game to build it: the same numbers for the game's
 /// build, the level checker and the editor, because all three ask the build itself. They are set
 /// where the physics or the frame budget needs them, well clear of anything a course uses (the
-/// built-in levels have at most 77 records, scales of 1 and places within 600 units).
+/// built-in levels have at most 87 records, scales of 1 and places within 600 units).
 /// </summary>
 public static class BolumKurallari
 {

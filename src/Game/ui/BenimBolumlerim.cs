@@ -97,7 +97,7 @@ public static partial class BenimBolumlerim
 
     private static void Kur(GameEngine engine, Scene sahne)
     {
-        OyunSahnesi.Kur(engine, sahne);
+        OyunSahnesi.Kur(engine);
         int no = OyunBaglami.Of(engine).benimBolumNo;
         // On the game manager this scene brings and on the one kept from before it.
         foreach (var kok in sahne.RootObjects)

@@ -163,10 +163,13 @@ public sealed class Harita : Component
 
     private void IzlemeBitti()
     {
+        // Back on the level watched, its WATCH under the focus for another look.
+        int izlenen = secilen;
         izlemeSeridi.SetActive(false);
         ui.HaritayaDon();
         Ac();
-        Sec(izleyici.Kayit?.Bolum ?? secilen);
+        Sec(izlenen);
+        Engine.Navigation.FocusOn(izleDugme);
     }
 
     public void DukkanAc()

@@ -259,20 +259,7 @@ public sealed class SesYonetimi : Component
         {
             return null;
         }
-        int son = Engine.Store.GetInt(anahtar);
-        if (liste.Count == 1)
-        {
-            sesno = 0;
-        }
-        else
-        {
-            do
-            {
-                sesno = Engine.Random.Range(0, liste.Count);
-            }
-            while (sesno == son);
-        }
-        Engine.Store.SetInt(anahtar, sesno);
+        sesno = TuzakYardimcisi.FarkliSesSec(Engine, anahtar, liste.Count);
         return liste[sesno];
     }
 }

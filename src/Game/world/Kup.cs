@@ -85,10 +85,13 @@ public sealed class Kup : Component
     /// <summary>The flying cube turns solid, so it bounces off the ground.</summary>
     public void KatiCisimOl() => col.IsTrigger = false;
 
-    /// <summary>True when the cube's group is empty now (ice groups never count).</summary>
     /// <summary>The group the cube stood in at creation.</summary>
     public SceneObject? Grup => ebeveyn;
 
+    /// <summary>
+    /// True when the cube's group is empty now. Only a group tagged "Buz" is left out; an ice block's
+    /// group is tagged "BuzKüp" and counts like any other.
+    /// </summary>
     public bool CocukKontrol() => ebeveyn is not null && ebeveyn.Transform.ChildCount == 0 && ebeveyn.Tag != Etiketler.Buz;
 
     protected override void ContactBegun(Contact contact)

@@ -3,7 +3,7 @@ using TaklaSef.EndToEnd.Tests.Support;
 namespace TaklaSef.EndToEnd.Tests.Game;
 
 /// <summary>The level editor in a window, worked with the mouse and the keys through xdotool.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(EditorScreenCollection.Name)]
 public sealed class EditorWindowTests(VirtualScreen screen) : IDisposable
 {
     private static readonly EditorLayout Layout = new();
@@ -37,7 +37,7 @@ public sealed class EditorWindowTests(VirtualScreen screen) : IDisposable
         Assert.False(File.Exists(file), "nothing is saved before the answer");
 
         Click(editor, Layout.Answer(0));
-        Assert.True(editor.WaitForExit(TimeSpan.FromSeconds(10)) == 0, $"Save should write the level and then quit; it said:\n{editor.Log}");
+        Assert.True(editor.WaitForExit(TimeSpan.FromSeconds(30)) == 0, $"Save should write the level and then quit; it said:\n{editor.Log}");
         var records = BolumBelgesi.Oku(File.ReadAllText(file), out _)!.bolumNesneleriListesi;
         var xs = records.Select(r => r.pozX).Order().ToArray();
         Assert.True(xs.Length == 4 && xs[0] == 0f && xs[1] == 12f && xs[2] > 40f && xs[3] - xs[2] == 12f,

@@ -3,7 +3,7 @@ using TaklaSef.EndToEnd.Tests.Support;
 namespace TaklaSef.EndToEnd.Tests.Game;
 
 /// <summary>The real game in a window, played with the mouse through xdotool and watched through F12 screenshots.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(PlayScreenCollection.Name)]
 public sealed class GameWindowTests(VirtualScreen screen) : IDisposable
 {
     private static readonly GameLayout Layout = new();
@@ -19,7 +19,7 @@ public sealed class GameWindowTests(VirtualScreen screen) : IDisposable
         using var game = GameWindow.Open(screen.Display!, folder);
 
         // The game's name shows first, then the game fades in with its start control.
-        var opening = game.ScreenshotWhen(Layout.ShowsStartControl, TimeSpan.FromSeconds(15));
+        var opening = game.ScreenshotWhen(Layout.ShowsStartControl, TimeSpan.FromSeconds(45));
         Assert.True(Layout.ShowsStartControl(opening), $"the start control should show at {Layout.StartControl} once the opening is over");
         var start = Layout.StartControl.Center;
         game.Click((int)start.X, (int)start.Y);

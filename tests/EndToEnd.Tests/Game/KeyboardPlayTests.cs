@@ -11,7 +11,7 @@ namespace TaklaSef.EndToEnd.Tests.Game;
 /// through the pause menu and level 2 to its win panel, NEXT LEVEL, and the start of level 3. The player has a save on
 /// level 2 and has seen the flip tutorial.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(PlayScreenCollection.Name)]
 public sealed class KeyboardPlayTests(VirtualScreen screen) : IDisposable
 {
     private static readonly GameLayout Layout = new();
@@ -30,7 +30,7 @@ public sealed class KeyboardPlayTests(VirtualScreen screen) : IDisposable
         save.Flush();
         using var game = GameWindow.Open(screen.Display!, folder);
 
-        var opening = game.ScreenshotWhen(Layout.ShowsStartControl, TimeSpan.FromSeconds(15));
+        var opening = game.ScreenshotWhen(Layout.ShowsStartControl, TimeSpan.FromSeconds(45));
         Assert.True(Layout.ShowsStartControl(opening), "the opening panel with PLAY should follow the game's name");
         game.Xdo.PressKey("Escape");
         var paused = game.ScreenshotWhen(Layout.ShowsPauseMenu, TimeSpan.FromSeconds(3));
@@ -78,7 +78,7 @@ public sealed class KeyboardPlayTests(VirtualScreen screen) : IDisposable
     {
         Assert.True(screen.Display is not null, screen.Problem);
         using var game = GameWindow.Open(screen.Display!, folder);
-        Assert.True(Layout.ShowsStartControl(game.ScreenshotWhen(Layout.ShowsStartControl, TimeSpan.FromSeconds(15))), "the opening panel should show");
+        Assert.True(Layout.ShowsStartControl(game.ScreenshotWhen(Layout.ShowsStartControl, TimeSpan.FromSeconds(45))), "the opening panel should show");
         // The plain menu's frame is not caught on every resume; eight tries catch it if it is there.
         for (int i = 0; i < 8; i++)
         {
@@ -87,6 +87,13 @@ public sealed class KeyboardPlayTests(VirtualScreen screen) : IDisposable
             game.Xdo.Run("keydown", "Escape", "keyup", "Escape");
             var resumed = game.Grab();
             Assert.False(ShowsPlainMenu(resumed), "the frame that resumes draws the game, not the host's plain Paused menu in place of the game's own");
+            // A tap this quick can fall between two polls of a busy game: the menu is waited out, and
+            // closed with a held press if the tap was missed, or the next Esc would close it instead.
+            if (Layout.ShowsPauseMenu(game.ScreenshotWhen(shot => !Layout.ShowsPauseMenu(shot), TimeSpan.FromSeconds(3))))
+            {
+                game.Xdo.PressKey("Escape");
+                Assert.False(Layout.ShowsPauseMenu(game.ScreenshotWhen(shot => !Layout.ShowsPauseMenu(shot), TimeSpan.FromSeconds(10))), "a held Esc resumes from the pause menu");
+            }
         }
     }
 

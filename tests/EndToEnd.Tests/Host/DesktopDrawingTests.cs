@@ -9,7 +9,7 @@ namespace TaklaSef.EndToEnd.Tests.Host;
 
 /// <summary>The desktop host in a real window on a private X server: what it draws, read back from its screenshot.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class DesktopDrawingTests(VirtualScreen screen) : IDisposable
+public sealed class DesktopDrawingTests(HostScreen screen) : IDisposable
 {
     private static readonly Rgba SkyTop = Rgba.FromHex("#707880");
     private static readonly Rgba ButtonFace = Rgba.FromHex("#30C030");

@@ -11,7 +11,7 @@ namespace TaklaSef.EndToEnd.Tests.Host;
 
 /// <summary>The desktop host's input in a real window, driven by xdotool: buttons, touches and the pause menu.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class DesktopInputTests(VirtualScreen screen) : IDisposable
+public sealed class DesktopInputTests(HostScreen screen) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("taklasef-input-").FullName;
 

@@ -12,7 +12,7 @@ namespace TaklaSef.EndToEnd.Tests.Host;
 /// card leaves showing, its rounded corners too, and the card shows on top whether it is opaque or not.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class DimmedCardTests(VirtualScreen screen) : IDisposable
+public sealed class DimmedCardTests(HostScreen screen) : IDisposable
 {
     private static readonly Rgba SkyColor = Rgba.FromHex("#C0C0C0");
     private static readonly Rgba Dim = Rgba.FromHex("#102030").WithAlpha(0.5f);

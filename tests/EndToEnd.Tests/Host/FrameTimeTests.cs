@@ -8,7 +8,7 @@ namespace TaklaSef.EndToEnd.Tests.Host;
 
 /// <summary>The measured window run behind `bench --window`: when the first frame showed, and what each frame after it cost.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class FrameTimeTests(VirtualScreen screen) : IDisposable
+public sealed class FrameTimeTests(HostScreen screen) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("taklasef-frames-").FullName;
 

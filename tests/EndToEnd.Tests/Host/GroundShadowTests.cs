@@ -9,7 +9,7 @@ namespace TaklaSef.EndToEnd.Tests.Host;
 
 /// <summary>Soft shadows on the ground under floating things, drawn in a real window and read back from its screenshot.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class GroundShadowTests(VirtualScreen screen) : IDisposable
+public sealed class GroundShadowTests(HostScreen screen) : IDisposable
 {
     private static readonly Rgba GroundColour = Rgba.FromHex("#A0D0A0");
 

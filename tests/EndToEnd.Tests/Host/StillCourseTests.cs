@@ -11,7 +11,7 @@ namespace TaklaSef.EndToEnd.Tests.Host;
 /// happens to it must show at once, as if it had been drawn on its own all along.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class StillCourseTests(VirtualScreen screen) : IDisposable
+public sealed class StillCourseTests(HostScreen screen) : IDisposable
 {
     // Long enough for the cube to have joined its merged stretch.
     private const int ChangeAt = 90;

@@ -4,15 +4,11 @@ using TaklaSef.EndToEnd.Tests.Support;
 namespace TaklaSef.EndToEnd.Tests.Release;
 
 /// <summary>The icon files the release packages ship, as the icon tool writes them.</summary>
-public sealed class IconFilesTests : IDisposable
+public sealed class IconFilesTests(IconFiles icons) : IClassFixture<IconFiles>
 {
     private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G'];
 
-    private readonly string folder = Directory.CreateTempSubdirectory("taklasef-icon-").FullName;
-
-    public IconFilesTests() => IconCommand.Run(folder);
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    private readonly string folder = icons.Folder;
 
     [Theory]
     [InlineData(16)]

@@ -22,7 +22,6 @@ public class PublishedGame : IDisposable
         Runtime = runtime;
         OutputFolder = Path.Combine(folder, "publish");
         Directory.CreateDirectory(Path.Combine(folder, "home"));
-        var clock = Stopwatch.StartNew();
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -42,7 +41,6 @@ public class PublishedGame : IDisposable
             Problem = "dotnet publish did not finish within 10 minutes";
             return;
         }
-        PublishSeconds = clock.Elapsed.TotalSeconds;
         if (publish.ExitCode != 0)
         {
             Problem = $"dotnet publish -r {Runtime} failed ({publish.ExitCode}): {output.Result}{errors.Result}";
@@ -60,8 +58,6 @@ public class PublishedGame : IDisposable
 
     /// <summary>Why there is no build to test, or null.</summary>
     public string? Problem { get; }
-
-    public double PublishSeconds { get; }
 
     public void Dispose()
     {

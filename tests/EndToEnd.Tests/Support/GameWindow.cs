@@ -11,6 +11,12 @@ public sealed class GameWindow : IDisposable
 {
     public const string Title = "TaklaSef";
 
+    /// <summary>
+    /// How long the game may take to open its window. It is waited on, not slept: an idle machine
+    /// shows it within seconds, one busy with other builds took over 20.
+    /// </summary>
+    private static readonly TimeSpan WindowWait = TimeSpan.FromSeconds(90);
+
     private readonly Process process;
     private readonly StringBuilder log = new();
 
@@ -100,7 +106,7 @@ public sealed class GameWindow : IDisposable
             var before = Directory.GetFiles(DataFolder, "screenshot-*.png").ToHashSet();
             Xdo.PressKey("F12");
             var deadline = Stopwatch.StartNew();
-            while (deadline.Elapsed < TimeSpan.FromSeconds(3))
+            while (deadline.Elapsed < TimeSpan.FromSeconds(8))
             {
                 ThrowIfExited();
                 var fresh = Directory.GetFiles(DataFolder, "screenshot-*.png").Where(f => !before.Contains(f)).ToList();
@@ -142,7 +148,7 @@ public sealed class GameWindow : IDisposable
     private void WaitForWindow()
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(20))
+        while (clock.Elapsed < WindowWait)
         {
             ThrowIfExited();
             var found = Xdo.FindWindow(Title);
@@ -156,7 +162,7 @@ public sealed class GameWindow : IDisposable
             }
             Thread.Sleep(100);
         }
-        throw new TimeoutException($"no window titled {Title} within 20 s; the game said:\n{Log}");
+        throw new TimeoutException($"no window titled {Title} within {WindowWait.TotalSeconds} s; the game said:\n{Log}");
     }
 
     private void ThrowIfExited()

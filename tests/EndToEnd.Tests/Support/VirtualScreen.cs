@@ -5,8 +5,9 @@ using System.Runtime.InteropServices;
 namespace TaklaSef.EndToEnd.Tests.Support;
 
 /// <summary>
-/// A private X server (Xvfb) for the window tests, stopped when the tests end. Without Xvfb the
-/// display the tests were started on (DISPLAY) is used instead.
+/// A private X server (Xvfb) for one collection of window tests, stopped when they end. Without Xvfb
+/// the display the tests were started on (DISPLAY) is used instead. Each collection has its own, so
+/// the collections' windows never meet and the collections run side by side.
 /// </summary>
 /// <remarks>
 /// Other test runs on the same machine start X servers too. The display number is ours to pick,
@@ -23,9 +24,27 @@ public sealed partial class VirtualScreen : IDisposable
 
     private const int SignalTerminate = 15;
 
+    // Servers of this process start one at a time, so that two never try the same free number at once.
+    private static readonly Lock Starting = new();
+
     private Process? server;
 
     public VirtualScreen()
+    {
+        lock (Starting)
+        {
+            Start();
+        }
+    }
+
+    /// <summary>The display name (":293"), or null when no server could be had.</summary>
+    public string? Display { get; private set; }
+
+    public string? Problem { get; private set; }
+
+    public void Dispose() => Stop();
+
+    private void Start()
     {
         int first = 200 + Environment.ProcessId % 500;
         for (int n = first; n < first + 30 && Display is null; n++)
@@ -57,20 +76,12 @@ public sealed partial class VirtualScreen : IDisposable
             if (WaitUntilOpen(name))
             {
                 Display = name;
-                NativeEnvironment.Set("DISPLAY", name);
                 return;
             }
             Stop();
         }
         Problem ??= $"Xvfb did not come up on any display from :{first} to :{first + 29}";
     }
-
-    /// <summary>The display name (":293"), or null when no server could be had.</summary>
-    public string? Display { get; private set; }
-
-    public string? Problem { get; private set; }
-
-    public void Dispose() => Stop();
 
     private void UseOwnDisplay(string why)
     {

@@ -170,6 +170,7 @@ public sealed class LevelMapTests
         Assert.True(d.Sef.Transform.Position.X == kazanilanX, $"the watched try ends where the won one did: x {d.Sef.Transform.Position.X} against {kazanilanX}");
         Tus(d, Key.Escape);
         Assert.True(!izleyici.Izleniyor && Harita(d).panel.IsActiveSelf && !d.Engine.Paused, "Esc is the strip's BACK: the watch ends, the map shows again");
+        Assert.True(Harita(d).Secilen == 3 && Odak(d) == "WATCH", $"the map comes back on the level watched ({Harita(d).Secilen}), its WATCH focused ({Odak(d)})");
         var sonra = DenemeDeposu.Al(d.Depo);
         foreach (var (k, v) in once)
         {

@@ -56,9 +56,8 @@ public static class DemoScene
     private static readonly Vector3 BarFoot = new(-60f, 2f, 0f);
     private static readonly Vector3 BarSize = new(4f, 26f, 4f);
 
-    public static void Build(GameEngine engine, Scene scene)
+    public static void Build(GameEngine engine)
     {
-        _ = scene;
         engine.Physics.Gravity = Gravity;
 
         var sky = engine.CreateObject("Sky").AddComponent<Sky>();

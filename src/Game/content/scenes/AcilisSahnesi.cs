@@ -10,9 +10,8 @@ public static class AcilisSahnesi
 {
     public const string Isim = "Acilis";
 
-    public static void Kur(GameEngine engine, Scene sahne)
+    public static void Kur(GameEngine engine)
     {
-        _ = sahne;
         var gok = engine.CreateObject("AcilisGokyuzu").AddComponent<Sky>();
         gok.Top = Rgba.FromHex("#FF7A59");
         gok.Bottom = Rgba.FromHex("#FFC65C");

@@ -28,9 +28,8 @@ public static class EditorSahnesi
         engine.Scenes.Load(Isim);
     }
 
-    private static void Kur(GameEngine engine, Scene sahne)
+    private static void Kur(GameEngine engine)
     {
-        _ = sahne;
         var gok = engine.CreateObject("Gokyuzu").AddComponent<Sky>();
         gok.Top = Rgba.FromHex("#4A90E2");
         gok.Bottom = Rgba.FromHex("#BFE3FF");

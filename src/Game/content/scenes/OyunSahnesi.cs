@@ -19,9 +19,8 @@ public static class OyunSahnesi
     /// <summary>Layers the chef's ground ray sees: the ground (0) and ice (1); collapsed blocks (12) are left out.</summary>
     public const int ZeminKatmanMaskesi = (1 << 0) | (1 << 1);
 
-    public static void Kur(GameEngine engine, Scene sahne)
+    public static void Kur(GameEngine engine)
     {
-        _ = sahne;
         var oyun = engine.CreateObject("OyunYonetimi");
         oyun.AddComponent<OyunYonetimi>();
         oyun.AddComponent<SosyalAgBaslatici>();

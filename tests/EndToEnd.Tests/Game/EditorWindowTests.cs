@@ -8,6 +8,10 @@ public sealed class EditorWindowTests(VirtualScreen screen) : IDisposable
 {
     private static readonly EditorLayout Layout = new();
 
+    // Held longer than the usual tap: on a busy machine one frame can outlast a short press, and a
+    // press and release between two frames reach the editor as nothing.
+    private const double Hold = 0.3;
+
     private readonly string folder = Directory.CreateTempSubdirectory("taklasef-editor-").FullName;
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
@@ -44,14 +48,14 @@ public sealed class EditorWindowTests(VirtualScreen screen) : IDisposable
             $"the file should hold the two blocks and their pasted copies, 12 apart: x = {string.Join(", ", xs)}");
     }
 
-    private static void Click(GameWindow w, System.Numerics.Vector2 p) => w.Click((int)p.X, (int)p.Y);
+    private static void Click(GameWindow w, System.Numerics.Vector2 p) => w.Click((int)p.X, (int)p.Y, Hold);
 
     private static void Key(GameWindow w, string chord)
     {
         var keys = chord.Split('+');
         var args = new List<string>();
         args.AddRange(keys.SelectMany(k => new[] { "keydown", k }));
-        args.AddRange(["sleep", XDoTool.Seconds(XDoTool.HoldSeconds)]);
+        args.AddRange(["sleep", XDoTool.Seconds(Hold)]);
         args.AddRange(keys.Reverse().SelectMany(k => new[] { "keyup", k }));
         args.AddRange(["sleep", "0.1"]);
         w.Xdo.Run([.. args]);

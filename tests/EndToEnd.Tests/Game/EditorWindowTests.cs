@@ -8,9 +8,11 @@ public sealed class EditorWindowTests(VirtualScreen screen) : IDisposable
 {
     private static readonly EditorLayout Layout = new();
 
-    // Held longer than the usual tap: on a busy machine one frame can outlast a short press, and a
-    // press and release between two frames reach the editor as nothing.
-    private const double Hold = 0.3;
+    // Held longer than the usual tap, with a pause after: on a busy machine one frame can outlast a
+    // short press, and a press and release between two frames reach the editor as nothing. Keys stay
+    // under the display's auto-repeat delay, so a held Ctrl+V pastes once.
+    private const double ClickHold = 0.8;
+    private const double KeyHold = 0.3;
 
     private readonly string folder = Directory.CreateTempSubdirectory("taklasef-editor-").FullName;
 
@@ -48,16 +50,20 @@ public sealed class EditorWindowTests(VirtualScreen screen) : IDisposable
             $"the file should hold the two blocks and their pasted copies, 12 apart: x = {string.Join(", ", xs)}");
     }
 
-    private static void Click(GameWindow w, System.Numerics.Vector2 p) => w.Click((int)p.X, (int)p.Y, Hold);
+    private static void Click(GameWindow w, System.Numerics.Vector2 p)
+    {
+        w.Click((int)p.X, (int)p.Y, ClickHold);
+        w.Xdo.Run("sleep", "0.4");
+    }
 
     private static void Key(GameWindow w, string chord)
     {
         var keys = chord.Split('+');
         var args = new List<string>();
         args.AddRange(keys.SelectMany(k => new[] { "keydown", k }));
-        args.AddRange(["sleep", XDoTool.Seconds(Hold)]);
+        args.AddRange(["sleep", XDoTool.Seconds(KeyHold)]);
         args.AddRange(keys.Reverse().SelectMany(k => new[] { "keyup", k }));
-        args.AddRange(["sleep", "0.1"]);
+        args.AddRange(["sleep", "0.4"]);
         w.Xdo.Run([.. args]);
     }
 }

@@ -70,39 +70,27 @@ public static class PortableTrig
         return (float)Exp(y * Log((double)x));
     }
 
-    private static double Sin(double x)
+    private static double Sin(double x) => double.IsFinite(x) ? OfQuadrant(Reduce(x, out long k), k) : double.NaN;
+
+    // cos x = sin(x + π/2): the same reduced argument, one quadrant on.
+    private static double Cos(double x) => double.IsFinite(x) ? OfQuadrant(Reduce(x, out long k), k + 1) : double.NaN;
+
+    /// <summary>x less the nearest whole number k of quarter turns, and k.</summary>
+    private static double Reduce(double x, out long k)
     {
-        if (!double.IsFinite(x))
-        {
-            return double.NaN;
-        }
-        double k = Math.Round(x * TwoOverPi);
-        double r = x - k * HalfPiHigh - k * HalfPiLow;
-        return ((long)k & 3) switch
-        {
-            0 => SinKernel(r),
-            1 => CosKernel(r),
-            2 => -SinKernel(r),
-            _ => -CosKernel(r),
-        };
+        double turns = Math.Round(x * TwoOverPi);
+        k = (long)turns;
+        return x - turns * HalfPiHigh - turns * HalfPiLow;
     }
 
-    private static double Cos(double x)
+    /// <summary>The sine of r plus <paramref name="k"/> quarter turns.</summary>
+    private static double OfQuadrant(double r, long k) => (k & 3) switch
     {
-        if (!double.IsFinite(x))
-        {
-            return double.NaN;
-        }
-        double k = Math.Round(x * TwoOverPi);
-        double r = x - k * HalfPiHigh - k * HalfPiLow;
-        return ((long)k & 3) switch
-        {
-            0 => CosKernel(r),
-            1 => -SinKernel(r),
-            2 => -CosKernel(r),
-            _ => SinKernel(r),
-        };
-    }
+        0 => SinKernel(r),
+        1 => CosKernel(r),
+        2 => -SinKernel(r),
+        _ => -CosKernel(r),
+    };
 
     /// <summary>Taylor series of sine for |r| ≤ π/4; the first term left out is below 1e-19.</summary>
     private static double SinKernel(double r)

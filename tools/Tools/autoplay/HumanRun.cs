@@ -11,17 +11,11 @@ namespace TaklaSef.Tools;
 /// </summary>
 internal static class HumanRun
 {
-    /// <summary>The bands of levels the win rate is told for, with the rate and the narrowest window (ms) each should reach at least.</summary>
-    public static readonly (string Name, int First, int Last, double Floor, float WindowMs)[] Bands =
-    [
-        ("1-10", 1, 10, 0.95, 200f),
-        ("11-40", 11, 40, 0.75, 130f),
-        ("41-70", 41, 70, 0.5, 80f),
-    ];
+    /// <summary>The bands of levels the win rate is told for (<see cref="HumanTries.Bands"/>).</summary>
+    public static (string Name, int First, int Last, double Floor, float WindowMs)[] Bands => HumanTries.Bands;
 
-    /// <summary>The band level <paramref name="n"/> belongs to; a designer's level past the game's own is told against the last.</summary>
-    public static (string Name, int First, int Last, double Floor, float WindowMs) BandOf(int n) =>
-        n > Bands[^1].Last ? Bands[^1] : Bands.First(b => n >= b.First && n <= b.Last);
+    /// <summary>The band level <paramref name="n"/> belongs to (<see cref="HumanTries.BandOf"/>).</summary>
+    public static (string Name, int First, int Last, double Floor, float WindowMs) BandOf(int n) => HumanTries.BandOf(n);
 
     public static int Run(AutoPlayOptions options, int[] numbers)
     {

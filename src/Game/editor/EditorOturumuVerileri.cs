@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace TaklaSef;
 
-/// <summary>The editor session and document of one game; read through <see cref="EditorOturumu"/> and <see cref="EditorBelgesi"/>.</summary>
+/// <summary>The editor session and document of one game; read through <see cref="EditorOturumu"/> and <see cref="EditorBelgeDurumu"/>.</summary>
 internal sealed class EditorOturumuVerileri
 {
     public readonly GeriAlma geriAlma = new();

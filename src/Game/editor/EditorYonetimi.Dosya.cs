@@ -23,15 +23,15 @@ public sealed partial class EditorYonetimi
         if (EditorOturumu.bekleyenDuzen is { } duzen)
         {
             EditorOturumu.bekleyenDuzen = null;
-            DuzeniKur(duzen, [.. EditorBelgesi.secimSiralari]);
+            DuzeniKur(duzen, [.. EditorBelgeDurumu.secimSiralari]);
             Degisiklik();
             yedekGerekli = false;
             DurumYaz("Back from the play-test");
             return;
         }
-        if (EditorBelgesi.bosAc)
+        if (EditorBelgeDurumu.bosAc)
         {
-            EditorBelgesi.bosAc = false;
+            EditorBelgeDurumu.bosAc = false;
             DurumYaz($"New level {No}: Save writes {Yol}" + (File.Exists(Yol) ? " (replacing the file there)" : ""));
         }
         else if (Yol.Length > 0 && File.Exists(Yol))
@@ -50,8 +50,8 @@ public sealed partial class EditorYonetimi
                 }
                 string neden = DosyaGuvencesi.Neden(e);
                 Engine.Log.Warning($"{Yol} was not read whole: {neden}");
-                EditorBelgesi.okunamayan = neden.Replace(Yol + " ", "", StringComparison.Ordinal);
-                DurumYaz($"The file was not read whole ({Nesneler().Count} objects shown), so Save will not write over it: {EditorBelgesi.okunamayan}");
+                EditorBelgeDurumu.okunamayan = neden.Replace(Yol + " ", "", StringComparison.Ordinal);
+                DurumYaz($"The file was not read whole ({Nesneler().Count} objects shown), so Save will not write over it: {EditorBelgeDurumu.okunamayan}");
             }
         }
         else
@@ -66,8 +66,8 @@ public sealed partial class EditorYonetimi
     /// <summary>A folder that takes no writes is told when the level opens, not at the first Save.</summary>
     private void YazilabilirMi()
     {
-        EditorBelgesi.yazilamaz = DosyaGuvencesi.YazilamazMi(Yol);
-        if (EditorBelgesi.yazilamaz is { } neden)
+        EditorBelgeDurumu.yazilamaz = DosyaGuvencesi.YazilamazMi(Yol);
+        if (EditorBelgeDurumu.yazilamaz is { } neden)
         {
             Engine.Log.Warning($"the level's folder takes no writes: {neden}");
             DurumYaz($"Read-only: {neden}. Save and autosave will fail here");
@@ -77,7 +77,7 @@ public sealed partial class EditorYonetimi
     /// <summary>What is shown now is what the file holds: no "*" until it changes.</summary>
     private void KayitliSay()
     {
-        EditorBelgesi.kayitli = KaydetYukleYonetimi.DuzeniTopla();
+        EditorBelgeDurumu.kayitli = KaydetYukleYonetimi.DuzeniTopla();
         degisti = false;
         denetimGerekli = true;
     }
@@ -204,8 +204,8 @@ public sealed partial class EditorYonetimi
         }
         sahneDegisiyor = true;
         EditorOturumu.Baslat(no);
-        EditorBelgesi.Baslat();
-        EditorBelgesi.bosAc = bos;
+        EditorBelgeDurumu.Baslat();
+        EditorBelgeDurumu.bosAc = bos;
         Engine.Scenes.LoadInBackground(EditorSahnesi.Isim, additive: false);
         DurumYaz($"Opening level {no}...");
     }
@@ -262,11 +262,11 @@ public sealed partial class EditorYonetimi
             bolumYoneticisi.bolumNo = no;
             EditorOturumu.bolumNo = no;
             BolumYoneticisi.xmlCihazYolu = BolumYoneticisi.YolNedir(Engine.DataFolder, no);
-            EditorBelgesi.okunamayan = null;
-            EditorBelgesi.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
-            EditorBelgesi.yazilamaz = DosyaGuvencesi.YazilamazMi(Yol);
+            EditorBelgeDurumu.okunamayan = null;
+            EditorBelgeDurumu.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
+            EditorBelgeDurumu.yazilamaz = DosyaGuvencesi.YazilamazMi(Yol);
         }
-        EditorBelgesi.kayitli = null;
+        EditorBelgeDurumu.kayitli = null;
         if (!Kaydet())
         {
             Degisiklik();

@@ -130,12 +130,12 @@ public sealed partial class EditorYonetimi
     {
         denetimGerekli = true;
         yedekGerekli = true;
-        degisti = !EditorBelgesi.Ayni(KaydetYukleYonetimi.DuzeniTopla(), EditorBelgesi.kayitli);
+        degisti = !EditorBelgeDurumu.Ayni(KaydetYukleYonetimi.DuzeniTopla(), EditorBelgeDurumu.kayitli);
     }
 
     private void Gezin(Func<List<NesneVerileri>, (List<NesneVerileri> Duzen, string Ad)?> adim, string yapildi, string yok, string ipucu)
     {
-        var siralar = EditorBelgesi.secimSiralari.ToList();
+        var siralar = EditorBelgeDurumu.secimSiralari.ToList();
         if (adim(KaydetYukleYonetimi.DuzeniTopla()) is not { } geri)
         {
             DurumYaz(yok);

@@ -26,7 +26,7 @@ public sealed partial class EditorYonetimi
     private string? yedekHatasi;
 
     /// <summary>Where unsaved work of this level is kept: a name no other kept copy has; empty for a run that keeps nothing on disk.</summary>
-    public static string YedekYolu => Yol.Length == 0 ? "" : EditorBelgesi.yedekYolu ?? Yol + YedekUzantisi;
+    public static string YedekYolu => Yol.Length == 0 ? "" : EditorBelgeDurumu.yedekYolu ?? Yol + YedekUzantisi;
 
     /// <summary>The checks' findings that stop or break the level.</summary>
     public int HataSayisi => bulgular.Count(static b => b.Derece != BulguDerecesi.Uyari);
@@ -68,7 +68,7 @@ public sealed partial class EditorYonetimi
         BulgulariYenile();
         if (OkunamayanUzerine())
         {
-            DurumYaz($"Not saved: {Yol} was not read whole ({EditorBelgesi.okunamayan}); Save as, or set it aside first");
+            DurumYaz($"Not saved: {Yol} was not read whole ({EditorBelgeDurumu.okunamayan}); Save as, or set it aside first");
             return false;
         }
         if (Durduran is { } d)
@@ -83,13 +83,13 @@ public sealed partial class EditorYonetimi
     }
 
     /// <summary>The file on disk is one the editor could not read whole: writing the layout over it would lose the rest.</summary>
-    private static bool OkunamayanUzerine() => EditorBelgesi.okunamayan is not null && File.Exists(Yol);
+    private static bool OkunamayanUzerine() => EditorBelgeDurumu.okunamayan is not null && File.Exists(Yol);
 
     private void OkunamayaniSor()
     {
         arayuz.soru.Sor(2,
             $"Level {No}'s file was not read whole",
-            Kisalt("It says: " + EditorBelgesi.okunamayan, 62),
+            Kisalt("It says: " + EditorBelgeDurumu.okunamayan, 62),
             "Saving over it loses what was not read; Set aside keeps it as .broken-N.",
             false,
             ("Save as", ArayuzYapi.Mavi, FarkliKaydetSor),
@@ -112,7 +112,7 @@ public sealed partial class EditorYonetimi
             return;
         }
         Engine.Log.Info($"set the unreadable level file aside as {kenar}");
-        EditorBelgesi.okunamayan = null;
+        EditorBelgeDurumu.okunamayan = null;
         kenarNotu = $"The unreadable file is kept as {Path.GetFileName(kenar)}";
         DurumYaz(kenarNotu);
         KaydetIste();
@@ -224,7 +224,7 @@ public sealed partial class EditorYonetimi
         {
             return;
         }
-        yedekSayaci += Engine.Time.UnscaledDeltaTime;
+        yedekSayaci += Engine.Time.UnscaledFrameDelta;
         if (yedekSayaci >= YedekGecikmesi && !surukleniyor)
         {
             YedekYaz();
@@ -291,11 +291,11 @@ public sealed partial class EditorYonetimi
     /// </summary>
     private void YedegiSor()
     {
-        if (EditorBelgesi.yedekSoruldu || Yol.Length == 0)
+        if (EditorBelgeDurumu.yedekSoruldu || Yol.Length == 0)
         {
             return;
         }
-        EditorBelgesi.yedekSoruldu = true;
+        EditorBelgeDurumu.yedekSoruldu = true;
         var kopyalar = DosyaGuvencesi.Yedekler(Yol, YedekUzantisi);
         var simdiki = KaydetYukleYonetimi.DuzeniTopla();
         (string Yol, BolumNesnesiKapsul Kapsul)? sorulan = null;
@@ -310,7 +310,7 @@ public sealed partial class EditorYonetimi
             {
                 yedek = null;
             }
-            if (yedek is not null && EditorBelgesi.Ayni(yedek.bolumNesneleriListesi, simdiki) && EditorBelgesi.okunamayan is null)
+            if (yedek is not null && EditorBelgeDurumu.Ayni(yedek.bolumNesneleriListesi, simdiki) && EditorBelgeDurumu.okunamayan is null)
             {
                 // It holds what the file holds: nothing unsaved is in it.
                 YedegiSil(kopya);
@@ -320,7 +320,7 @@ public sealed partial class EditorYonetimi
                 sorulan = (kopya, yedek);
             }
         }
-        EditorBelgesi.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
+        EditorBelgeDurumu.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
         if (sorulan is not { } s)
         {
             return;
@@ -341,14 +341,14 @@ public sealed partial class EditorYonetimi
     private void YedegiAt(string yol)
     {
         YedegiSil(yol);
-        EditorBelgesi.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
+        EditorBelgeDurumu.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
         DurumYaz("Discarded the kept work");
     }
 
     private void YedegiGeriKoy(string yol, BolumNesnesiKapsul yedek)
     {
         // The restored work goes on being kept where it was found.
-        EditorBelgesi.yedekYolu = yol;
+        EditorBelgeDurumu.yedekYolu = yol;
         Degistir("Restore the kept work", () =>
         {
             DuzeniTemizle();

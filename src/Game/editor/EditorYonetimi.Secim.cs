@@ -67,29 +67,29 @@ public sealed partial class EditorYonetimi
             DurumYaz("Nothing selected to copy");
             return;
         }
-        EditorBelgesi.pano.Clear();
+        EditorBelgeDurumu.pano.Clear();
         foreach (var n in SiraliSecim())
         {
             n.NesneOzellikleriniDatayaAktar();
-            EditorBelgesi.pano.Add(KaydetYukleYonetimi.KayitKopyasi(n.data));
+            EditorBelgeDurumu.pano.Add(KaydetYukleYonetimi.KayitKopyasi(n.data));
         }
-        DurumYaz($"Copied {EditorBelgesi.pano.Count}: Ctrl+V pastes at the pointer");
+        DurumYaz($"Copied {EditorBelgeDurumu.pano.Count}: Ctrl+V pastes at the pointer");
     }
 
     /// <summary>Pastes the clipboard with its middle at the pointer (on the grid when it is on), or beside the copied place when the pointer is off the course.</summary>
     public void Yapistir()
     {
-        if (EditorBelgesi.pano.Count == 0)
+        if (EditorBelgeDurumu.pano.Count == 0)
         {
             DurumYaz("The clipboard is empty: Ctrl+C copies the selection");
             return;
         }
-        var (min, max) = KayitAraligi(EditorBelgesi.pano);
+        var (min, max) = KayitAraligi(EditorBelgeDurumu.pano);
         var orta = (min + max) / 2f;
         var fark = imlecDunyada
             ? Izgara.Yasla(imlec - orta, YaslamaAdimi) with { Z = 0f }
             : new Vector3(max.X - min.X + EditorOturumu.izgaraAdimi * 4f, 0f, 0f);
-        Kopyalar(EditorBelgesi.pano, fark, "Paste", "Pasted");
+        Kopyalar(EditorBelgeDurumu.pano, fark, "Paste", "Pasted");
     }
 
     /// <summary>Copies of the selection straight after it along the course, so a run of blocks grows by one press.</summary>
@@ -178,10 +178,10 @@ public sealed partial class EditorYonetimi
         secim.RemoveAll(static n => n.SceneObject.IsRemoved);
         secili = secim.Count > 0 ? secim[^1] : null;
         var hepsi = Nesneler();
-        EditorBelgesi.secimSiralari.Clear();
+        EditorBelgeDurumu.secimSiralari.Clear();
         foreach (var n in secim)
         {
-            EditorBelgesi.secimSiralari.Add(hepsi.IndexOf(n));
+            EditorBelgeDurumu.secimSiralari.Add(hepsi.IndexOf(n));
         }
         EditorOturumu.secili = secili is null ? -1 : hepsi.IndexOf(secili);
         OzellikBirak();

@@ -24,7 +24,7 @@ public static class EditorSahnesi
     {
         ArgumentNullException.ThrowIfNull(engine);
         EditorOturumu.Baslat(bolumNo);
-        EditorBelgesi.Baslat();
+        EditorBelgeDurumu.Baslat();
         engine.Scenes.Load(Isim);
     }
 

@@ -26,7 +26,7 @@ public sealed class EditorYardimi
         ("Ctrl+Y, Ctrl+Shift+Z", "redo"),
         ("Ctrl+S", "save (asks first if the checks find errors)"),
         ("Click a finding", "select and show its object"),
-        ("P", "play-test; the editor comes back by itself"),
+        ("P / Shift+P", "play-test / with the chef on the selected block; back by itself"),
         ("", "after a win or loss, or at once with Esc"),
         ("Right or middle drag, A/D/W/S", "pan the view (arrows too, with nothing selected)"),
         ("Wheel, PgUp / PgDn", "zoom"),
@@ -36,6 +36,7 @@ public sealed class EditorYardimi
         ("", "Esc with nothing to drop or clear: the pause menu"),
         ("Built-in", "put the game's own level of this number in the editor"),
         ("New, Save as", "start a level / save under another number"),
+        ("F5 (PROVE) · N / Shift+N", "the human model plays it 40 times as you edit · show the next / last loss mark"),
         ("F1 or ?", "this help; Esc closes it"),
     ];
 

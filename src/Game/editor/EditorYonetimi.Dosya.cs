@@ -294,7 +294,7 @@ public sealed partial class EditorYonetimi
     }
 
     /// <summary>Plays what is shown, saved or not, in the game scene; the editor comes back as it was.</summary>
-    private void DenemeyiBaslat()
+    private void DenemeyiBaslat(System.Numerics.Vector3? baslangic)
     {
         if (sahneDegisiyor)
         {
@@ -303,7 +303,7 @@ public sealed partial class EditorYonetimi
         var duzen = KaydetYukleYonetimi.DuzeniTopla();
         try
         {
-            DenemeSahnesi.Hazirla(Engine, bolumYoneticisi.bolumNo, duzen);
+            DenemeSahnesi.Hazirla(Engine, bolumYoneticisi.bolumNo, duzen, baslangic);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

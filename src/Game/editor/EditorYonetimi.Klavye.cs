@@ -121,7 +121,8 @@ public sealed partial class EditorYonetimi
         {
             SecimAraci();
         }
-        if (k.WasPressed(Key.P))
+        // Shift+P is the play-test from the selected block (the PROVE panel's).
+        if (k.WasPressed(Key.P) && !shift)
         {
             DenemeyeBasla();
         }

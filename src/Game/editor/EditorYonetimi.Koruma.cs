@@ -130,15 +130,18 @@ public sealed partial class EditorYonetimi
     }
 
     /// <summary>P and the Play-test button: with errors in the level, asks first.</summary>
-    public void DenemeyeBasla()
+    public void DenemeyeBasla() => DenemeyeBasla(null);
+
+    /// <summary>The play-test with the chef standing on <paramref name="baslangic"/> (a block's top), or at the start.</summary>
+    public void DenemeyeBasla(System.Numerics.Vector3? baslangic)
     {
         BulgulariYenile();
         if (HataSayisi == 0)
         {
-            DenemeyiBaslat();
+            DenemeyiBaslat(baslangic);
             return;
         }
-        HatalariSor("Play anyway", DenemeyiBaslat);
+        HatalariSor("Play anyway", () => DenemeyiBaslat(baslangic));
     }
 
     /// <summary>Errors found: go on, show the first, or cancel, which is what Enter picks.</summary>

@@ -112,7 +112,7 @@ public sealed partial class EditorYonetimi : Component
         return nesneler;
     }
 
-    private void DurumYaz(string metin) => durum = metin;
+    internal void DurumYaz(string metin) => durum = metin;
 
     /// <summary>F1, "?" and the Help button.</summary>
     public void YardimiAcKapat() => arayuz.yardim.AcKapat();

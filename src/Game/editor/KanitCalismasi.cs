@@ -43,6 +43,9 @@ internal sealed class KanitCalismasi
 
     public int BolumNo { get; }
 
+    /// <summary>The moves' table once measured (the same for every level, so the next run takes it over).</summary>
+    public HumanTable? Tablo => tablo;
+
     /// <summary>The layout the run plays: the editor's as it was when the run began.</summary>
     public IReadOnlyList<NesneVerileri> Duzen { get; }
 

@@ -171,7 +171,7 @@ internal sealed class LevelChooser
             int i = j / perCandidate;
             int seed = options.Seeds[j % perCandidate / perSeed];
             int t = j % perSeed;
-            plays[j] = player.Play(new Course(n, seed, folders[i], FreshProfile: t == 0), HumanRun.TrySeed(seed, n, t));
+            plays[j] = HumanTries.Play(player, n, seed, folders[i], t);
         });
         var candidates = new List<Candidate>();
         for (int i = 0; i < variants.Length; i++)

@@ -17,8 +17,14 @@ public sealed partial class EditorYonetimi
 
     private readonly List<(string Metin, BolumBulgusu Bulgu)> satirlar = [];
 
+    /// <summary>The checks' findings that stop or break the level.</summary>
+    public int HataSayisi => bulgular.Count(static b => b.Derece != BulguDerecesi.Uyari);
+
+    /// <summary>The first finding that makes the game refuse the file (too many records, a record its build stops at); none when it would take it.</summary>
+    public BolumBulgusu? Durduran => bulgular.FirstOrDefault(static b => b.Derece == BulguDerecesi.Durdurur);
+
     /// <summary>The checks run again on what is shown now.</summary>
-    private void BulgulariYenile()
+    public void BulgulariYenile()
     {
         sahne.Esitle();
         denetlenenSurum = belge.DuzenSurumu;
@@ -42,13 +48,12 @@ public sealed partial class EditorYonetimi
         ArgumentNullException.ThrowIfNull(bulgu);
         if (bulgu.Kayit < 1 || bulgu.Kayit > belge.Duzen.Count)
         {
-            DurumYaz("About the whole level: " + SablonAdlari.Tasarimci(bulgu.Mesaj));
+            belge.DurumYaz("About the whole level: " + SablonAdlari.Tasarimci(bulgu.Mesaj));
             return;
         }
         int sira = bulgu.Kayit - 1;
-        SecimAraci();
+        belge.SecimAraci();
         belge.Sec(sira);
-        OzellikBirak();
         if (sahne.Sinir(sira) is { } b)
         {
             // With room around it: the neighbour before it comes into the frame too, so a gap before
@@ -69,7 +74,7 @@ public sealed partial class EditorYonetimi
             var pay = new Vector3(8f, 6f, 0f);
             Cercevele(Bounds.FromMinMax(kutu.Min - pay, kutu.Max + pay));
         }
-        DurumYaz($"{SablonAdlari.Ad(belge.Duzen[sira].isim)}: {SablonAdlari.Tasarimci(bulgu.Mesaj)}");
+        belge.DurumYaz($"{SablonAdlari.Ad(belge.Duzen[sira].isim)}: {SablonAdlari.Tasarimci(bulgu.Mesaj)}");
     }
 
     private void BulgulariYaz()
@@ -82,7 +87,7 @@ public sealed partial class EditorYonetimi
         satirlar.Clear();
         foreach (var b in bulgular.OrderBy(b => b.Derece))
         {
-            Sar(Metin(b), b);
+            Sar(BulguMetni(b), b);
         }
         var kutular = arayuz.bulguSatirlari;
         for (int i = 0; i < kutular.Length; i++)
@@ -101,7 +106,7 @@ public sealed partial class EditorYonetimi
 
     /// <summary>Breaks a finding into rows at spaces; rows after the first are indented.</summary>
     /// <summary>A finding as the panel shows it: the object's name rather than its record number.</summary>
-    private string Metin(BolumBulgusu b)
+    public string BulguMetni(BolumBulgusu b)
     {
         string mesaj = SablonAdlari.Tasarimci(b.Mesaj);
         return b.Kayit >= 1 && b.Kayit <= belge.Duzen.Count ? $"{SablonAdlari.Ad(belge.Duzen[b.Kayit - 1].isim)} (#{b.Kayit}): {mesaj}" : mesaj;

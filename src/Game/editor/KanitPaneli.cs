@@ -43,7 +43,7 @@ public sealed class KanitPaneli : Component
 
     private Canvas tuval = null!;
     private int sonIsaret = -1;
-    private long parmakIzi;
+    private int duzenSurumu = -1;
     private bool eski;
     private (KanitCalismasi?, KanitAsamasi, int, int, bool) gosterilen;
 
@@ -121,12 +121,11 @@ public sealed class KanitPaneli : Component
     {
         var onceki = Calisma;
         onceki?.Durdur();
-        var duzen = KaydetYukleYonetimi.DuzeniTopla();
-        OyunBaglami.Of(Engine).kanit = new KanitCalismasi(editor.bolumYoneticisi.bolumNo, duzen, denemeSayisi, onceki);
+        OyunBaglami.Of(Engine).kanit = new KanitCalismasi(editor.bolumYoneticisi.bolumNo, editor.belge.Duzen, denemeSayisi, onceki);
         sonIsaret = -1;
-        parmakIzi = ParmakIzi();
+        duzenSurumu = editor.belge.DuzenSurumu;
         eski = false;
-        editor.DurumYaz($"PROVE: the human model plays level {editor.bolumYoneticisi.bolumNo} as shown, {denemeSayisi} tries; editing goes on");
+        editor.belge.DurumYaz($"PROVE: the human model plays level {editor.bolumYoneticisi.bolumNo} as shown, {denemeSayisi} tries; editing goes on");
     }
 
     /// <summary>Shift+P and the button: a play-test with the chef standing on the selected block.</summary>
@@ -134,16 +133,16 @@ public sealed class KanitPaneli : Component
     {
         if (editor.Secili is not { } n || n.SceneObject.IsRemoved || editor.Sinir(n) is not { } b)
         {
-            editor.DurumYaz("Select the block the chef should start on, then Shift+P");
+            editor.belge.DurumYaz("Select the block the chef should start on, then Shift+P");
             return;
         }
         string? ebeveyn = n.Transform.Parent?.SceneObject.Name;
         if (ebeveyn != EbeveynAdlari.Zemin && n.prefabAdi != "SertKaya")
         {
-            editor.DurumYaz($"The chef starts on a ground block or a hard rock, not on {SablonAdlari.Ad(n.prefabAdi)}");
+            editor.belge.DurumYaz($"The chef starts on a ground block or a hard rock, not on {SablonAdlari.Ad(n.prefabAdi)}");
             return;
         }
-        editor.DenemeyeBasla(new Vector3(b.Center.X, b.Max.Y, 0f));
+        editor.dosya.DenemeyeBasla(new Vector3(b.Center.X, b.Max.Y, 0f));
     }
 
     /// <summary>Selects and frames the place of mark <paramref name="i"/> (most lost tries first) and tells what ended them there.</summary>
@@ -158,7 +157,7 @@ public sealed class KanitPaneli : Component
         var nokta = new Vector3(m.X, m.GorunenY, 0f);
         var yer = KayipYeri.Bul(editor, m);
         var kutu = Bounds.FromMinMax(nokta - new Vector3(24f, 14f, 0f), nokta + new Vector3(24f, 14f, 0f));
-        editor.SecimAraci();
+        editor.belge.SecimAraci();
         editor.Sec(yer);
         if (yer is not null && editor.Sinir(yer) is { } b)
         {
@@ -166,7 +165,7 @@ public sealed class KanitPaneli : Component
         }
         editor.Cercevele(kutu);
         string nesne = yer is null ? "" : $"; {SablonAdlari.Ad(yer.prefabAdi)} selected";
-        editor.DurumYaz(string.Create(CultureInfo.InvariantCulture,
+        editor.belge.DurumYaz(string.Create(CultureInfo.InvariantCulture,
             $"{m.Sayi} of {s.Deneme} tries {m.Ad} here, x {m.X:0}{nesne}{(eski ? " (found on an older layout)" : "")}"));
     }
 
@@ -194,33 +193,17 @@ public sealed class KanitPaneli : Component
     }
 
     /// <summary>
-    /// Whether the layout shown is still the one the run played. A cheap look at the level objects'
-    /// poses each frame; only when it moves are the records compared, so undoing back to the played
-    /// layout makes the result current again.
+    /// Whether the layout shown is still the one the run played: looked at when the document's layout
+    /// changes, record by record, so undoing back to the played layout makes the result current again.
     /// </summary>
     private void EskiMi()
     {
-        if (Calisma is not { } c)
+        if (Calisma is not { } c || duzenSurumu == editor.belge.DuzenSurumu)
         {
             return;
         }
-        long iz = ParmakIzi();
-        if (iz == parmakIzi)
-        {
-            return;
-        }
-        parmakIzi = iz;
-        eski = !EditorBelgesi.Ayni(KaydetYukleYonetimi.DuzeniTopla(), c.Duzen);
-    }
-
-    private long ParmakIzi()
-    {
-        long iz = 17;
-        foreach (var n in editor.Nesneler())
-        {
-            iz = unchecked((iz * 31) + n.Transform.Version + (System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(n) * 7919L));
-        }
-        return iz;
+        duzenSurumu = editor.belge.DuzenSurumu;
+        eski = !EditorBelgesi.Ayni(editor.belge.Duzen, c.Duzen);
     }
 
     /// <summary>Rewrites the panel's texts when the run, its progress or the layout's standing has changed.</summary>

@@ -172,7 +172,8 @@ public sealed class KanitPaneli : Component
     private void Tuslar()
     {
         var k = Engine.Keyboard;
-        if (editor.arayuz.soru.Acik || editor.arayuz.yardim.Acik || k.IsDown(Key.Control))
+        // A question, the help or a property box being typed in takes the keys first.
+        if (editor.arayuz.soru.Acik || editor.arayuz.yardim.Acik || editor.ozellik.Odak >= 0 || k.IsDown(Key.Control))
         {
             return;
         }

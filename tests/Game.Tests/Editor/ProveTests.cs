@@ -13,12 +13,25 @@ namespace TaklaSef.Game.Tests.Editor;
 /// </summary>
 public class ProveTests
 {
-    /// <summary>Level 32 loses tries at its guillotine (4 of the tools' first 10 tries on seed 1).</summary>
-    private const int Bolum = 32;
-
     private const int Deneme = 10;
 
     private static KanitPaneli Panel(EditorDunyasi d) => d.Engine.FindFirst<KanitPaneli>()!;
+
+    /// <summary>
+    /// A small course with one hard spot: a gap of 20 units from the start block to a block of 8,
+    /// then solid ground to the finish. About half of a person's tries fall in the gap.
+    /// </summary>
+    private static void BoslukluParkur(EditorDunyasi d)
+    {
+        var e = d.Editor;
+        foreach (var (sablon, x) in new[] { ("ZeminKirilmaz", 0f), ("Zemin8", 30f), ("ZeminKirilmaz", 58f), ("ZeminKirilmaz", 70f) })
+        {
+            e.Yerlestir(e.katalog.Bul(sablon)!, new Vector3(x, -5f, 0f));
+        }
+        e.Yerlestir(e.katalog.Bul("BitisCizgisi")!, new Vector3(76f, 0f, 0f));
+        e.Sec(null);
+        d.Kare();
+    }
 
     /// <summary>Keeps the editor's frames going until the run is over, as a designer would go on editing.</summary>
     private static void Bekle(EditorDunyasi d, KanitCalismasi c, TimeSpan sure)
@@ -34,12 +47,15 @@ public class ProveTests
     }
 
     [Fact]
-    public void ProveOnARealLevelTellsTheToolsFiguresMarksItsLossesAndAClickOnAMarkFramesThePlace()
+    public void ProveOnASmallLevelTellsTheToolsFiguresMarksItsLossesAndAClickOnAMarkFramesThePlace()
     {
-        using var d = EditorDunyasi.Kur(Bolum);
+        using var d = EditorDunyasi.Kur();
+        BoslukluParkur(d);
         var panel = Panel(d);
         panel.denemeSayisi = Deneme;
         var e = d.Editor;
+        d.Tus(Key.S, ctrl: true);
+        Assert.True(File.Exists(d.Yol), $"the small level saves as it is: {e.Durum}");
         var altin = d.Engine.Store.GetInt(KayitAnahtarlari.Altin);
         int yazilan = KaydetYukleYonetimi.YazilanDosyaSayisi;
         int nesne = d.Nesneler().Count;
@@ -57,30 +73,34 @@ public class ProveTests
         Assert.False(panel.Eski, "undo brings back the layout the run plays");
         e.Sec(null);
 
-        Bekle(d, c!, TimeSpan.FromMinutes(4));
+        Bekle(d, c!, TimeSpan.FromMinutes(5));
         Assert.True(GameEngine.Current == d.Engine, "the editor's thread still runs the editor's engine");
         Assert.True(d.Engine.Store.GetInt(KayitAnahtarlari.Altin) == altin && KaydetYukleYonetimi.YazilanDosyaSayisi == yazilan && d.Nesneler().Count == nesne,
             "the run's games pay no gold into the editor's store, write no level file and add nothing to its scene");
         var s = c!.Sonuc;
         Assert.True(s is not null, $"the run should end with a result, not {c.Hata ?? c.Asama.ToString()}");
 
-        // The tools' own tries of the built-in level, on the same seeds: the editor's copy of the layout plays alike.
-        var araclar = HumanRun.Rates([Bolum], new AutoPlayOptions { Seed = KanitCalismasi.Tohum, Tries = Deneme, Threads = 1 }, new Evaluator(1), c.Tablo!, out var denemeler)[0];
+        // The tools' own tries of the saved file, on the same seeds: one model, the same figures.
+        var kaynak = Path.Combine(d.Klasor, "Resources");
+        var araclar = HumanRun.Rates([EditorDunyasi.BosBolum], new AutoPlayOptions { Seed = KanitCalismasi.Tohum, Tries = Deneme, Threads = 1, Resources = kaynak },
+            new Evaluator(1), c.Tablo!, out var denemeler)[0];
         Assert.True(s.KazanmaOrani == araclar, $"PROVE won {s.KazanmaOrani:P0}, the tools {araclar:P0} on the same level and seeds");
         Assert.Equal(denemeler[0].Where(p => !p.Won).Select(p => p.Cause).Order(), s.Kayiplar.SelectMany(m => Enumerable.Repeat(m.Neden, m.Sayi)).Order());
         Assert.True(panel.satirlar[0].Text.StartsWith($"Won {s.Kazanilan} of {Deneme}", StringComparison.Ordinal), $"the panel says the win rate: '{panel.satirlar[0].Text}'");
-        Assert.True(s.Kayiplar.Count > 0, "level 32 loses tries, and they are marked");
-        Assert.True(s.Kazanilan == 0 || Enumerable.Range(1, 3).Sum(s.YildizPayi) is > 0.999 and < 1.001, "the star shares of the won tries add up to the whole");
+        Assert.True(s.Kayiplar.Count > 0 && s.Kazanilan > 0, $"the gap takes some tries and not all ({s.Kazanilan} of {Deneme} won)");
+        Assert.True(s.PencereMs > 0f && panel.satirlar[2].Text.Contains("ms", StringComparison.Ordinal), $"the won plans give a narrowest window: '{panel.satirlar[2].Text}'");
+        Assert.True(Enumerable.Range(1, 3).Sum(s.YildizPayi) is > 0.999 and < 1.001, "the star shares of the won tries add up to the whole");
 
         // N frames the place with the most lost tries from wherever the view was.
-        d.Tus(Key.Home);
         var m = s.Kayiplar[0];
+        Assert.True(m.Dusus && m.X > 6f && m.X < 30f, $"the tries are lost in the gap between x 6 and 26, not to {m.Neden} at x {m.X}");
         var yer = new Vector3(m.X, m.GorunenY, 0f);
         var alan = d.Arayuz.DunyaAlani(EditorDunyasi.Ekran);
+        e.Ortala(yer + new Vector3(400f, 0f, 0f));
         Assert.False(alan.Contains(d.Ekranda(yer)), "the place starts out of the view");
         d.Tus(Key.N);
         Assert.True(alan.Contains(d.Ekranda(yer)), "N brings the place into the view");
-        Assert.True(e.Secili is { } n && n.prefabAdi == m.Neden, $"N selects the {m.Neden} the tries were lost to, not {e.Secili?.prefabAdi ?? "nothing"}");
+        Assert.True(e.Secili is { } n && n.prefabAdi == "ZeminKirilmaz" && e.Sinir(n)!.Value.Max.X <= m.X, $"N selects the block before the gap, not {e.Secili?.prefabAdi ?? "nothing"}");
 
         // Far out and off to one side of it, the mark still stands over its place; a click on it frames the place again.
         e.Sec(null);
@@ -92,7 +112,7 @@ public class ProveTests
         d.Kare();
         float uzaklik = e.kamera.uzaklik;
         var dugme = panel.isaretler[0];
-        Assert.True(dugme.SceneObject.IsActiveSelf && dugme.Text.Contains('×'), $"zoomed out, the mark is shown with its count: '{dugme.Text}' {dugme.SceneObject.IsActiveSelf} at {dugme.Rect.Offset}, place {d.Ekranda(yer)} in {alan}, {s.Kayiplar.Count} marks");
+        Assert.True(dugme.SceneObject.IsActiveSelf && dugme.Text == $"gap ×{m.Sayi}", $"zoomed out, the mark is shown with its cause and count: '{dugme.Text}'");
         var kutu = UiLayout.Compute(dugme, EditorDunyasi.Ekran);
         var ayak = d.Ekranda(yer);
         Assert.True(MathF.Abs(kutu.X + kutu.Width / 2f - ayak.X) < 2f && kutu.Bottom <= ayak.Y, "the mark stands over the place the tries were lost");
@@ -101,13 +121,14 @@ public class ProveTests
         var orta = new Vector2(alan.X + alan.Width / 2f, alan.Y + alan.Height / 2f);
         Assert.True(e.kamera.uzaklik < uzaklik && Vector2.Distance(d.Ekranda(yer), orta) < alan.Height / 3f,
             "the click zooms in on the place and puts it near the middle of the view");
-        Assert.True(e.Secili?.prefabAdi == m.Neden && e.Durum.Contains(m.Ad, StringComparison.Ordinal), $"the click selects the place's {m.Neden} and says what ended the tries: '{e.Durum}'");
+        Assert.True(e.Secili?.prefabAdi == "ZeminKirilmaz" && e.Durum.Contains("fell in a gap", StringComparison.Ordinal), $"the click selects the block before the gap and says what ended the tries: '{e.Durum}'");
     }
 
     [Fact]
     public void F5AgainStopsTheRunOnTheOlderLayoutWithoutAResult()
     {
-        using var d = EditorDunyasi.Kur(Bolum);
+        using var d = EditorDunyasi.Kur();
+        BoslukluParkur(d);
         var panel = Panel(d);
         panel.denemeSayisi = 2;
         d.Tus(Key.F5);

@@ -33,6 +33,7 @@ internal sealed partial class WorldRenderer
     private Quaternion eyeRotation;
     private Quaternion toCamera;
     private float pixelsPerUnitAtOne;
+    private DrawDump? dump;
 
     public WorldRenderer(GameEngine engine, TextPainter text, PictureTextures textures, DebugLog log)
     {
@@ -54,12 +55,25 @@ internal sealed partial class WorldRenderer
         material = Raylib.LoadMaterialDefault();
     }
 
+    /// <summary>For measurements: when set, the next frames' world pass is also kept here (see <see cref="DrawDump"/>).</summary>
+    public DrawDump? Dump
+    {
+        get => dump;
+        set
+        {
+            dump = value;
+            batches.Dump = value;
+            course.Dump = value;
+        }
+    }
+
     public void Draw(int width, int height)
     {
         var view = engine.FindFirst<CameraView>();
         var background = view?.Background ?? Rgba.Black;
         WindowClear.Clear(background.ToColor());
-        if (engine.FindFirst<Sky>() is { } sky)
+        var sky = engine.FindFirst<Sky>();
+        if (sky is not null)
         {
             flat.FillGradient(width, height, sky.Top.ToColor(), sky.Bottom.ToColor());
         }
@@ -81,6 +95,7 @@ internal sealed partial class WorldRenderer
         pixelsPerUnitAtOne = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
 
         shaders.SetLight(LightDirection, Ambient);
+        dump?.Begin(width, height, background.ToColor(), (sky?.Top ?? Rgba.Black).ToColor(), (sky?.Bottom ?? Rgba.Black).ToColor(), sky is not null, camera, near, far);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera);
         DrawMeshes();
@@ -91,6 +106,13 @@ internal sealed partial class WorldRenderer
     }
 
     public void EndFrame() => shapes.EndFrame();
+
+    /// <summary>Writes the frame <see cref="Dump"/> kept and stops keeping.</summary>
+    public void SaveDump(string path)
+    {
+        dump?.Save(path, shaders);
+        Dump = null;
+    }
 
     public void Unload()
     {

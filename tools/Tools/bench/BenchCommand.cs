@@ -27,7 +27,7 @@ internal static class BenchCommand
         if (storeOnly)
         {
             StoreBench.Measure(result, seed);
-            Console.Out.WriteLine(result.ToJsonString(OzetJson.Secenekler));
+            Console.Out.WriteLine(result.ToJsonString(SummaryJson.Options));
             return 0;
         }
         if (windowOnly || longRun)
@@ -36,7 +36,7 @@ internal static class BenchCommand
             {
                 return 2;
             }
-            Console.Out.WriteLine(result.ToJsonString(OzetJson.Secenekler));
+            Console.Out.WriteLine(result.ToJsonString(SummaryJson.Options));
             return 0;
         }
         Frames(result, seed);
@@ -50,7 +50,7 @@ internal static class BenchCommand
         {
             return 2;
         }
-        Console.Out.WriteLine(result.ToJsonString(OzetJson.Secenekler));
+        Console.Out.WriteLine(result.ToJsonString(SummaryJson.Options));
         return 0;
     }
 

@@ -24,6 +24,9 @@ public static class EditorOturumu
     /// <summary>Camera x, y and distance; none for the start view.</summary>
     public static Vector3? kamera { get => O.kamera; set => O.kamera = value; }
 
+    /// <summary>The view is in perspective rather than the flat side view; kept for the whole run, as the designer chose it.</summary>
+    public static bool perspektif { get => O.perspektif; set => O.perspektif = value; }
+
     public static bool izgara { get => O.izgara; set => O.izgara = value; }
 
     /// <summary>The grid's step, kept while snapping is off so G brings the same grid back.</summary>

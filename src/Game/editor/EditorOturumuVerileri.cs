@@ -18,6 +18,7 @@ internal sealed class EditorOturumuVerileri
     public List<NesneVerileri>? bekleyenDuzen;
     public bool bekleyenDegisiklik;
     public Vector3? kamera;
+    public bool perspektif;
     public bool izgara = true;
     public float izgaraAdimi = Izgara.VarsayilanAdim;
     public string? firca;

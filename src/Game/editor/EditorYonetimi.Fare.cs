@@ -19,6 +19,7 @@ public sealed partial class EditorYonetimi
     public const float YapismaPikseli = 10f;
 
     private readonly List<MeshRenderer> cizerler = [];
+    private readonly NesneSecici secici = new();
     private readonly List<Bounds> komsuSinirlari = [];
     private readonly List<Vector3> suruklenenBaslangici = [];
     private Vector3 imlec;
@@ -49,7 +50,7 @@ public sealed partial class EditorYonetimi
         var ham = kamera.EkrandanDunyaya(p.Position, p.ScreenSize);
         imlec = Izgara.Yasla(ham, YaslamaAdimi);
         Kaydirma(p);
-        if (imlecDunyada && p.WheelDelta != 0f)
+        if (!BulguTekerlegi(p) && imlecDunyada && p.WheelDelta != 0f)
         {
             kamera.Yakinlas(PortableTrig.Pow(0.87f, p.WheelDelta), p.Position, p.ScreenSize);
         }
@@ -92,7 +93,7 @@ public sealed partial class EditorYonetimi
             return;
         }
         bool shift = Engine.Keyboard.IsDown(Key.Shift);
-        var bulunan = NesneBul(ham);
+        var bulunan = NesneBul(Engine.Pointer.Position, Engine.Pointer.ScreenSize);
         if (bulunan is null)
         {
             // On empty course a drag draws a box; a click without Shift clears the selection.
@@ -227,25 +228,15 @@ public sealed partial class EditorYonetimi
         }
     }
 
-    /// <summary>The level object whose shapes cover the point; the smallest when several do, so a cube on a block wins.</summary>
-    public BolumNesnesi? NesneBul(Vector3 nokta)
+    /// <summary>
+    /// The level object drawn under a window point, picked along the ray through the middle of the
+    /// pixel there: a pixel is drawn when its middle lies inside a face, so a click hits what that
+    /// pixel shows.
+    /// </summary>
+    public BolumNesnesi? NesneBul(Vector2 ekran, Vector2 boyut)
     {
-        BolumNesnesi? bulunan = null;
-        float enKucuk = float.MaxValue;
-        foreach (var n in Nesneler())
-        {
-            if (Sinir(n) is not { } b || nokta.X < b.Min.X || nokta.X > b.Max.X || nokta.Y < b.Min.Y || nokta.Y > b.Max.Y)
-            {
-                continue;
-            }
-            float alan = b.Size.X * b.Size.Y;
-            if (alan <= enKucuk)
-            {
-                enKucuk = alan;
-                bulunan = n;
-            }
-        }
-        return bulunan;
+        var (koken, yon) = kamera.Isin(ekran + new Vector2(0.5f), boyut);
+        return secici.Bul(Nesneler(), koken, yon);
     }
 
     /// <summary>The world box around an object's drawn shapes, or none when it draws nothing.</summary>

@@ -28,7 +28,7 @@ internal static class BenchCommand
         if (storeOnly)
         {
             StoreBench.Measure(result, seed);
-            Console.Out.WriteLine(result.ToJsonString(OzetJson.Secenekler));
+            Console.Out.WriteLine(result.ToJsonString(SummaryJson.Options));
             return 0;
         }
         if (windowOnly || longRun)
@@ -37,7 +37,7 @@ internal static class BenchCommand
             {
                 return 2;
             }
-            Console.Out.WriteLine(result.ToJsonString(OzetJson.Secenekler));
+            Console.Out.WriteLine(result.ToJsonString(SummaryJson.Options));
             return 0;
         }
         Frames(result, seed);
@@ -51,7 +51,7 @@ internal static class BenchCommand
         {
             return 2;
         }
-        Console.Out.WriteLine(result.ToJsonString(OzetJson.Secenekler));
+        Console.Out.WriteLine(result.ToJsonString(SummaryJson.Options));
         return 0;
     }
 

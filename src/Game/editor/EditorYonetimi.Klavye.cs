@@ -169,7 +169,7 @@ public sealed partial class EditorYonetimi
         {
             return;
         }
-        float adim = KaydirmaHizi * kamera.uzaklik * Engine.Time.UnscaledDeltaTime;
+        float adim = KaydirmaHizi * kamera.uzaklik * Engine.Time.UnscaledFrameDelta;
         kamera.Kaydir(yatay * adim, dikey * adim);
     }
 

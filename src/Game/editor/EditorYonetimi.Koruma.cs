@@ -224,7 +224,7 @@ public sealed partial class EditorYonetimi
         {
             return;
         }
-        yedekSayaci += Engine.Time.UnscaledDeltaTime;
+        yedekSayaci += Engine.Time.UnscaledFrameDelta;
         if (yedekSayaci >= YedekGecikmesi && !surukleniyor)
         {
             YedekYaz();

@@ -93,7 +93,7 @@ internal static class HumanRun
             }
             summary["narrowestWindowMs"] = windows;
         }
-        Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
+        Console.Out.WriteLine(summary.ToJsonString(SummaryJson.Options));
         return 0;
     }
 

@@ -62,7 +62,7 @@ internal sealed class LevelChooser
             var chosen = chooser.ChooseAll(variants);
             File.WriteAllText(options.TablePath, LevelVariants.Format(variants));
             GenerateLevelsCommand.WriteAll(options.Out, options.Seed, n => variants[n]);
-            Console.Error.WriteLine($"wrote {options.TablePath} and {SeviyeUretici.BolumSayisi} levels to {options.Out} in {clock.Elapsed.TotalSeconds:F0} s");
+            Console.Error.WriteLine($"wrote {options.TablePath} and {LevelGenerator.LevelCount} levels to {options.Out} in {clock.Elapsed.TotalSeconds:F0} s");
             int scripts = 0;
             if (options.Fixtures is not null)
             {
@@ -72,7 +72,7 @@ internal sealed class LevelChooser
                 GenerateLevelsCommand.WriteAll(Path.Combine(played, "BolumlerXML"), options.Seed, n => variants[n]);
                 scripts = AutoPlayCommand.Run(new AutoPlayOptions
                 {
-                    Levels = $"1-{SeviyeUretici.BolumSayisi}",
+                    Levels = $"1-{LevelGenerator.LevelCount}",
                     OutFolder = options.Fixtures,
                     Resources = played,
                     Threads = options.Threads,
@@ -86,7 +86,7 @@ internal sealed class LevelChooser
                 ["tries"] = options.Tries,
                 ["seconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1),
             };
-            Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
+            Console.Out.WriteLine(summary.ToJsonString(SummaryJson.Options));
             return scripts;
         }
         finally
@@ -100,7 +100,7 @@ internal sealed class LevelChooser
         var layouts = new string[variants.Length];
         for (int n = 1; n < variants.Length; n++)
         {
-            layouts[n] = Layout(SeviyeUretici.Uret(n, options.Seed, variants[n]));
+            layouts[n] = Layout(LevelGenerator.Generate(n, options.Seed, variants[n]));
         }
         double previous = options.First > 1 ? Measure(options.First - 1, [variants[options.First - 1]], layouts)[0].Rate : double.NaN;
         var chosen = new List<Candidate>();
@@ -157,7 +157,7 @@ internal sealed class LevelChooser
         var ground = new string[variants.Length];
         for (int i = 0; i < variants.Length; i++)
         {
-            var kapsul = SeviyeUretici.Uret(n, options.Seed, variants[i]);
+            var kapsul = LevelGenerator.Generate(n, options.Seed, variants[i]);
             ground[i] = Layout(kapsul);
             folders[i] = Path.Combine(scratch, $"{n}-{variants[i]}");
             Directory.CreateDirectory(Path.Combine(folders[i], "BolumlerXML"));

@@ -4,9 +4,9 @@ using System.Text.Json;
 namespace TaklaSef;
 
 /// <summary>How summary lines are written: one line, Turkish letters as they are.</summary>
-internal static class OzetJson
+internal static class SummaryJson
 {
-    public static readonly JsonSerializerOptions Secenekler = new()
+    public static readonly JsonSerializerOptions Options = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };

@@ -1,13 +1,13 @@
 namespace TaklaSef.Game.Tests.Autoplay;
 
 /// <summary>The shipped level documents are the generator's, and keep the rules that make them fair.</summary>
-public class SeviyeUreticiTests
+public class LevelGeneratorTests
 {
     private static string Belge(int n) =>
         File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources", "BolumlerXML", $"Bolum{n}.xml"));
 
     private static List<NesneVerileri> Zemin(int n) =>
-        [.. SeviyeUretici.Uret(n, SeviyeUretici.Tohum).bolumNesneleriListesi.Where(k => k.ebeveyn == "Zemin").OrderBy(k => k.pozX)];
+        [.. LevelGenerator.Generate(n, LevelGenerator.Seed).bolumNesneleriListesi.Where(k => k.ebeveyn == "Zemin").OrderBy(k => k.pozX)];
 
     private static float Uzunluk(NesneVerileri k) =>
         k.isim == Olculer.KirilmazZemin ? Olculer.KirilmazUzunluk : Olculer.ZeminBloklari.First(b => b.Isim == k.isim).Uzunluk;
@@ -15,8 +15,8 @@ public class SeviyeUreticiTests
     [Fact]
     public void RegeneratingFromTheSeedGivesTheShippedDocumentsByteForByte()
     {
-        var farkli = Enumerable.Range(1, SeviyeUretici.BolumSayisi)
-            .Where(n => BolumBelgesi.Yaz(SeviyeUretici.Uret(n, SeviyeUretici.Tohum)) != Belge(n))
+        var farkli = Enumerable.Range(1, LevelGenerator.LevelCount)
+            .Where(n => BolumBelgesi.Yaz(LevelGenerator.Generate(n, LevelGenerator.Seed)) != Belge(n))
             .ToList();
         Assert.True(farkli.Count == 0,
             $"levels {string.Join(", ", farkli)} differ from what the generator writes: run `dotnet run --project tools/Tools -- generate-levels` and the autoplayer again");
@@ -25,7 +25,7 @@ public class SeviyeUreticiTests
     [Fact]
     public void TheGroundOfEveryLevelIsContinuousFromTheStartToTheFinish()
     {
-        for (int n = 1; n <= SeviyeUretici.BolumSayisi; n++)
+        for (int n = 1; n <= LevelGenerator.LevelCount; n++)
         {
             var zemin = Zemin(n);
             Assert.True(MathF.Abs(zemin[0].pozX - Olculer.SefBaslangicX) < 0.01f, $"level {n}: the chef does not start above the first block");
@@ -48,18 +48,18 @@ public class SeviyeUreticiTests
         {
             var pencere = zemin.Skip(i).Take(yikilan).ToList();
             float kirilir = pencere.All(k => k.isim != Olculer.KirilmazZemin) ? pencere.Sum(Uzunluk) : 0f;
-            Assert.True(kirilir <= SeviyeZemini.EnUzunKirilir, $"level {n}: blocks {i}..{i + yikilan - 1} could all collapse at once, {kirilir} units of gap");
+            Assert.True(kirilir <= LevelGround.LongestBreakable, $"level {n}: blocks {i}..{i + yikilan - 1} could all collapse at once, {kirilir} units of gap");
         }
     }
 
     [Fact]
     public void OnTheSteadyLevelsEveryStepOfTheSteadyFlipLandsOnUnbreakableGround()
     {
-        for (int n = 1; n <= SeviyeZemini.RitimSonu; n++)
+        for (int n = 1; n <= LevelGround.SteadyLast; n++)
         {
             var zemin = Zemin(n);
             float son = zemin[^1].pozX;
-            for (float inis = SeviyeZemini.IlkInis + 2f * SeviyeZemini.RitimAdimi; inis < son - Olculer.KirilmazUzunluk; inis += SeviyeZemini.RitimAdimi)
+            for (float inis = LevelGround.FirstLanding + 2f * LevelGround.SteadyStep; inis < son - Olculer.KirilmazUzunluk; inis += LevelGround.SteadyStep)
             {
                 var altinda = zemin.First(k => k.pozX + Uzunluk(k) / 2f > inis);
                 Assert.True(altinda.isim == Olculer.KirilmazZemin, $"level {n}: the steady flip lands at x {inis} on a {altinda.isim}");
@@ -70,9 +70,9 @@ public class SeviyeUreticiTests
     [Fact]
     public void EveryTrapHasUnbreakableGroundToLandOnAfterIt()
     {
-        for (int n = SeviyeUretici.Ilk.Tuzak; n <= SeviyeUretici.BolumSayisi; n++)
+        for (int n = LevelGenerator.First.Trap; n <= LevelGenerator.LevelCount; n++)
         {
-            var kayitlar = SeviyeUretici.Uret(n, SeviyeUretici.Tohum).bolumNesneleriListesi;
+            var kayitlar = LevelGenerator.Generate(n, LevelGenerator.Seed).bolumNesneleriListesi;
             var zemin = Zemin(n);
             foreach (var tuzak in kayitlar.Where(k => k.ebeveyn == "Tuzaklar"))
             {

@@ -16,13 +16,14 @@ public sealed partial class EditorYonetimi
     /// <summary>Characters of a findings row; longer findings go on to the next rows.</summary>
     private const int SatirUzunlugu = 40;
 
-    /// <summary>Rows the wheel moves the findings list by.</summary>
-    private const int TekerlekSatiri = 3;
+    /// <summary>Findings a notch of the wheel moves the list by.</summary>
+    private const int TekerlekAdimi = 1;
 
     /// <summary>The share of the view left free around a finding's object and its neighbour.</summary>
     private const float BulguPayi = 0.2f;
 
     private readonly List<(string Metin, BolumBulgusu Bulgu)> satirlar = [];
+    private readonly List<int> bulguBaslari = [];
     private readonly BulguListesi liste = new(EditorArayuzu.BulguSatiri);
 
     /// <summary>The finding shown last (by a click, N or Shift+N); its rows are marked.</summary>
@@ -89,7 +90,7 @@ public sealed partial class EditorYonetimi
         {
             return false;
         }
-        if (p.WheelDelta != 0f && liste.Kaydir(p.WheelDelta > 0f ? -TekerlekSatiri : TekerlekSatiri))
+        if (p.WheelDelta != 0f && liste.Kaydir(p.WheelDelta > 0f ? -TekerlekAdimi : TekerlekAdimi))
         {
             SatirlariGoster();
         }
@@ -142,15 +143,17 @@ public sealed partial class EditorYonetimi
             : $"Checks: {hata} error{(hata == 1 ? "" : "s")}, {uyari} warning{(uyari == 1 ? "" : "s")}";
         arayuz.bulguBasligi.Color = hata > 0 ? DurdururRengi : bulgular.Count > 0 ? UyariRengi : TamamRengi;
         satirlar.Clear();
+        bulguBaslari.Clear();
         foreach (var b in SiraliBulgular())
         {
+            bulguBaslari.Add(satirlar.Count);
             Sar(Metin(b), b);
         }
         if (gosterilenBulgu is not null && !bulgular.Contains(gosterilenBulgu))
         {
             gosterilenBulgu = null;
         }
-        liste.Doldur(satirlar.Count);
+        liste.Doldur(bulguBaslari, satirlar.Count);
         SatirlariGoster();
     }
 
@@ -159,13 +162,13 @@ public sealed partial class EditorYonetimi
 
     private void SatirlariGoster() => arayuz.bulguPaneli.Yaz(liste, satirlar, Renk, gosterilenBulgu);
 
-    /// <summary>Scrolls the list so every row of the finding is in view (its first when it is longer than the panel).</summary>
+    /// <summary>Scrolls the list so every row of the finding is in view.</summary>
     private void BulguyuListedeGoster(BolumBulgusu bulgu)
     {
         int ilk = satirlar.FindIndex(s => s.Bulgu == bulgu);
         if (ilk >= 0)
         {
-            liste.Goster(ilk, satirlar.FindLastIndex(s => s.Bulgu == bulgu) - ilk + 1);
+            liste.Goster(bulguBaslari.IndexOf(ilk));
         }
         SatirlariGoster();
     }

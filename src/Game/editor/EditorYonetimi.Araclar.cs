@@ -5,66 +5,54 @@ namespace TaklaSef;
 /// <summary>The tools: the selection, the template brush with its preview, and the grid switch.</summary>
 public sealed partial class EditorYonetimi
 {
-    /// <summary>Picks a template: from now on a left click places a copy of it.</summary>
+    // The template the preview was made of.
+    private string? onizlemeFircasi;
+
+    /// <summary>Picks a template: from now on a left click places a copy of it. Its button again puts it down.</summary>
     public void FircaSec(string isim)
     {
         var sablon = katalog.Bul(isim);
-        if (sablon is null || firca == sablon)
+        if (sablon is null || belge.Firca == isim)
         {
             AraciBirak();
             return;
         }
-        firca = sablon;
-        EditorOturumu.firca = isim;
-        Sec(null);
-        OnizlemeKur(sablon);
-        DurumYaz($"Placing {SablonAdlari.Ad(isim)}: click on the course (right click or Esc to stop)");
+        belge.FircaAl(isim);
+        OzellikBirak();
     }
 
     /// <summary>The select-and-move tool: no template in hand (and the status line no longer says "Placing").</summary>
-    public void SecimAraci()
-    {
-        if (firca is not null)
-        {
-            DurumYaz("Select tool");
-        }
-        firca = null;
-        EditorOturumu.firca = null;
-        OnizlemeKur(null);
-    }
+    public void SecimAraci() => belge.SecimAraci();
 
     /// <summary>Esc or a right click: first the template goes, then the selection.</summary>
     public void AraciBirak()
     {
-        if (firca is not null)
-        {
-            SecimAraci();
-        }
-        else
-        {
-            Sec(null);
-        }
+        belge.AraciBirak();
+        OzellikBirak();
     }
 
     /// <summary>G: snapping on or off, the step kept.</summary>
-    public void IzgarayiDegistir()
-    {
-        EditorOturumu.izgara = !EditorOturumu.izgara;
-        DurumYaz(EditorOturumu.izgara ? $"Grid snapping on, step {Sayi(EditorOturumu.izgaraAdimi)}" : "Grid snapping off (the arrows still nudge by " + Sayi(EditorOturumu.izgaraAdimi) + ")");
-    }
+    public void IzgarayiDegistir() => belge.IzgarayiDegistir();
 
     /// <summary>Shift+G and the grid button: the next step of 0.5, 1, 2 and 4, snapping on.</summary>
-    public void IzgaraAdiminiDegistir()
+    public void IzgaraAdiminiDegistir() => belge.IzgaraAdiminiDegistir();
+
+    /// <summary>A see-through copy of the template in hand that follows the pointer; it has no level-object component, so it is never saved.</summary>
+    private void OnizlemeyiGuncelle()
     {
-        EditorOturumu.izgaraAdimi = Izgara.Sonraki(EditorOturumu.izgaraAdimi);
-        EditorOturumu.izgara = true;
-        DurumYaz($"Grid step {Sayi(EditorOturumu.izgaraAdimi)}: placing, dragging, the arrows and Ctrl+D go by it");
+        if (!ReferenceEquals(onizlemeFircasi, belge.Firca))
+        {
+            onizlemeFircasi = belge.Firca;
+            OnizlemeKur(Firca);
+        }
+        if (onizleme is null)
+        {
+            return;
+        }
+        onizleme.SetActive(imlecDunyada && !belge.Surukleniyor);
+        onizleme.Transform.Position = imlec;
     }
 
-    /// <summary>The step points snap to now; 0 with snapping off.</summary>
-    private static float YaslamaAdimi => EditorOturumu.izgara ? EditorOturumu.izgaraAdimi : 0f;
-
-    /// <summary>A see-through copy of the template that follows the pointer; it has no level-object component, so it is never saved.</summary>
     private void OnizlemeKur(SablonBilgisi? sablon)
     {
         onizleme?.SetActive(false);

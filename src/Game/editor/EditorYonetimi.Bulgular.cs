@@ -35,8 +35,10 @@ public sealed partial class EditorYonetimi
     /// <summary>The checks run again on what is shown now.</summary>
     private void BulgulariYenile()
     {
-        denetimGerekli = false;
-        bulgular = BolumDenetimi.Denetle(katalog, KaydetYukleYonetimi.DuzeniTopla());
+        sahne.Esitle();
+        denetlenenSurum = belge.DuzenSurumu;
+        // Copies: the checker builds the level from them in a game scene of its own.
+        bulgular = BolumDenetimi.Denetle(katalog, EditorBelgesi.Kopya(belge.Duzen));
         ZeminleriBoya();
     }
 
@@ -101,26 +103,26 @@ public sealed partial class EditorYonetimi
     public void BulguGoster(BolumBulgusu bulgu)
     {
         ArgumentNullException.ThrowIfNull(bulgu);
-        var hepsi = Nesneler();
         gosterilenBulgu = bulgu;
         BulguyuListedeGoster(bulgu);
-        if (bulgu.Kayit < 1 || bulgu.Kayit > hepsi.Count)
+        if (bulgu.Kayit < 1 || bulgu.Kayit > belge.Duzen.Count)
         {
             DurumYaz("About the whole level: " + SablonAdlari.Tasarimci(bulgu.Mesaj));
             return;
         }
-        var n = hepsi[bulgu.Kayit - 1];
+        int sira = bulgu.Kayit - 1;
         SecimAraci();
-        Sec(n);
-        if (Sinir(n) is { } b)
+        belge.Sec(sira);
+        OzellikBirak();
+        if (sahne.Sinir(sira) is { } b)
         {
             // With room around it: the neighbour before it comes into the frame too, so a gap before
             // a block, or what it overlaps, lies beside what is named.
             var kutu = b;
             Bounds? komsu = null;
-            foreach (var m in hepsi)
+            for (int i = 0; i < belge.Duzen.Count; i++)
             {
-                if (m != n && Sinir(m) is { } c && c.Max.X <= b.Min.X + 0.5f && b.Min.X - c.Max.X < 80f && (komsu is null || c.Max.X > komsu.Value.Max.X))
+                if (i != sira && sahne.Sinir(i) is { } c && c.Max.X <= b.Min.X + 0.5f && b.Min.X - c.Max.X < 80f && (komsu is null || c.Max.X > komsu.Value.Max.X))
                 {
                     komsu = c;
                 }
@@ -132,7 +134,7 @@ public sealed partial class EditorYonetimi
             var pay = new Vector3(8f, 6f, 0f);
             Cercevele(Bounds.FromMinMax(kutu.Min - pay, kutu.Max + pay), BulguPayi);
         }
-        DurumYaz($"{SablonAdlari.Ad(n.prefabAdi)}: {SablonAdlari.Tasarimci(bulgu.Mesaj)}");
+        DurumYaz($"{SablonAdlari.Ad(belge.Duzen[sira].isim)}: {SablonAdlari.Tasarimci(bulgu.Mesaj)}");
     }
 
     private void BulgulariYaz()
@@ -173,15 +175,14 @@ public sealed partial class EditorYonetimi
         SatirlariGoster();
     }
 
-    /// <summary>Breaks a finding into rows at spaces; rows after the first are indented.</summary>
     /// <summary>A finding as the panel shows it: the object's name rather than its record number.</summary>
     private string Metin(BolumBulgusu b)
     {
-        var hepsi = Nesneler();
         string mesaj = SablonAdlari.Tasarimci(b.Mesaj);
-        return b.Kayit >= 1 && b.Kayit <= hepsi.Count ? $"{SablonAdlari.Ad(hepsi[b.Kayit - 1].prefabAdi)} (#{b.Kayit}): {mesaj}" : mesaj;
+        return b.Kayit >= 1 && b.Kayit <= belge.Duzen.Count ? $"{SablonAdlari.Ad(belge.Duzen[b.Kayit - 1].isim)} (#{b.Kayit}): {mesaj}" : mesaj;
     }
 
+    /// <summary>Breaks a finding into rows at spaces; rows after the first are indented.</summary>
     private void Sar(string metin, BolumBulgusu bulgu)
     {
         string onek = "";

@@ -20,26 +20,25 @@ public sealed partial class EditorYonetimi
     /// </summary>
     private void AcilistaYukle()
     {
-        if (EditorOturumu.bekleyenDuzen is { } duzen)
+        if (belge.Acik)
         {
-            EditorOturumu.bekleyenDuzen = null;
-            DuzeniKur(duzen, [.. EditorBelgesi.secimSiralari]);
-            Degisiklik();
-            yedekGerekli = false;
+            // Back from a play-test: the document is as it was left, its objects are built anew.
+            sahne.Esitle();
             DurumYaz("Back from the play-test");
             return;
         }
-        if (EditorBelgesi.bosAc)
+        if (belge.BosAc)
         {
-            EditorBelgesi.bosAc = false;
+            belge.BosAc = false;
+            belge.Ac([]);
             DurumYaz($"New level {No}: Save writes {Yol}" + (File.Exists(Yol) ? " (replacing the file there)" : ""));
         }
         else if (Yol.Length > 0 && File.Exists(Yol))
         {
+            string? okunamayan = null;
             try
             {
                 KaydetYukleYonetimi.BolumYukle(Yol);
-                DurumYaz("Opened " + Yol);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
             {
@@ -50,15 +49,20 @@ public sealed partial class EditorYonetimi
                 }
                 string neden = DosyaGuvencesi.Neden(e);
                 Engine.Log.Warning($"{Yol} was not read whole: {neden}");
-                EditorBelgesi.okunamayan = neden.Replace(Yol + " ", "", StringComparison.Ordinal);
-                DurumYaz($"The file was not read whole ({Nesneler().Count} objects shown), so Save will not write over it: {EditorBelgesi.okunamayan}");
+                okunamayan = neden.Replace(Yol + " ", "", StringComparison.Ordinal);
             }
+            sahne.Benimse(Nesneler(), belge.Ac);
+            belge.Okunamayan = okunamayan;
+            DurumYaz(okunamayan is null ? "Opened " + Yol
+                : $"The file was not read whole ({belge.Duzen.Count} objects shown), so Save will not write over it: {okunamayan}");
         }
         else
         {
-            YerlesikKur();
+            var yerlesik = Yerlesik();
+            belge.Ac(yerlesik ?? []);
+            sahne.Esitle();
+            YerlesikDurumu(yerlesik is not null);
         }
-        KayitliSay();
         YazilabilirMi();
         YedegiSor();
     }
@@ -66,57 +70,50 @@ public sealed partial class EditorYonetimi
     /// <summary>A folder that takes no writes is told when the level opens, not at the first Save.</summary>
     private void YazilabilirMi()
     {
-        EditorBelgesi.yazilamaz = DosyaGuvencesi.YazilamazMi(Yol);
-        if (EditorBelgesi.yazilamaz is { } neden)
+        belge.Yazilamaz = DosyaGuvencesi.YazilamazMi(Yol);
+        if (belge.Yazilamaz is { } neden)
         {
             Engine.Log.Warning($"the level's folder takes no writes: {neden}");
             DurumYaz($"Read-only: {neden}. Save and autosave will fail here");
         }
     }
 
-    /// <summary>What is shown now is what the file holds: no "*" until it changes.</summary>
-    private void KayitliSay()
-    {
-        EditorBelgesi.kayitli = KaydetYukleYonetimi.DuzeniTopla();
-        degisti = false;
-        denetimGerekli = true;
-    }
-
     /// <summary>The built-in level of this number, in place of what is shown (undoable).</summary>
     public void YerlesikiAc()
     {
-        var once = KaydetYukleYonetimi.DuzeniTopla();
-        DuzeniTemizle();
-        YerlesikKur();
-        EditorOturumu.geriAlma.Kaydet(once, "Open built-in level " + No);
-        Degisiklik();
+        var yerlesik = Yerlesik();
+        belge.DuzenKoy("Open built-in level " + No, yerlesik ?? []);
+        sahne.Esitle();
+        YerlesikDurumu(yerlesik is not null);
     }
 
-    private void YerlesikKur()
+    /// <summary>The records of the built-in level of this number; none when the game has no such level.</summary>
+    private List<NesneVerileri>? Yerlesik()
     {
-        string ad = "BolumlerXML/Bolum" + No;
-        string? metin = Engine.Resources.LoadText(ad);
-        var kapsul = metin is null ? null : BolumBelgesi.Oku(metin, out _);
-        if (kapsul is null)
+        string? metin = Engine.Resources.LoadText("BolumlerXML/Bolum" + No);
+        return metin is null ? null : BolumBelgesi.Oku(metin, out _)?.bolumNesneleriListesi;
+    }
+
+    private void YerlesikDurumu(bool var)
+    {
+        if (!var)
         {
             DurumYaz($"Level {No} is new: there is no built-in level of that number");
-            return;
         }
-        try
+        else if (sahne.SonHata is { } hata)
         {
-            KaydetYukleYonetimi.KapsulYukle(kapsul);
+            DurumYaz("The built-in level could not be opened whole: " + hata);
+        }
+        else
+        {
             DurumYaz($"Built-in level {No} (no editor file yet: Save writes {Yol})");
         }
-        catch (InvalidOperationException e)
-        {
-            DurumYaz("The built-in level could not be opened whole: " + e.Message);
-        }
-        denetimGerekli = true;
     }
 
     /// <summary>First handler of the save button: the checks are brought up to date so they stand beside the result.</summary>
     private void KaydetmeyeHazirlan()
     {
+        sahne.Esitle();
         BulgulariYenile();
         kayitOncesiSayi = KaydetYukleYonetimi.YazilanDosyaSayisi;
     }
@@ -128,7 +125,7 @@ public sealed partial class EditorYonetimi
     /// </summary>
     private void YuklemeyeHazirlan()
     {
-        yuklemeBekleniyor = true;
+        yuklemeAdi = "Load " + Path.GetFileName(Yol);
         BolumNesnesiKapsul? okunan;
         string? hata;
         try
@@ -144,8 +141,8 @@ public sealed partial class EditorYonetimi
             DurumYaz("The file does not read as a level: " + hata);
             return;
         }
-        EditorOturumu.geriAlma.Kaydet(KaydetYukleYonetimi.DuzeniTopla(), "Load " + Path.GetFileName(Yol));
-        DuzeniTemizle();
+        // The objects go; the document keeps the layout until the loaded objects are taken in its place, as one step.
+        sahne.Temizle();
     }
 
     /// <summary>How the last save or load click went, once its handlers have all run.</summary>
@@ -157,9 +154,9 @@ public sealed partial class EditorYonetimi
             kayitOncesiSayi = -1;
             if (yazildi)
             {
-                KayitliSay();
-                YedegiSil();
-                DurumYaz((kenarNotu is { } k ? k + "; saved " : "Saved ") + $"{Nesneler().Count} objects to {Yol}");
+                belge.Kaydedildi();
+                belge.YedegiSil();
+                DurumYaz((kenarNotu is { } k ? k + "; saved " : "Saved ") + $"{belge.Duzen.Count} objects to {Yol}");
                 kenarNotu = null;
             }
             else
@@ -167,20 +164,19 @@ public sealed partial class EditorYonetimi
                 DurumYaz("Not saved: " + (BolumYoneticisi.SonHata ?? "the save did not run"));
             }
         }
-        if (yuklemeBekleniyor)
+        if (yuklemeAdi is { } ad)
         {
-            yuklemeBekleniyor = false;
-            denetimGerekli = true;
+            yuklemeAdi = null;
+            sahne.Benimse(Nesneler(), k => belge.DuzenKoy(ad, k));
             if (BolumYoneticisi.SonHata is { } hata)
             {
-                Degisiklik();
                 DurumYaz("Load stopped: " + hata);
             }
             else
             {
-                KayitliSay();
-                YedegiSil();
-                DurumYaz($"Loaded {Nesneler().Count} objects from {Yol}");
+                belge.Kaydedildi();
+                belge.YedegiSil();
+                DurumYaz($"Loaded {belge.Duzen.Count} objects from {Yol}");
             }
         }
     }
@@ -204,8 +200,8 @@ public sealed partial class EditorYonetimi
         }
         sahneDegisiyor = true;
         EditorOturumu.Baslat(no);
-        EditorBelgesi.Baslat();
-        EditorBelgesi.bosAc = bos;
+        belge.Baslat(BolumYoneticisi.YolNedir(Engine.DataFolder, no));
+        belge.BosAc = bos;
         Engine.Scenes.LoadInBackground(EditorSahnesi.Isim, additive: false);
         DurumYaz($"Opening level {no}...");
     }
@@ -258,19 +254,14 @@ public sealed partial class EditorYonetimi
         if (no != bolumYoneticisi.bolumNo)
         {
             // The document moves to another file: the unreadable one stays as it is, untouched.
-            YedegiSil();
             bolumYoneticisi.bolumNo = no;
             EditorOturumu.bolumNo = no;
             BolumYoneticisi.xmlCihazYolu = BolumYoneticisi.YolNedir(Engine.DataFolder, no);
-            EditorBelgesi.okunamayan = null;
-            EditorBelgesi.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
-            EditorBelgesi.yazilamaz = DosyaGuvencesi.YazilamazMi(Yol);
+            belge.YolDegistir(Yol);
+            belge.Yazilamaz = DosyaGuvencesi.YazilamazMi(Yol);
         }
-        EditorBelgesi.kayitli = null;
-        if (!Kaydet())
-        {
-            Degisiklik();
-        }
+        belge.KayitliyiUnut();
+        Kaydet();
     }
 
     private void NumaraSor(string baslik, string aciklama, string tamam, Action<int> devam)
@@ -300,7 +291,7 @@ public sealed partial class EditorYonetimi
         {
             return;
         }
-        var duzen = KaydetYukleYonetimi.DuzeniTopla();
+        var duzen = EditorBelgesi.Kopya(belge.Duzen);
         try
         {
             DenemeSahnesi.Hazirla(Engine, bolumYoneticisi.bolumNo, duzen);
@@ -313,9 +304,7 @@ public sealed partial class EditorYonetimi
             return;
         }
         // Unsaved work is on disk before the editor scene goes: a window closed during the test keeps it.
-        YedekYaz();
-        EditorOturumu.bekleyenDuzen = duzen;
-        EditorOturumu.bekleyenDegisiklik = degisti;
+        belge.YedekYaz();
         EditorOturumu.kamera = new System.Numerics.Vector3(kamera.x, kamera.y, kamera.uzaklik);
         sahneDegisiyor = true;
         Engine.Scenes.LoadInBackground(DenemeSahnesi.Isim, additive: false);

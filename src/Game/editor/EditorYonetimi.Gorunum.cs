@@ -49,7 +49,7 @@ public sealed partial class EditorYonetimi
             return;
         }
         Cercevele(kutu);
-        DurumYaz(secim.Count == 1 ? "Framed " + SablonAdlari.Ad(secim[0].prefabAdi) : $"Framed {secim.Count} selected");
+        DurumYaz(belge.Secim.Count == 1 ? "Framed " + SablonAdlari.Ad(belge.Duzen[belge.Secim[0]].isim) : $"Framed {belge.Secim.Count} selected");
     }
 
     /// <summary>Shift+F and its button: every object and the chef's start in the view.</summary>
@@ -59,9 +59,9 @@ public sealed partial class EditorYonetimi
         var baslangic = new Vector3(Olculer.SefBaslangicX, Olculer.SefBaslangicY, Olculer.SefZ);
         var kutu = Bounds.FromMinMax(baslangic - new Vector3(Olculer.SefGenislik, Olculer.SefBoy, 0f) / 2f, baslangic + new Vector3(Olculer.SefGenislik, Olculer.SefBoy, 0f) / 2f);
         int sayi = 0;
-        foreach (var n in Nesneler())
+        for (int i = 0; i < belge.Duzen.Count; i++)
         {
-            if (Sinir(n) is { } b)
+            if (sahne.Sinir(i) is { } b)
             {
                 kutu = Bounds.FromMinMax(Vector3.Min(kutu.Min, b.Min), Vector3.Max(kutu.Max, b.Max));
                 sayi++;

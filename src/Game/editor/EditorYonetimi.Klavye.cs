@@ -107,7 +107,7 @@ public sealed partial class EditorYonetimi
         }
         if (k.WasPressed(Key.R))
         {
-            SeciliyiDondur(shift ? -DonusAdimi : DonusAdimi);
+            SeciliyiDondur(shift ? -EditorBelgesi.DonusAdimi : EditorBelgesi.DonusAdimi);
         }
         if (k.WasPressed(Key.Delete) || k.WasPressed(Key.Backspace))
         {
@@ -127,7 +127,7 @@ public sealed partial class EditorYonetimi
         }
         GorunumTuslari(k, shift);
         int olcek = (k.WasPressed(Key.Plus) ? 1 : 0) - (k.WasPressed(Key.Minus) ? 1 : 0);
-        if (olcek != 0 && secili is not null)
+        if (olcek != 0 && belge.Secili >= 0)
         {
             SeciliyiOlcekle(olcek);
         }
@@ -148,13 +148,13 @@ public sealed partial class EditorYonetimi
         {
             Ortala(new Vector3(BitisX(), kamera.y, 0f));
         }
-        if (secim.Count > 0)
+        if (belge.Secim.Count > 0)
         {
             int x = (k.WasPressed(Key.Right) ? 1 : 0) - (k.WasPressed(Key.Left) ? 1 : 0);
             int y = (k.WasPressed(Key.Up) ? 1 : 0) - (k.WasPressed(Key.Down) ? 1 : 0);
             if (x != 0 || y != 0)
             {
-                SeciliyiKaydir(new Vector3(x, y, 0f) * EditorOturumu.izgaraAdimi);
+                SeciliyiKaydir(new Vector3(x, y, 0f) * belge.IzgaraAdimi);
             }
         }
     }
@@ -162,7 +162,7 @@ public sealed partial class EditorYonetimi
     /// <summary>A/D and W/S move the view while held, faster the farther out it is; the arrows too while nothing is selected.</summary>
     private void Gorunum(KeyboardInput k)
     {
-        bool oklar = secim.Count == 0;
+        bool oklar = belge.Secim.Count == 0;
         int yatay = ((oklar && k.IsDown(Key.Right)) || Harf(k, 1) ? 1 : 0) - ((oklar && k.IsDown(Key.Left)) || Harf(k, 0) ? 1 : 0);
         int dikey = ((oklar && k.IsDown(Key.Up)) || Harf(k, 2) ? 1 : 0) - ((oklar && k.IsDown(Key.Down)) || Harf(k, 3) ? 1 : 0);
         if (yatay == 0 && dikey == 0)
@@ -204,13 +204,13 @@ public sealed partial class EditorYonetimi
     private float BitisX()
     {
         float x = Olculer.SefBaslangicX;
-        foreach (var n in Nesneler())
+        foreach (var k in belge.Duzen)
         {
-            if (n.Transform.Parent?.SceneObject.Name == EbeveynAdlari.Bitis)
+            if (k.ebeveyn == EbeveynAdlari.Bitis)
             {
-                return n.Transform.Position.X;
+                return k.pozX;
             }
-            x = MathF.Max(x, n.Transform.Position.X);
+            x = MathF.Max(x, k.pozX);
         }
         return x;
     }

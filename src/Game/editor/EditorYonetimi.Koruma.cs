@@ -9,24 +9,13 @@ namespace TaklaSef;
 /// </summary>
 public sealed partial class EditorYonetimi
 {
-    /// <summary>Appended to the level file's path for the copy of unsaved work.</summary>
-    public const string YedekUzantisi = ".otomatik";
-
-    /// <summary>Seconds of quiet after a change before the copy of unsaved work is written.</summary>
-    public const float YedekGecikmesi = 1f;
-
-    private bool yedekGerekli;
-    private float yedekSayaci;
     private Func<bool>? cikisSorusu;
 
     // Where an unreadable file was set aside, said again beside the save that follows.
     private string? kenarNotu;
 
-    // Why the last autosave failed; the status line keeps saying so until one goes through.
-    private string? yedekHatasi;
-
     /// <summary>Where unsaved work of this level is kept: a name no other kept copy has; empty for a run that keeps nothing on disk.</summary>
-    public static string YedekYolu => Yol.Length == 0 ? "" : EditorBelgesi.yedekYolu ?? Yol + YedekUzantisi;
+    public static string YedekYolu => EditorOturumu.belge.YedekYolu;
 
     /// <summary>The checks' findings that stop or break the level.</summary>
     public int HataSayisi => bulgular.Count(static b => b.Derece != BulguDerecesi.Uyari);
@@ -68,7 +57,7 @@ public sealed partial class EditorYonetimi
         BulgulariYenile();
         if (OkunamayanUzerine())
         {
-            DurumYaz($"Not saved: {Yol} was not read whole ({EditorBelgesi.okunamayan}); Save as, or set it aside first");
+            DurumYaz($"Not saved: {Yol} was not read whole ({belge.Okunamayan}); Save as, or set it aside first");
             return false;
         }
         if (Durduran is { } d)
@@ -77,19 +66,20 @@ public sealed partial class EditorYonetimi
             return false;
         }
         int once = KaydetYukleYonetimi.YazilanDosyaSayisi;
+        sahne.Esitle();
         arayuz.kaydetDugme.Click();
         TiklamalariDegerlendir();
         return KaydetYukleYonetimi.YazilanDosyaSayisi > once;
     }
 
     /// <summary>The file on disk is one the editor could not read whole: writing the layout over it would lose the rest.</summary>
-    private static bool OkunamayanUzerine() => EditorBelgesi.okunamayan is not null && File.Exists(Yol);
+    private bool OkunamayanUzerine() => belge.Okunamayan is not null && File.Exists(Yol);
 
     private void OkunamayaniSor()
     {
         arayuz.soru.Sor(2,
             $"Level {No}'s file was not read whole",
-            Kisalt("It says: " + EditorBelgesi.okunamayan, 62),
+            Kisalt("It says: " + belge.Okunamayan, 62),
             "Saving over it loses what was not read; Set aside keeps it as .broken-N.",
             false,
             ("Save as", ArayuzYapi.Mavi, FarkliKaydetSor),
@@ -112,7 +102,7 @@ public sealed partial class EditorYonetimi
             return;
         }
         Engine.Log.Info($"set the unreadable level file aside as {kenar}");
-        EditorBelgesi.okunamayan = null;
+        belge.Okunamayan = null;
         kenarNotu = $"The unreadable file is kept as {Path.GetFileName(kenar)}";
         DurumYaz(kenarNotu);
         KaydetIste();
@@ -160,7 +150,7 @@ public sealed partial class EditorYonetimi
     public void DegisiklikSor(string ne, Action devam)
     {
         ArgumentNullException.ThrowIfNull(devam);
-        if (!degisti)
+        if (!belge.Degisti)
         {
             devam();
             return;
@@ -183,16 +173,16 @@ public sealed partial class EditorYonetimi
         }
     }
 
-    private static void AtipDevam(Action devam)
+    private void AtipDevam(Action devam)
     {
-        YedegiSil();
+        belge.YedegiSil();
         devam();
     }
 
     /// <summary>Asked by the window before it closes or quits: false while the question about unsaved changes is open.</summary>
     private bool CikabilirMi()
     {
-        if (!degisti)
+        if (!belge.Degisti)
         {
             return true;
         }
@@ -217,73 +207,6 @@ public sealed partial class EditorYonetimi
         }
     }
 
-    /// <summary>Each frame: the copy of unsaved work follows the layout, a little after the last change.</summary>
-    private void YedekAdimi()
-    {
-        if (!yedekGerekli)
-        {
-            return;
-        }
-        yedekSayaci += Engine.Time.UnscaledFrameDelta;
-        if (yedekSayaci >= YedekGecikmesi && !surukleniyor)
-        {
-            YedekYaz();
-        }
-    }
-
-    /// <summary>Writes the copy of unsaved work now (or removes it when nothing is unsaved).</summary>
-    public void YedekYaz()
-    {
-        yedekGerekli = false;
-        yedekSayaci = 0f;
-        if (YedekYolu.Length == 0)
-        {
-            return;
-        }
-        if (!degisti)
-        {
-            YedegiSil();
-            return;
-        }
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(YedekYolu)!);
-            KaydetYukleYonetimi.BolumNesneleriniKaydet(YedekYolu, new BolumNesnesiKapsul { bolumNesneleriListesi = KaydetYukleYonetimi.DuzeniTopla() });
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            string neden = DosyaGuvencesi.Neden(e);
-            Engine.Log.Warning($"could not keep a copy of unsaved work at {YedekYolu}: {neden}");
-            yedekHatasi = neden;
-            DurumYaz("Unsaved work is NOT kept (autosave failed): " + neden);
-            return;
-        }
-        if (yedekHatasi is not null)
-        {
-            // The line that kept saying so changes with it.
-            yedekHatasi = null;
-            DurumYaz("Autosave works again: unsaved work is kept at " + YedekYolu);
-        }
-    }
-
-    private static void YedegiSil() => YedegiSil(YedekYolu);
-
-    private static void YedegiSil(string yol)
-    {
-        try
-        {
-            if (yol.Length > 0 && File.Exists(yol))
-            {
-                File.Delete(yol);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // It is offered again next time; nothing is lost by keeping it.
-            _ = e;
-        }
-    }
-
     /// <summary>
     /// Once a document is open: the newest kept copy of unsaved work that differs from what is shown
     /// is offered back. This document's own copy goes under a name no kept copy has, so Later (or an
@@ -291,13 +214,13 @@ public sealed partial class EditorYonetimi
     /// </summary>
     private void YedegiSor()
     {
-        if (EditorBelgesi.yedekSoruldu || Yol.Length == 0)
+        if (belge.YedekSoruldu || Yol.Length == 0)
         {
             return;
         }
-        EditorBelgesi.yedekSoruldu = true;
-        var kopyalar = DosyaGuvencesi.Yedekler(Yol, YedekUzantisi);
-        var simdiki = KaydetYukleYonetimi.DuzeniTopla();
+        belge.YedekSoruldu = true;
+        var kopyalar = DosyaGuvencesi.Yedekler(Yol, EditorBelgesi.YedekUzantisi);
+        var simdiki = belge.Duzen;
         (string Yol, BolumNesnesiKapsul Kapsul)? sorulan = null;
         foreach (var kopya in kopyalar)
         {
@@ -310,22 +233,22 @@ public sealed partial class EditorYonetimi
             {
                 yedek = null;
             }
-            if (yedek is not null && EditorBelgesi.Ayni(yedek.bolumNesneleriListesi, simdiki) && EditorBelgesi.okunamayan is null)
+            if (yedek is not null && EditorBelgesi.Ayni(yedek.bolumNesneleriListesi, simdiki) && belge.Okunamayan is null)
             {
                 // It holds what the file holds: nothing unsaved is in it.
-                YedegiSil(kopya);
+                EditorBelgesi.YedegiSil(kopya);
             }
             else if (yedek is not null && sorulan is null)
             {
                 sorulan = (kopya, yedek);
             }
         }
-        EditorBelgesi.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
+        belge.YedekYoluKoy(DosyaGuvencesi.BosYedekYolu(Yol, EditorBelgesi.YedekUzantisi));
         if (sorulan is not { } s)
         {
             return;
         }
-        int digerleri = DosyaGuvencesi.Yedekler(Yol, YedekUzantisi).Count - 1;
+        int digerleri = DosyaGuvencesi.Yedekler(Yol, EditorBelgesi.YedekUzantisi).Count - 1;
         string zaman = File.GetLastWriteTime(s.Yol).ToString("d MMM HH:mm", CultureInfo.InvariantCulture);
         arayuz.soru.Sor(
             $"Unsaved work on level {No} was found",
@@ -340,21 +263,18 @@ public sealed partial class EditorYonetimi
 
     private void YedegiAt(string yol)
     {
-        YedegiSil(yol);
-        EditorBelgesi.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
+        EditorBelgesi.YedegiSil(yol);
+        belge.YedekYoluKoy(DosyaGuvencesi.BosYedekYolu(Yol, EditorBelgesi.YedekUzantisi));
         DurumYaz("Discarded the kept work");
     }
 
     private void YedegiGeriKoy(string yol, BolumNesnesiKapsul yedek)
     {
         // The restored work goes on being kept where it was found.
-        EditorBelgesi.yedekYolu = yol;
-        Degistir("Restore the kept work", () =>
-        {
-            DuzeniTemizle();
-            DuzeniKur(yedek.bolumNesneleriListesi, []);
-        });
-        DurumYaz($"Restored the unsaved work: {Nesneler().Count} objects (Save keeps it)");
+        belge.YedekYoluKoy(yol);
+        belge.DuzenKoy("Restore the kept work", yedek.bolumNesneleriListesi);
+        sahne.Esitle();
+        DurumYaz($"Restored the unsaved work: {belge.Duzen.Count} objects (Save keeps it)");
     }
 
     private string No => bolumYoneticisi.bolumNo.ToString(CultureInfo.InvariantCulture);

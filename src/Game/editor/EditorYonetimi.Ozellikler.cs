@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using TaklaSef.Engine.Input;
 using TaklaSef.Engine.Mathematics;
@@ -11,13 +10,16 @@ public sealed partial class EditorYonetimi
     // The box that has the keys, or -1.
     private int ozellikOdak = -1;
 
+    // The selection the box was given the keys under: another one takes them back.
+    private int ozellikSecimi;
+
     /// <summary>The property box that has the keys, or -1.</summary>
     public int OzellikOdagi => ozellikOdak;
 
     /// <summary>A click on a property box gives it the keys (when something is selected).</summary>
     public void OzellikOdakla(int i)
     {
-        if (secili is null || i < 0 || i >= EditorArayuzu.OzellikSayisi)
+        if (belge.Secili < 0 || i < 0 || i >= EditorArayuzu.OzellikSayisi)
         {
             DurumYaz("Select an object first: its position, angle and scale can then be typed");
             return;
@@ -27,6 +29,7 @@ public sealed partial class EditorYonetimi
             arayuz.ozellikler[ozellikOdak].Birak();
         }
         ozellikOdak = i;
+        ozellikSecimi = belge.SecimSurumu;
         arayuz.ozellikler[i].Odaklan();
         DurumYaz($"Type the {EditorArayuzu.OzellikAdlari[i]}, then Enter (Tab: next box, Esc: leave it)");
     }
@@ -34,21 +37,21 @@ public sealed partial class EditorYonetimi
     /// <summary>Sets one property of the selection as if typed and entered: x and y move the whole selection with the main object, angle and scale apply to each.</summary>
     public bool OzellikGir(int i, float deger)
     {
-        if (secili is null || !float.IsFinite(deger))
+        if (belge.Secili < 0 || !float.IsFinite(deger))
         {
             return false;
         }
-        var ana = secili.Transform;
+        var ana = belge.Duzen[belge.Secili];
         switch (i)
         {
             case 0:
-                SeciliyiKaydir(new Vector3(deger - ana.Position.X, 0f, 0f));
+                belge.SeciliyiKaydir(new Vector3(deger - ana.pozX, 0f, 0f));
                 break;
             case 1:
-                SeciliyiKaydir(new Vector3(0f, deger - ana.Position.Y, 0f));
+                belge.SeciliyiKaydir(new Vector3(0f, deger - ana.pozY, 0f));
                 break;
             case 2:
-                KayitlariDegistir("Turn", k => k.rotZ = Angles.Wrap360(deger));
+                belge.SeciliKayitlariDegistir("Turn", k => k.rotZ = Angles.Wrap360(deger));
                 break;
             case 3 or 4 or 5:
                 if (deger <= 0f || deger > 1000f)
@@ -56,7 +59,7 @@ public sealed partial class EditorYonetimi
                     DurumYaz("A scale must be above 0 and at most 1000");
                     return false;
                 }
-                KayitlariDegistir("Scale", k => (k.SkalaX, k.SkalaY, k.SkalaZ) = i switch
+                belge.SeciliKayitlariDegistir("Scale", k => (k.SkalaX, k.SkalaY, k.SkalaZ) = i switch
                 {
                     3 => (deger, k.SkalaY, k.SkalaZ),
                     4 => (k.SkalaX, deger, k.SkalaZ),
@@ -95,7 +98,7 @@ public sealed partial class EditorYonetimi
             }
         }
         OzellikBirak();
-        gosterilen = default;
+        yenidenYaz = true;
         if (sonraki)
         {
             OzellikOdakla((i + 1) % EditorArayuzu.OzellikSayisi);
@@ -104,6 +107,7 @@ public sealed partial class EditorYonetimi
 
     private void OzellikBirak()
     {
+        ozellikSecimi = belge.SecimSurumu;
         if (ozellikOdak >= 0)
         {
             arayuz.ozellikler[ozellikOdak].Birak();
@@ -111,11 +115,11 @@ public sealed partial class EditorYonetimi
         ozellikOdak = -1;
     }
 
-    /// <summary>The boxes show the main selected object's values.</summary>
+    /// <summary>The boxes show the main selected object's record.</summary>
     private void OzellikleriYaz()
     {
         var kutular = arayuz.ozellikler;
-        if (secili is null || secili.SceneObject.IsRemoved)
+        if (belge.Secili < 0)
         {
             foreach (var k in kutular)
             {
@@ -123,14 +127,14 @@ public sealed partial class EditorYonetimi
             }
             return;
         }
-        var t = secili.Transform;
-        kutular[0].Goster(Sayi(t.Position.X));
-        kutular[1].Goster(Sayi(t.Position.Y));
-        kutular[2].Goster(Sayi(t.EulerAngles.Z));
-        kutular[3].Goster(Sayi(t.LocalScale.X));
-        kutular[4].Goster(Sayi(t.LocalScale.Y));
-        kutular[5].Goster(Sayi(t.LocalScale.Z));
+        var r = belge.Duzen[belge.Secili];
+        kutular[0].Goster(Sayi(r.pozX));
+        kutular[1].Goster(Sayi(r.pozY));
+        kutular[2].Goster(Sayi(Angles.Wrap360(r.rotZ)));
+        kutular[3].Goster(Sayi(r.SkalaX));
+        kutular[4].Goster(Sayi(r.SkalaY));
+        kutular[5].Goster(Sayi(r.SkalaZ));
     }
 
-    private static string Sayi(float f) => f.ToString("0.##", CultureInfo.InvariantCulture);
+    private static string Sayi(float f) => EditorBelgesi.Sayi(f);
 }

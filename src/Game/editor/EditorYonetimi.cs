@@ -19,17 +19,17 @@ public sealed partial class EditorYonetimi : Component
     /// <summary>The parent of the placement preview; it is not a level parent, so nothing under it is saved.</summary>
     public SceneObject onizlemeKoku = null!;
 
+    /// <summary>The document being edited: the game's, kept through play-tests.</summary>
+    public EditorBelgesi belge = null!;
+
     private readonly List<BolumNesnesi> nesneler = [];
     private readonly Action kaydetOncesi;
     private readonly Action yukleOncesi;
+    private DuzenSahnesi sahne = null!;
     private List<BolumBulgusu> bulgular = [];
-    private BolumNesnesi? secili;
-    private SablonBilgisi? firca;
-    private bool degisti;
-    private bool denetimGerekli = true;
-    private string durum = "";
+    private int denetlenenSurum = -1;
     private int kayitOncesiSayi = -1;
-    private bool yuklemeBekleniyor;
+    private string? yuklemeAdi;
 
     public EditorYonetimi()
     {
@@ -37,18 +37,23 @@ public sealed partial class EditorYonetimi : Component
         yukleOncesi = YuklemeyeHazirlan;
     }
 
-    public BolumNesnesi? Secili => secili;
+    /// <summary>The main selected object (the one picked last); none when nothing is selected.</summary>
+    public BolumNesnesi? Secili => sahne.Nesne(belge.Secili);
 
-    public SablonBilgisi? Firca => firca;
+    /// <summary>The template in hand; none for the select-and-move tool.</summary>
+    public SablonBilgisi? Firca => katalog.Bul(belge.Firca);
 
-    public bool Degisti => degisti;
+    public bool Degisti => belge.Degisti;
 
-    public string Durum => durum;
+    public string Durum => belge.Durum;
 
     public IReadOnlyList<BolumBulgusu> Bulgular => bulgular;
 
     protected override void WhenCreated()
     {
+        belge = EditorOturumu.belge;
+        belge.Uyari = Engine.Log.Warning;
+        sahne = new DuzenSahnesi(belge);
         // The course stands still while it is edited: no physics, no animation, no timed routines.
         Engine.Time.TimeScale = 0f;
         kamera.perspektif = EditorOturumu.perspektif;
@@ -82,9 +87,9 @@ public sealed partial class EditorYonetimi : Component
     protected override void WhenStarted()
     {
         AcilistaYukle();
-        if (EditorOturumu.firca is { } f && katalog.Bul(f) is { } b)
+        if (belge.Firca is { } f && katalog.Bul(f) is not null)
         {
-            FircaSec(b.Isim);
+            belge.FircaAl(f);
         }
     }
 
@@ -96,25 +101,33 @@ public sealed partial class EditorYonetimi : Component
         {
             Fare();
         }
-        if (denetimGerekli)
+        sahne.Esitle();
+        if (belge.SecimSurumu != ozellikSecimi)
+        {
+            OzellikBirak();
+        }
+        // The checks wait for the drop: each one builds the level in a game scene of its own.
+        if (denetlenenSurum != belge.DuzenSurumu && !belge.Surukleniyor)
         {
             BulgulariYenile();
         }
-        YedekAdimi();
+        belge.Ilerle(Engine.Time.UnscaledFrameDelta);
+        OnizlemeyiGuncelle();
         // Esc means something here while there is a tool, a selection, a box or a question to leave.
-        Engine.Keyboard.EscapeBelongsToGame = firca is not null || secim.Count > 0 || ozellikOdak >= 0 || arayuz.soru.Acik || arayuz.yardim.Acik;
+        Engine.Keyboard.EscapeBelongsToGame = belge.Firca is not null || belge.Secim.Count > 0 || ozellikOdak >= 0 || arayuz.soru.Acik || arayuz.yardim.Acik;
         ArayuzuGuncelle();
     }
 
     /// <summary>The live level objects in creation order, which here is the order a save writes them (none is ever disabled and enabled again).</summary>
     public List<BolumNesnesi> Nesneler()
     {
+        sahne.Esitle();
         nesneler.Clear();
         Engine.FindAll(nesneler);
         return nesneler;
     }
 
-    private void DurumYaz(string metin) => durum = metin;
+    private void DurumYaz(string metin) => belge.DurumYaz(metin);
 
     /// <summary>F1, "?" and the Help button.</summary>
     public void YardimiAcKapat() => arayuz.yardim.AcKapat();

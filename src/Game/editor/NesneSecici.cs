@@ -13,19 +13,18 @@ public sealed class NesneSecici
 {
     private readonly List<MeshRenderer> cizerler = [];
 
-    /// <summary>The object the ray picks among <paramref name="nesneler"/>, or none.</summary>
-    public BolumNesnesi? Bul(IReadOnlyList<BolumNesnesi> nesneler, Vector3 koken, Vector3 yon)
+    /// <summary>The place among <paramref name="nesneler"/> of the object the ray picks, or -1 for none (a place without an object is skipped).</summary>
+    public int Bul(IReadOnlyList<BolumNesnesi?> nesneler, Vector3 koken, Vector3 yon)
     {
         ArgumentNullException.ThrowIfNull(nesneler);
-        BolumNesnesi? bulunan = null;
+        int bulunan = -1;
         float enKucuk = float.MaxValue;
         for (int i = 0; i < nesneler.Count; i++)
         {
-            var n = nesneler[i];
-            if (Alan(n, koken, yon) is { } alan && alan <= enKucuk)
+            if (nesneler[i] is { } n && Alan(n, koken, yon) is { } alan && alan <= enKucuk)
             {
                 enKucuk = alan;
-                bulunan = n;
+                bulunan = i;
             }
         }
         return bulunan;

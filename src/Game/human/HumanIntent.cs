@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// A move as a person means it, in milliseconds: hold for <see cref="HoldMs"/>, let go, and tap

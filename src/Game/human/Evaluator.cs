@@ -1,13 +1,15 @@
 using System.Collections.Concurrent;
 
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// Runs plays side by side, each in its own game on its own thread. The answers come back in the
 /// order the plays were given, and an early stop skips only plays after the first one that asked for
-/// it, so the outcome never depends on how the threads were scheduled.
+/// it, so the outcome never depends on how the threads were scheduled. A cancelled token ends a run
+/// between plays (<see cref="OperationCanceledException"/>): the editor's PROVE, begun again on a
+/// newer layout, does not wait for the old one.
 /// </summary>
-internal sealed class Evaluator(int threads)
+internal sealed class Evaluator(int threads, CancellationToken cancel = default)
 {
     private long simulations;
     private long frames;
@@ -34,6 +36,7 @@ internal sealed class Evaluator(int threads)
             {
                 return;
             }
+            cancel.ThrowIfCancellationRequested();
             var r = plays[i]();
             Interlocked.Increment(ref simulations);
             Interlocked.Add(ref frames, r.Frames);

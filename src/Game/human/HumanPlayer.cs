@@ -1,7 +1,7 @@
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Hosting;
 
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// A model of a person playing: closed loop, one move at a time. It waits until it sees the chef
@@ -145,7 +145,8 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
             var end = CourseView.Read(game);
             trace.WriteLine($"level {course.Level}: gold {gold}, left " + string.Join(" ", end.Gold.GroupBy(g => g.Group).Select(g => $"{(g.Key < 0 ? "ice" : "g")}@{g.First().Box.MinX:F0},{g.First().Box.MinY:F0}x{g.Count()}")));
         }
-        return new HumanPlay(game.Won, reached, game.Frame, played, planned, flips, answered, Cause(game), gold);
+        var endAt = game.Chef.Transform.Position;
+        return new HumanPlay(game.Won, reached, game.Frame, played, planned, flips, answered, Cause(game), gold, endAt.X, endAt.Y);
     }
 
     /// <summary>

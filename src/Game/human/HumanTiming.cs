@@ -1,6 +1,6 @@
 using TaklaSef.Engine.Core;
 
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// How a person's touches are timed: frames, what he takes for standing, and the normal draws his
@@ -26,6 +26,11 @@ internal static class HumanTiming
     {
         float u = MathF.Max(r.Value, 1e-6f);
         float v = r.Value;
+        // The system's own log and cosine, as the model has always drawn with: its figures (and the
+        // level table chosen by them) stay as they were. A person's slips need not repeat across
+        // systems bit for bit, as a replay must.
+#pragma warning disable RS0030
         return mean + spread * MathF.Sqrt(-2f * MathF.Log(u)) * MathF.Cos(2f * MathF.PI * v);
+#pragma warning restore RS0030
     }
 }

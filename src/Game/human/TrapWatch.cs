@@ -2,7 +2,7 @@ using TaklaSef.Engine.Animation;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Physics;
 
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// The human model's eye on the traps: it follows where each trap's lethal parts are, frame by frame,

@@ -1,4 +1,4 @@
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>A rectangle in the course's x-y plane, for what the human model sees of bodies and traps.</summary>
 internal readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)

@@ -1,4 +1,4 @@
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// What a player sees of the course when the chef stands still: where the ground is still whole,

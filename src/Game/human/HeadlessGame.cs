@@ -3,10 +3,10 @@ using TaklaSef.Engine.Diagnostics;
 using TaklaSef.Engine.Hosting;
 using TaklaSef.Engine.Storage;
 
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
-/// One seeded play of one level without a window, for the tools (autoplayer, soak, bench): the game
+/// One seeded play of one level without a window, for the human model, the tools (autoplayer, soak, bench) and the editor's PROVE: the game
 /// scene on that level, the start control pressed on the first frame, the touches from a script.
 /// </summary>
 internal sealed class HeadlessGame

@@ -1,6 +1,6 @@
 using TaklaSef.Engine.Hosting;
 
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// Plays a level from its start: the given moves first, then whatever a policy chooses, each move

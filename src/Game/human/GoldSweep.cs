@@ -1,4 +1,4 @@
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// How much gold a move would cut, judged as a player judges it: the pieces its path on flat ground

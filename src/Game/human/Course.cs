@@ -1,4 +1,4 @@
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// What a play runs on: a level, the seed of its random numbers, a folder of level documents (none:

@@ -1,6 +1,6 @@
 using TaklaSef.Engine.Hosting;
 
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// What a practised player knows of his moves: for each intent, how far it carries the chef on flat

@@ -1,4 +1,4 @@
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// A piece of gold a player sees on the course: a cube or coin (<see cref="Group"/> is its group,

@@ -1,4 +1,4 @@
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// How wide each move's windows are: the run of hold lengths, and of tap moments for a flip, around

@@ -1,4 +1,4 @@
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// Who the human model plays as: how fast he reacts and how far his hold and tap slip, and whether he

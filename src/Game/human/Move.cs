@@ -1,7 +1,7 @@
 using System.Globalization;
 using TaklaSef.Engine.Hosting;
 
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>
 /// One move of the chef as a player makes it: wait <see cref="Delay"/> frames, hold for

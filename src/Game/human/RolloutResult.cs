@@ -1,6 +1,6 @@
 using TaklaSef.Engine.Hosting;
 
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>How a play of some moves went: where the chef stood before each move, how it ended, and how many flips it made.</summary>
 internal sealed record RolloutResult(IReadOnlyList<Move> Moves, IReadOnlyList<Stand> Stands, TouchScript Script, bool Won, bool Lost, long Frames, int Gold, int Flips)

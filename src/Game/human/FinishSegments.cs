@@ -1,4 +1,4 @@
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>What the finish line's segments pay, as the player reads their numbers: 8 units each from where the line starts.</summary>
 internal static class FinishSegments

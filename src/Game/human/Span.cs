@@ -1,4 +1,4 @@
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>A stretch of the course along x.</summary>
 internal readonly record struct Span(float From, float To)

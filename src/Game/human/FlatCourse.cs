@@ -1,4 +1,4 @@
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>A throw-away folder holding one level of unbreakable ground and nothing else, to measure moves on.</summary>
 internal sealed class FlatCourse : IDisposable

@@ -1,4 +1,4 @@
-namespace TaklaSef.Tools;
+namespace TaklaSef;
 
 /// <summary>The gold a level offers, by the game's own count, and the stars a try's gold earns against it.</summary>
 internal static class GoldOffer

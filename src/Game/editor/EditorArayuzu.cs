@@ -60,7 +60,7 @@ public sealed class EditorArayuzu
     public GorunumCubugu gorunum = null!;
     public EditorYardimi yardim = null!;
 
-    /// <summary>Builds the canvas; the buttons call the editor manager's operations.</summary>
+    /// <summary>Builds the canvas; the buttons send their commands to the editor's document and parts (looked up when clicked).</summary>
     public static EditorArayuzu Kur(GameEngine engine, EditorYonetimi y, SablonKatalogu katalog)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -130,19 +130,19 @@ public sealed class EditorArayuzu
     {
         ust = Bolme(kok, "Ust", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, 0f), Pivot = Vector2.Zero, Size = new Vector2(0f, UstYukseklik) });
         var o = ust.SceneObject;
-        oncekiBolum = Komut(o, "OncekiBolum", 14f, 50f, "<", Dugme, () => y.BolumDegistir(-1));
+        oncekiBolum = Komut(o, "OncekiBolum", 14f, 50f, "<", Dugme, () => y.dosya.BolumDegistir(-1));
         bolumYazisi = ArayuzYapi.Etiket(o, "Bolum", ArayuzYapi.UstSol(66f, 12f, 176f, 60f), "Level 1", 30f, ArayuzYapi.Yazi);
-        sonrakiBolum = Komut(o, "SonrakiBolum", 244f, 50f, ">", Dugme, () => y.BolumDegistir(+1));
-        yeniDugme = Komut(o, "Yeni", 310f, 110f, "New", Dugme, y.YeniBolumSor);
+        sonrakiBolum = Komut(o, "SonrakiBolum", 244f, 50f, ">", Dugme, () => y.dosya.BolumDegistir(+1));
+        yeniDugme = Komut(o, "Yeni", 310f, 110f, "New", Dugme, () => y.dosya.YeniBolumSor());
         yukleDugme = Komut(o, "Yukle", 430f, 110f, "Load", ArayuzYapi.Mavi, null);
-        yerlesikDugme = Komut(o, "Yerlesik", 550f, 150f, "Built-in", Dugme, y.YerlesikiAc);
-        temizleDugme = Komut(o, "Temizle", 710f, 110f, "Clear", Dugme, y.Temizle);
-        kaydetIstekDugmesi = Komut(o, "KaydetIstegi", 830f, 110f, "Save", ArayuzYapi.Yesil, y.KaydetIste);
-        farkliKaydetDugme = Komut(o, "FarkliKaydet", 950f, 150f, "Save as", ArayuzYapi.Yesil, y.FarkliKaydetSor);
-        denemeDugme = Komut(o, "Dene", 1110f, 200f, "Play-test (P)", ArayuzYapi.Turuncu, y.DenemeyeBasla);
-        geriDugme = Komut(o, "GeriAl", 1320f, 110f, "Undo", Dugme, y.GeriAl);
-        yineleDugme = Komut(o, "Yinele", 1440f, 110f, "Redo", Dugme, y.Yinele);
-        izgaraDugme = Komut(o, "Izgara", 1560f, 200f, "Grid: 1 (G)", Dugme, y.IzgaraAdiminiDegistir);
+        yerlesikDugme = Komut(o, "Yerlesik", 550f, 150f, "Built-in", Dugme, () => y.dosya.YerlesikiAc());
+        temizleDugme = Komut(o, "Temizle", 710f, 110f, "Clear", Dugme, () => y.belge.Temizle());
+        kaydetIstekDugmesi = Komut(o, "KaydetIstegi", 830f, 110f, "Save", ArayuzYapi.Yesil, () => y.dosya.KaydetIste());
+        farkliKaydetDugme = Komut(o, "FarkliKaydet", 950f, 150f, "Save as", ArayuzYapi.Yesil, () => y.dosya.FarkliKaydetSor());
+        denemeDugme = Komut(o, "Dene", 1110f, 200f, "Play-test (P)", ArayuzYapi.Turuncu, () => y.dosya.DenemeyeBasla());
+        geriDugme = Komut(o, "GeriAl", 1320f, 110f, "Undo", Dugme, () => y.belge.GeriAl());
+        yineleDugme = Komut(o, "Yinele", 1440f, 110f, "Redo", Dugme, () => y.belge.Yinele());
+        izgaraDugme = Komut(o, "Izgara", 1560f, 200f, "Grid: 1 (G)", Dugme, () => y.belge.IzgaraAdiminiDegistir());
         yardimDugme = Komut(o, "Yardim", 1770f, 136f, "? Help", Dugme, y.YardimiAcKapat);
         // No size: it is never clicked on screen, only by the bar's Save once the level may be written.
         kaydetDugme = Komut(o, "Kaydet", 0f, 0f, "", Rgba.Clear, null);
@@ -153,7 +153,7 @@ public sealed class EditorArayuzu
     {
         palet = Bolme(kok, "Palet", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0f, 1f), Pivot = Vector2.Zero, Offset = new Vector2(0f, UstYukseklik), Size = new Vector2(PaletGenislik, -UstYukseklik - AltYukseklik) });
         var o = palet.SceneObject;
-        secDugme = PaletDugmesi(o, "Sec", 14f, 10f, 392f, "Select / move (Q)", Dugme, y.SecimAraci);
+        secDugme = PaletDugmesi(o, "Sec", 14f, 10f, 392f, "Select / move (Q)", Dugme, () => y.belge.SecimAraci());
         float ust = 62f;
         foreach (var grup in PaletGrubu.Hepsi)
         {
@@ -218,7 +218,7 @@ public sealed class EditorArayuzu
             d.Rect = ArayuzYapi.UstSol(x, u + 28f, 128f, 48f);
             d.FontSize = 24f;
             d.CornerRadius = 6f;
-            d.AddHandler(() => y.OzellikOdakla(n));
+            d.AddHandler(() => y.ozellik.Odakla(n));
             ozellikler[i] = new YaziAlani(d);
         }
     }

@@ -32,8 +32,14 @@ public sealed partial class EditorYonetimi
     /// <summary>The findings list as it is scrolled now.</summary>
     public BulguListesi BulguListesi => liste;
 
+    /// <summary>The checks' findings that stop or break the level.</summary>
+    public int HataSayisi => bulgular.Count(static b => b.Derece != BulguDerecesi.Uyari);
+
+    /// <summary>The first finding that makes the game refuse the file (too many records, a record its build stops at); none when it would take it.</summary>
+    public BolumBulgusu? Durduran => bulgular.FirstOrDefault(static b => b.Derece == BulguDerecesi.Durdurur);
+
     /// <summary>The checks run again on what is shown now.</summary>
-    private void BulgulariYenile()
+    public void BulgulariYenile()
     {
         sahne.Esitle();
         denetlenenSurum = belge.DuzenSurumu;
@@ -57,7 +63,7 @@ public sealed partial class EditorYonetimi
     {
         if (bulgular.Count == 0)
         {
-            DurumYaz("Checks: all clear, no finding to show");
+            belge.DurumYaz("Checks: all clear, no finding to show");
             return;
         }
         var sirali = SiraliBulgular();
@@ -107,13 +113,12 @@ public sealed partial class EditorYonetimi
         BulguyuListedeGoster(bulgu);
         if (bulgu.Kayit < 1 || bulgu.Kayit > belge.Duzen.Count)
         {
-            DurumYaz("About the whole level: " + SablonAdlari.Tasarimci(bulgu.Mesaj));
+            belge.DurumYaz("About the whole level: " + SablonAdlari.Tasarimci(bulgu.Mesaj));
             return;
         }
         int sira = bulgu.Kayit - 1;
-        SecimAraci();
+        belge.SecimAraci();
         belge.Sec(sira);
-        OzellikBirak();
         if (sahne.Sinir(sira) is { } b)
         {
             // With room around it: the neighbour before it comes into the frame too, so a gap before
@@ -134,7 +139,7 @@ public sealed partial class EditorYonetimi
             var pay = new Vector3(8f, 6f, 0f);
             Cercevele(Bounds.FromMinMax(kutu.Min - pay, kutu.Max + pay), BulguPayi);
         }
-        DurumYaz($"{SablonAdlari.Ad(belge.Duzen[sira].isim)}: {SablonAdlari.Tasarimci(bulgu.Mesaj)}");
+        belge.DurumYaz($"{SablonAdlari.Ad(belge.Duzen[sira].isim)}: {SablonAdlari.Tasarimci(bulgu.Mesaj)}");
     }
 
     private void BulgulariYaz()
@@ -149,7 +154,7 @@ public sealed partial class EditorYonetimi
         foreach (var b in SiraliBulgular())
         {
             bulguBaslari.Add(satirlar.Count);
-            Sar(Metin(b), b);
+            Sar(BulguMetni(b), b);
         }
         if (gosterilenBulgu is not null && !bulgular.Contains(gosterilenBulgu))
         {
@@ -176,7 +181,7 @@ public sealed partial class EditorYonetimi
     }
 
     /// <summary>A finding as the panel shows it: the object's name rather than its record number.</summary>
-    private string Metin(BolumBulgusu b)
+    public string BulguMetni(BolumBulgusu b)
     {
         string mesaj = SablonAdlari.Tasarimci(b.Mesaj);
         return b.Kayit >= 1 && b.Kayit <= belge.Duzen.Count ? $"{SablonAdlari.Ad(belge.Duzen[b.Kayit - 1].isim)} (#{b.Kayit}): {mesaj}" : mesaj;

@@ -55,7 +55,6 @@ public sealed partial class EditorYonetimi
     private int gosterilenSurum = -1;
     private List<BolumBulgusu>? gosterilenBulgular;
     private (Vector3, bool)? gosterilenImlec;
-    private bool yenidenYaz;
 
     /// <summary>Rewrites the panels' texts when the document or the checks have moved on (not every frame: texts cost strings).</summary>
     private void ArayuzuGuncelle()
@@ -65,15 +64,14 @@ public sealed partial class EditorYonetimi
             gosterilenImlec = (imlec, imlecDunyada);
             arayuz.imlecYazisi.Text = imlecDunyada ? $"x {EditorBelgesi.Sayi(imlec.X)}  y {EditorBelgesi.Sayi(imlec.Y)}" : "";
         }
-        if (belge.Surum == gosterilenSurum && ReferenceEquals(bulgular, gosterilenBulgular) && !yenidenYaz)
+        if (belge.Surum == gosterilenSurum && ReferenceEquals(bulgular, gosterilenBulgular))
         {
             return;
         }
         gosterilenSurum = belge.Surum;
         gosterilenBulgular = bulgular;
-        yenidenYaz = false;
         arayuz.bolumYazisi.Text = "Level " + bolumYoneticisi.bolumNo.ToString(CultureInfo.InvariantCulture) + (belge.Degisti ? " *" : "");
-        arayuz.yukleDugme.Interactable = Yol.Length > 0 && File.Exists(Yol);
+        arayuz.yukleDugme.Interactable = EditorDosyasi.Yol.Length > 0 && File.Exists(EditorDosyasi.Yol);
         arayuz.geriDugme.Interactable = belge.GeriAlma.GeriSayisi > 0;
         arayuz.yineleDugme.Interactable = belge.GeriAlma.IleriSayisi > 0;
         arayuz.izgaraDugme.Text = belge.IzgaraAcik ? $"Grid: {EditorBelgesi.Sayi(belge.IzgaraAdimi)} (G)" : "Grid: off (G)";
@@ -87,9 +85,9 @@ public sealed partial class EditorYonetimi
         arayuz.secDugme.TextColor = belge.Firca is null ? Rgba.Black : ArayuzYapi.Yazi;
         BulgulariYaz();
         SecimiYaz();
-        OzellikleriYaz();
-        arayuz.farkliKaydetDugme.Interactable = Yol.Length > 0;
-        arayuz.kaydetIstekDugmesi.Interactable = Yol.Length > 0;
+        ozellik.Yaz();
+        arayuz.farkliKaydetDugme.Interactable = EditorDosyasi.Yol.Length > 0;
+        arayuz.kaydetIstekDugmesi.Interactable = EditorDosyasi.Yol.Length > 0;
         arayuz.durumYazisi.Text = belge.DurumSatiri;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Input;
 using TaklaSef.Engine.Mathematics;
 
@@ -27,7 +26,6 @@ public sealed partial class EditorYonetimi
     private bool kutuEkle;
     private Vector2 kaydirmaNoktasi;
     private float kaydirmaYolu;
-    private SceneObject? onizleme;
 
     /// <summary>The point on the course under the pointer, snapped when the grid is on.</summary>
     public Vector3 Imlec => imlec;
@@ -186,7 +184,7 @@ public sealed partial class EditorYonetimi
         }
         else if (p.WasReleased(PointerButton.Right) && kaydirmaYolu < TiklamaPayi)
         {
-            AraciBirak();
+            belge.AraciBirak();
         }
     }
 

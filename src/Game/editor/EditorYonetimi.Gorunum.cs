@@ -37,7 +37,7 @@ public sealed partial class EditorYonetimi
         kamera.GorunumDegistir();
         EditorOturumu.perspektif = kamera.perspektif;
         arayuz.gorunum.Yaz(kamera.perspektif);
-        DurumYaz(kamera.perspektif ? "Perspective view: O goes back to the flat side view" : "Side view: shapes are drawn, clicked and checked in one place");
+        belge.DurumYaz(kamera.perspektif ? "Perspective view: O goes back to the flat side view" : "Side view: shapes are drawn, clicked and checked in one place");
     }
 
     /// <summary>F and its button: the selection fills the view with room around it; with nothing selected, the whole level.</summary>
@@ -49,7 +49,7 @@ public sealed partial class EditorYonetimi
             return;
         }
         Cercevele(kutu);
-        DurumYaz(belge.Secim.Count == 1 ? "Framed " + SablonAdlari.Ad(belge.Duzen[belge.Secim[0]].isim) : $"Framed {belge.Secim.Count} selected");
+        belge.DurumYaz(belge.Secim.Count == 1 ? "Framed " + SablonAdlari.Ad(belge.Duzen[belge.Secim[0]].isim) : $"Framed {belge.Secim.Count} selected");
     }
 
     /// <summary>Shift+F and its button: every object and the chef's start in the view.</summary>
@@ -68,6 +68,6 @@ public sealed partial class EditorYonetimi
             }
         }
         Cercevele(kutu);
-        DurumYaz(sayi == 0 ? "Framed the start: the level is empty" : $"Framed the whole level ({sayi} objects)");
+        belge.DurumYaz(sayi == 0 ? "Framed the start: the level is empty" : $"Framed the whole level ({sayi} objects)");
     }
 }

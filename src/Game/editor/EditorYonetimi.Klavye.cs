@@ -42,9 +42,9 @@ public sealed partial class EditorYonetimi
             }
             return;
         }
-        if (ozellikOdak >= 0)
+        if (ozellik.Odak >= 0)
         {
-            OzellikKlavyesi(k);
+            ozellik.Klavye(k);
             return;
         }
         if (k.IsDown(Key.Control))
@@ -62,24 +62,24 @@ public sealed partial class EditorYonetimi
         {
             if (shift)
             {
-                Yinele();
+                belge.Yinele();
             }
             else
             {
-                GeriAl();
+                belge.GeriAl();
             }
         }
         if (k.WasPressed(Key.Y))
         {
-            Yinele();
+            belge.Yinele();
         }
         if (k.WasPressed(Key.S))
         {
-            KaydetIste();
+            dosya.KaydetIste();
         }
         if (k.WasPressed(Key.C))
         {
-            Kopyala();
+            belge.Kopyala();
         }
         if (k.WasPressed(Key.V))
         {
@@ -91,7 +91,7 @@ public sealed partial class EditorYonetimi
         }
         if (k.WasPressed(Key.A))
         {
-            HepsiniSec();
+            belge.HepsiniSec();
         }
     }
 
@@ -99,31 +99,31 @@ public sealed partial class EditorYonetimi
     {
         if (k.WasPressed(Key.G) && shift)
         {
-            IzgaraAdiminiDegistir();
+            belge.IzgaraAdiminiDegistir();
         }
         else if (k.WasPressed(Key.G))
         {
-            IzgarayiDegistir();
+            belge.IzgarayiDegistir();
         }
         if (k.WasPressed(Key.R))
         {
-            SeciliyiDondur(shift ? -EditorBelgesi.DonusAdimi : EditorBelgesi.DonusAdimi);
+            belge.SeciliyiDondur(shift ? -EditorBelgesi.DonusAdimi : EditorBelgesi.DonusAdimi);
         }
         if (k.WasPressed(Key.Delete) || k.WasPressed(Key.Backspace))
         {
-            SeciliyiSil();
+            belge.SeciliyiSil();
         }
         if (k.WasPressed(Key.Escape))
         {
-            AraciBirak();
+            belge.AraciBirak();
         }
         if (k.WasPressed(Key.Q))
         {
-            SecimAraci();
+            belge.SecimAraci();
         }
         if (k.WasPressed(Key.P))
         {
-            DenemeyeBasla();
+            dosya.DenemeyeBasla();
         }
         GorunumTuslari(k, shift);
         int olcek = (k.WasPressed(Key.Plus) ? 1 : 0) - (k.WasPressed(Key.Minus) ? 1 : 0);
@@ -154,7 +154,7 @@ public sealed partial class EditorYonetimi
             int y = (k.WasPressed(Key.Up) ? 1 : 0) - (k.WasPressed(Key.Down) ? 1 : 0);
             if (x != 0 || y != 0)
             {
-                SeciliyiKaydir(new Vector3(x, y, 0f) * belge.IzgaraAdimi);
+                belge.SeciliyiKaydir(new Vector3(x, y, 0f) * belge.IzgaraAdimi);
             }
         }
     }

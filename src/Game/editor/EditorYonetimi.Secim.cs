@@ -14,7 +14,6 @@ public sealed partial class EditorYonetimi
     public void Sec(BolumNesnesi? nesne)
     {
         belge.Sec(sahne.Sira(nesne));
-        OzellikBirak();
     }
 
     /// <summary>Shift+click: in the selection if it was not, out of it if it was.</summary>
@@ -25,7 +24,6 @@ public sealed partial class EditorYonetimi
         if (sira >= 0)
         {
             belge.SecimeEkleCikar(sira);
-            OzellikBirak();
         }
     }
 
@@ -43,16 +41,7 @@ public sealed partial class EditorYonetimi
             }
         }
         belge.KutuIleSec(kutudakiler, ekle);
-        OzellikBirak();
     }
-
-    public void HepsiniSec()
-    {
-        belge.HepsiniSec();
-        OzellikBirak();
-    }
-
-    public void Kopyala() => belge.Kopyala();
 
     /// <summary>Pastes the clipboard with its middle at the pointer (on the grid when it is on), or beside the copied place when the pointer is off the course.</summary>
     public void Yapistir() => belge.Yapistir(imlecDunyada ? imlec : null);

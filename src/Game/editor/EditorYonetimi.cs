@@ -3,11 +3,11 @@ using TaklaSef.Engine.Core;
 namespace TaklaSef;
 
 /// <summary>
-/// The level editor: places templates from the palette, selects one or several level objects and
-/// moves, turns, scales, copies and deletes them, undoes and redoes, checks the level, and opens,
-/// saves and play-tests it. Saving and
-/// loading themselves go through the level manager's buttons and the save/load service; this
-/// component only prepares each click and reports how it went.
+/// The level editor scene's driver. The document (<see cref="EditorBelgesi"/>) holds what is edited and
+/// takes every edit as a named command; this component runs the parts around it each frame, in order:
+/// the file clicks' outcome, the keys, the mouse, the scene's objects brought to the layout, the
+/// checks, the autosave, the panels. Its object-level operations (place, select) are the scene's view
+/// of the document's commands.
 /// </summary>
 public sealed partial class EditorYonetimi : Component
 {
@@ -23,19 +23,19 @@ public sealed partial class EditorYonetimi : Component
     public EditorBelgesi belge = null!;
 
     private readonly List<BolumNesnesi> nesneler = [];
-    private readonly Action kaydetOncesi;
-    private readonly Action yukleOncesi;
-    private DuzenSahnesi sahne = null!;
     private List<BolumBulgusu> bulgular = [];
     private int denetlenenSurum = -1;
-    private int kayitOncesiSayi = -1;
-    private string? yuklemeAdi;
 
-    public EditorYonetimi()
-    {
-        kaydetOncesi = KaydetmeyeHazirlan;
-        yukleOncesi = YuklemeyeHazirlan;
-    }
+    /// <summary>The level objects in the scene as the view of the document's layout.</summary>
+    public DuzenSahnesi sahne { get; private set; } = null!;
+
+    /// <summary>Opening, saving, switching levels and the play-test, with the questions before anything is lost.</summary>
+    public EditorDosyasi dosya { get; private set; } = null!;
+
+    /// <summary>The properties panel.</summary>
+    public OzellikPaneli ozellik { get; private set; } = null!;
+
+    private FircaOnizlemesi onizleme = null!;
 
     /// <summary>The main selected object (the one picked last); none when nothing is selected.</summary>
     public BolumNesnesi? Secili => sahne.Nesne(belge.Secili);
@@ -54,6 +54,9 @@ public sealed partial class EditorYonetimi : Component
         belge = EditorOturumu.belge;
         belge.Uyari = Engine.Log.Warning;
         sahne = new DuzenSahnesi(belge);
+        dosya = new EditorDosyasi(this, sahne);
+        ozellik = new OzellikPaneli(belge, arayuz.ozellikler);
+        onizleme = new FircaOnizlemesi(Engine, belge, katalog, onizlemeKoku);
         // The course stands still while it is edited: no physics, no animation, no timed routines.
         Engine.Time.TimeScale = 0f;
         kamera.perspektif = EditorOturumu.perspektif;
@@ -65,28 +68,17 @@ public sealed partial class EditorYonetimi : Component
         arayuz.gorunum.Yaz(kamera.perspektif);
     }
 
-    /// <summary>
-    /// Runs before the level manager's handlers on the same buttons: this component comes first on
-    /// the object, so it is enabled, and adds its handlers, first.
-    /// </summary>
-    protected override void WhenEnabled()
-    {
-        arayuz.kaydetDugme.AddHandler(kaydetOncesi);
-        arayuz.yukleDugme.AddHandler(yukleOncesi);
-        CikisSorusunuBagla();
-    }
+    protected override void WhenEnabled() => dosya.Bagla();
 
     protected override void WhenDisabled()
     {
-        arayuz.kaydetDugme.RemoveHandler(kaydetOncesi);
-        arayuz.yukleDugme.RemoveHandler(yukleOncesi);
-        CikisSorusunuCoz();
+        dosya.Coz();
         Engine.Keyboard.EscapeBelongsToGame = false;
     }
 
     protected override void WhenStarted()
     {
-        AcilistaYukle();
+        dosya.AcilistaYukle();
         if (belge.Firca is { } f && katalog.Bul(f) is not null)
         {
             belge.FircaAl(f);
@@ -95,26 +87,23 @@ public sealed partial class EditorYonetimi : Component
 
     protected override void EachFrame()
     {
-        TiklamalariDegerlendir();
+        dosya.TiklamalariDegerlendir();
+        ozellik.Izle();
         Klavye();
         if (!arayuz.soru.Acik && !arayuz.yardim.Acik)
         {
             Fare();
         }
         sahne.Esitle();
-        if (belge.SecimSurumu != ozellikSecimi)
-        {
-            OzellikBirak();
-        }
         // The checks wait for the drop: each one builds the level in a game scene of its own.
         if (denetlenenSurum != belge.DuzenSurumu && !belge.Surukleniyor)
         {
             BulgulariYenile();
         }
         belge.Ilerle(Engine.Time.UnscaledFrameDelta);
-        OnizlemeyiGuncelle();
+        onizleme.Izle(imlec, imlecDunyada);
         // Esc means something here while there is a tool, a selection, a box or a question to leave.
-        Engine.Keyboard.EscapeBelongsToGame = belge.Firca is not null || belge.Secim.Count > 0 || ozellikOdak >= 0 || arayuz.soru.Acik || arayuz.yardim.Acik;
+        Engine.Keyboard.EscapeBelongsToGame = belge.Firca is not null || belge.Secim.Count > 0 || ozellik.Odak >= 0 || arayuz.soru.Acik || arayuz.yardim.Acik;
         ArayuzuGuncelle();
     }
 
@@ -126,8 +115,6 @@ public sealed partial class EditorYonetimi : Component
         Engine.FindAll(nesneler);
         return nesneler;
     }
-
-    private void DurumYaz(string metin) => belge.DurumYaz(metin);
 
     /// <summary>F1, "?" and the Help button.</summary>
     public void YardimiAcKapat() => arayuz.yardim.AcKapat();

@@ -149,7 +149,7 @@ public class SelectionTests
             float digerDeger = kutu == 2 ? diger.EulerAngles.Z : kutu == 3 ? diger.LocalScale.X : diger.LocalScale.Z;
             Assert.True(MathF.Abs(digerDeger - beklenen) < 1e-3f, $"a typed {ne} applies to every selected object");
         }
-        Assert.True(d.Editor.OzellikOdagi < 0, "Enter gives the keys back to the editor");
+        Assert.True(d.Editor.ozellik.Odak < 0, "Enter gives the keys back to the editor");
         d.Tus(Key.Z, ctrl: true);
         Duzenler.AyniDuzen(once, Duzenler.Oku(d.Nesneler()), "one undo after the typed value");
     }

@@ -111,7 +111,7 @@ public class SideViewTests
         using var d = Acik();
         var blok = Blok(d, "Zemin16", 9f);
         d.Editor.Sec(blok);
-        d.Editor.SeciliyiDondur(30f);
+        d.Editor.belge.SeciliyiDondur(30f);
         Hazir(d);
         var dunya = blok.Transform.WorldMatrix;
         // The turned block's top right corner, and the box around it, which reaches farther.

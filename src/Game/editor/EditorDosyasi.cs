@@ -1,37 +1,88 @@
 using System.Globalization;
+using TaklaSef.Engine.Core;
 
 namespace TaklaSef;
 
-/// <summary>Opening, saving and switching levels, and the play-test.</summary>
-public sealed partial class EditorYonetimi
+/// <summary>
+/// The editor's files: opening a level, saving and loading it through the level manager's buttons,
+/// switching levels (New, Save as, the arrows) and starting a play-test. Saving and loading
+/// themselves go through the level manager's buttons and the save/load service; this only prepares
+/// each click and reports how it went.
+/// </summary>
+public sealed partial class EditorDosyasi
 {
     /// <summary>The highest level number New and Save as take.</summary>
     public const int EnBuyukBolumNo = 999;
 
+    private readonly GameEngine engine;
+    private readonly EditorYonetimi editor;
+    private readonly EditorBelgesi belge;
+    private readonly DuzenSahnesi sahne;
+    private readonly EditorArayuzu arayuz;
+    private readonly BolumYoneticisi bolumYoneticisi;
+    private readonly Action kaydetOncesi;
+    private readonly Action yukleOncesi;
+    private int kayitOncesiSayi = -1;
+    private string? yuklemeAdi;
+
     // Another scene is on its way in: further switches wait for it.
     private bool sahneDegisiyor;
 
-    private static string Yol => BolumYoneticisi.xmlCihazYolu;
+    public EditorDosyasi(EditorYonetimi editor, DuzenSahnesi sahne)
+    {
+        ArgumentNullException.ThrowIfNull(editor);
+        ArgumentNullException.ThrowIfNull(sahne);
+        this.editor = editor;
+        this.sahne = sahne;
+        engine = editor.Engine;
+        belge = editor.belge;
+        arayuz = editor.arayuz;
+        bolumYoneticisi = editor.bolumYoneticisi;
+        kaydetOncesi = KaydetmeyeHazirlan;
+        yukleOncesi = YuklemeyeHazirlan;
+    }
+
+    /// <summary>
+    /// While the editor is enabled: its handlers on the save and load buttons run before the level
+    /// manager's (the editor's component comes first on the object, so it is enabled, and adds them, first),
+    /// and the window asks it before it closes.
+    /// </summary>
+    public void Bagla()
+    {
+        arayuz.kaydetDugme.AddHandler(kaydetOncesi);
+        arayuz.yukleDugme.AddHandler(yukleOncesi);
+        CikisSorusunuBagla();
+    }
+
+    public void Coz()
+    {
+        arayuz.kaydetDugme.RemoveHandler(kaydetOncesi);
+        arayuz.yukleDugme.RemoveHandler(yukleOncesi);
+        CikisSorusunuCoz();
+    }
+
+    /// <summary>The level file's path; empty for a run that keeps nothing on disk.</summary>
+    public static string Yol => BolumYoneticisi.xmlCihazYolu;
 
     /// <summary>
     /// What the editor shows first: the layout it left for a play-test, else nothing for a new level,
     /// else the level's editor file, else the built-in level (a designer starts from the game's own
     /// levels). Then unsaved work kept beside the file is offered back.
     /// </summary>
-    private void AcilistaYukle()
+    public void AcilistaYukle()
     {
         if (belge.Acik)
         {
             // Back from a play-test: the document is as it was left, its objects are built anew.
             sahne.Esitle();
-            DurumYaz("Back from the play-test");
+            belge.DurumYaz("Back from the play-test");
             return;
         }
         if (belge.BosAc)
         {
             belge.BosAc = false;
             belge.Ac([]);
-            DurumYaz($"New level {No}: Save writes {Yol}" + (File.Exists(Yol) ? " (replacing the file there)" : ""));
+            belge.DurumYaz($"New level {No}: Save writes {Yol}" + (File.Exists(Yol) ? " (replacing the file there)" : ""));
         }
         else if (Yol.Length > 0 && File.Exists(Yol))
         {
@@ -43,17 +94,17 @@ public sealed partial class EditorYonetimi
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
             {
                 // What was read is shown as the file has it; the file itself is kept from being written over.
-                foreach (var n in Nesneler())
+                foreach (var n in editor.Nesneler())
                 {
                     n.NesneOzellikleriniNesneyeAktar();
                 }
                 string neden = DosyaGuvencesi.Neden(e);
-                Engine.Log.Warning($"{Yol} was not read whole: {neden}");
+                engine.Log.Warning($"{Yol} was not read whole: {neden}");
                 okunamayan = neden.Replace(Yol + " ", "", StringComparison.Ordinal);
             }
-            sahne.Benimse(Nesneler(), belge.Ac);
+            sahne.Benimse(editor.Nesneler(), belge.Ac);
             belge.Okunamayan = okunamayan;
-            DurumYaz(okunamayan is null ? "Opened " + Yol
+            belge.DurumYaz(okunamayan is null ? "Opened " + Yol
                 : $"The file was not read whole ({belge.Duzen.Count} objects shown), so Save will not write over it: {okunamayan}");
         }
         else
@@ -73,8 +124,8 @@ public sealed partial class EditorYonetimi
         belge.Yazilamaz = DosyaGuvencesi.YazilamazMi(Yol);
         if (belge.Yazilamaz is { } neden)
         {
-            Engine.Log.Warning($"the level's folder takes no writes: {neden}");
-            DurumYaz($"Read-only: {neden}. Save and autosave will fail here");
+            engine.Log.Warning($"the level's folder takes no writes: {neden}");
+            belge.DurumYaz($"Read-only: {neden}. Save and autosave will fail here");
         }
     }
 
@@ -90,7 +141,7 @@ public sealed partial class EditorYonetimi
     /// <summary>The records of the built-in level of this number; none when the game has no such level.</summary>
     private List<NesneVerileri>? Yerlesik()
     {
-        string? metin = Engine.Resources.LoadText("BolumlerXML/Bolum" + No);
+        string? metin = engine.Resources.LoadText("BolumlerXML/Bolum" + No);
         return metin is null ? null : BolumBelgesi.Oku(metin, out _)?.bolumNesneleriListesi;
     }
 
@@ -98,15 +149,15 @@ public sealed partial class EditorYonetimi
     {
         if (!var)
         {
-            DurumYaz($"Level {No} is new: there is no built-in level of that number");
+            belge.DurumYaz($"Level {No} is new: there is no built-in level of that number");
         }
         else if (sahne.SonHata is { } hata)
         {
-            DurumYaz("The built-in level could not be opened whole: " + hata);
+            belge.DurumYaz("The built-in level could not be opened whole: " + hata);
         }
         else
         {
-            DurumYaz($"Built-in level {No} (no editor file yet: Save writes {Yol})");
+            belge.DurumYaz($"Built-in level {No} (no editor file yet: Save writes {Yol})");
         }
     }
 
@@ -114,7 +165,7 @@ public sealed partial class EditorYonetimi
     private void KaydetmeyeHazirlan()
     {
         sahne.Esitle();
-        BulgulariYenile();
+        editor.BulgulariYenile();
         kayitOncesiSayi = KaydetYukleYonetimi.YazilanDosyaSayisi;
     }
 
@@ -138,7 +189,7 @@ public sealed partial class EditorYonetimi
         }
         if (okunan is null)
         {
-            DurumYaz("The file does not read as a level: " + hata);
+            belge.DurumYaz("The file does not read as a level: " + hata);
             return;
         }
         // The objects go; the document keeps the layout until the loaded objects are taken in its place, as one step.
@@ -146,7 +197,7 @@ public sealed partial class EditorYonetimi
     }
 
     /// <summary>How the last save or load click went, once its handlers have all run.</summary>
-    private void TiklamalariDegerlendir()
+    public void TiklamalariDegerlendir()
     {
         if (kayitOncesiSayi >= 0)
         {
@@ -156,27 +207,27 @@ public sealed partial class EditorYonetimi
             {
                 belge.Kaydedildi();
                 belge.YedegiSil();
-                DurumYaz((kenarNotu is { } k ? k + "; saved " : "Saved ") + $"{belge.Duzen.Count} objects to {Yol}");
+                belge.DurumYaz((kenarNotu is { } k ? k + "; saved " : "Saved ") + $"{belge.Duzen.Count} objects to {Yol}");
                 kenarNotu = null;
             }
             else
             {
-                DurumYaz("Not saved: " + (BolumYoneticisi.SonHata ?? "the save did not run"));
+                belge.DurumYaz("Not saved: " + (BolumYoneticisi.SonHata ?? "the save did not run"));
             }
         }
         if (yuklemeAdi is { } ad)
         {
             yuklemeAdi = null;
-            sahne.Benimse(Nesneler(), k => belge.DuzenKoy(ad, k));
+            sahne.Benimse(editor.Nesneler(), k => belge.DuzenKoy(ad, k));
             if (BolumYoneticisi.SonHata is { } hata)
             {
-                DurumYaz("Load stopped: " + hata);
+                belge.DurumYaz("Load stopped: " + hata);
             }
             else
             {
                 belge.Kaydedildi();
                 belge.YedegiSil();
-                DurumYaz($"Loaded {belge.Duzen.Count} objects from {Yol}");
+                belge.DurumYaz($"Loaded {belge.Duzen.Count} objects from {Yol}");
             }
         }
     }
@@ -200,10 +251,10 @@ public sealed partial class EditorYonetimi
         }
         sahneDegisiyor = true;
         EditorOturumu.Baslat(no);
-        belge.Baslat(BolumYoneticisi.YolNedir(Engine.DataFolder, no));
+        belge.Baslat(BolumYoneticisi.YolNedir(engine.DataFolder, no));
         belge.BosAc = bos;
-        Engine.Scenes.LoadInBackground(EditorSahnesi.Isim, additive: false);
-        DurumYaz($"Opening level {no}...");
+        engine.Scenes.LoadInBackground(EditorSahnesi.Isim, additive: false);
+        belge.DurumYaz($"Opening level {no}...");
     }
 
     /// <summary>New: asks for a level number, then opens that level empty (unsaved changes asked about first).</summary>
@@ -216,13 +267,13 @@ public sealed partial class EditorYonetimi
     /// <summary>Save as asks about errors first, as Save does, and writes nothing the game would refuse.</summary>
     private void FarkliKaydetHatalar(int no)
     {
-        BulgulariYenile();
-        if (Durduran is { } d)
+        editor.BulgulariYenile();
+        if (editor.Durduran is { } d)
         {
             KaydedilemezSor(d);
             return;
         }
-        if (HataSayisi == 0)
+        if (editor.HataSayisi == 0)
         {
             FarkliKaydetOnayla(no);
             return;
@@ -232,7 +283,7 @@ public sealed partial class EditorYonetimi
 
     private void FarkliKaydetOnayla(int no)
     {
-        string yol = BolumYoneticisi.YolNedir(Engine.DataFolder, no);
+        string yol = BolumYoneticisi.YolNedir(engine.DataFolder, no);
         if (no == bolumYoneticisi.bolumNo && OkunamayanUzerine())
         {
             OkunamayaniSor();
@@ -246,7 +297,7 @@ public sealed partial class EditorYonetimi
         // Sor is called from inside the answer that closed the number question: it opens anew.
         arayuz.soru.Sor($"Level {no} already has a file", yol, "Replace it with this layout?", false,
             ("Replace", ArayuzYapi.Kirmizi, () => FarkliKaydet(no)),
-            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Nothing was saved")));
+            ("Cancel", EditorSorusu.VazgecRengi, () => belge.DurumYaz("Nothing was saved")));
     }
 
     private void FarkliKaydet(int no)
@@ -256,7 +307,7 @@ public sealed partial class EditorYonetimi
             // The document moves to another file: the unreadable one stays as it is, untouched.
             bolumYoneticisi.bolumNo = no;
             EditorOturumu.bolumNo = no;
-            BolumYoneticisi.xmlCihazYolu = BolumYoneticisi.YolNedir(Engine.DataFolder, no);
+            BolumYoneticisi.xmlCihazYolu = BolumYoneticisi.YolNedir(engine.DataFolder, no);
             belge.YolDegistir(Yol);
             belge.Yazilamaz = DosyaGuvencesi.YazilamazMi(Yol);
         }
@@ -268,7 +319,7 @@ public sealed partial class EditorYonetimi
     {
         arayuz.soru.Sor(baslik, aciklama, "Type the number, then Enter.", true,
             (tamam, ArayuzYapi.Yesil, () => NumarayiAl(devam)),
-            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Nothing was done")));
+            ("Cancel", EditorSorusu.VazgecRengi, () => belge.DurumYaz("Nothing was done")));
     }
 
     private void NumarayiAl(Action<int> devam)
@@ -280,7 +331,7 @@ public sealed partial class EditorYonetimi
         }
         else
         {
-            DurumYaz($"'{alan.Metin}' is not a level number from 1 to {EnBuyukBolumNo}");
+            belge.DurumYaz($"'{alan.Metin}' is not a level number from 1 to {EnBuyukBolumNo}");
         }
     }
 
@@ -294,20 +345,20 @@ public sealed partial class EditorYonetimi
         var duzen = EditorBelgesi.Kopya(belge.Duzen);
         try
         {
-            DenemeSahnesi.Hazirla(Engine, bolumYoneticisi.bolumNo, duzen);
+            DenemeSahnesi.Hazirla(engine, bolumYoneticisi.bolumNo, duzen);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             string neden = DosyaGuvencesi.Neden(e);
-            Engine.Log.Warning("the play-test could not start: " + neden);
-            DurumYaz("Cannot start the play-test: " + neden);
+            engine.Log.Warning("the play-test could not start: " + neden);
+            belge.DurumYaz("Cannot start the play-test: " + neden);
             return;
         }
         // Unsaved work is on disk before the editor scene goes: a window closed during the test keeps it.
         belge.YedekYaz();
-        EditorOturumu.kamera = new System.Numerics.Vector3(kamera.x, kamera.y, kamera.uzaklik);
+        EditorOturumu.kamera = new System.Numerics.Vector3(editor.kamera.x, editor.kamera.y, editor.kamera.uzaklik);
         sahneDegisiyor = true;
-        Engine.Scenes.LoadInBackground(DenemeSahnesi.Isim, additive: false);
-        DurumYaz("Starting the play-test...");
+        engine.Scenes.LoadInBackground(DenemeSahnesi.Isim, additive: false);
+        belge.DurumYaz("Starting the play-test...");
     }
 }

@@ -7,21 +7,12 @@ namespace TaklaSef;
 /// another level; Save and play-test ask first when the checks find errors; and a copy of unsaved
 /// work is kept beside the level file, offered back when the editor next opens the level.
 /// </summary>
-public sealed partial class EditorYonetimi
+public sealed partial class EditorDosyasi
 {
     private Func<bool>? cikisSorusu;
 
     // Where an unreadable file was set aside, said again beside the save that follows.
     private string? kenarNotu;
-
-    /// <summary>Where unsaved work of this level is kept: a name no other kept copy has; empty for a run that keeps nothing on disk.</summary>
-    public static string YedekYolu => EditorOturumu.belge.YedekYolu;
-
-    /// <summary>The checks' findings that stop or break the level.</summary>
-    public int HataSayisi => bulgular.Count(static b => b.Derece != BulguDerecesi.Uyari);
-
-    /// <summary>The first finding that makes the game refuse the file (too many records, a record its build stops at); none when it would take it.</summary>
-    private BolumBulgusu? Durduran => bulgular.FirstOrDefault(static b => b.Derece == BulguDerecesi.Durdurur);
 
     /// <summary>
     /// The bar's Save and Ctrl+S. A file that was not read whole is never written over, the game's
@@ -29,18 +20,18 @@ public sealed partial class EditorYonetimi
     /// </summary>
     public void KaydetIste()
     {
-        BulgulariYenile();
+        editor.BulgulariYenile();
         if (OkunamayanUzerine())
         {
             OkunamayaniSor();
             return;
         }
-        if (Durduran is { } d)
+        if (editor.Durduran is { } d)
         {
             KaydedilemezSor(d);
             return;
         }
-        if (HataSayisi == 0)
+        if (editor.HataSayisi == 0)
         {
             Kaydet();
             return;
@@ -54,15 +45,15 @@ public sealed partial class EditorYonetimi
     /// </summary>
     public bool Kaydet()
     {
-        BulgulariYenile();
+        editor.BulgulariYenile();
         if (OkunamayanUzerine())
         {
-            DurumYaz($"Not saved: {Yol} was not read whole ({belge.Okunamayan}); Save as, or set it aside first");
+            belge.DurumYaz($"Not saved: {Yol} was not read whole ({belge.Okunamayan}); Save as, or set it aside first");
             return false;
         }
-        if (Durduran is { } d)
+        if (editor.Durduran is { } d)
         {
-            DurumYaz("Not saved: the game would refuse the file: " + Metin(d));
+            belge.DurumYaz("Not saved: the game would refuse the file: " + editor.BulguMetni(d));
             return false;
         }
         int once = KaydetYukleYonetimi.YazilanDosyaSayisi;
@@ -84,7 +75,7 @@ public sealed partial class EditorYonetimi
             false,
             ("Save as", ArayuzYapi.Mavi, FarkliKaydetSor),
             ("Set aside", ArayuzYapi.Turuncu, KenaraKoyupKaydet),
-            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Nothing was saved")));
+            ("Cancel", EditorSorusu.VazgecRengi, () => belge.DurumYaz("Nothing was saved")));
     }
 
     /// <summary>Renames the unreadable file to BolumN.xml.broken-K, then saves as usual, and says where the old file went.</summary>
@@ -97,14 +88,14 @@ public sealed partial class EditorYonetimi
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Engine.Log.Warning($"could not set {Yol} aside: {DosyaGuvencesi.Neden(e)}");
-            DurumYaz($"Not saved: {Yol} could not be set aside ({DosyaGuvencesi.Neden(e)})");
+            engine.Log.Warning($"could not set {Yol} aside: {DosyaGuvencesi.Neden(e)}");
+            belge.DurumYaz($"Not saved: {Yol} could not be set aside ({DosyaGuvencesi.Neden(e)})");
             return;
         }
-        Engine.Log.Info($"set the unreadable level file aside as {kenar}");
+        engine.Log.Info($"set the unreadable level file aside as {kenar}");
         belge.Okunamayan = null;
         kenarNotu = $"The unreadable file is kept as {Path.GetFileName(kenar)}";
-        DurumYaz(kenarNotu);
+        belge.DurumYaz(kenarNotu);
         KaydetIste();
     }
 
@@ -112,18 +103,18 @@ public sealed partial class EditorYonetimi
     {
         arayuz.soru.Sor(1,
             $"Level {No} cannot be saved as it is",
-            Kisalt(Metin(d), 62),
+            Kisalt(editor.BulguMetni(d), 62),
             "The game would refuse the file. Your work is kept beside it.",
             false,
-            ("Show it", ArayuzYapi.Mavi, () => BulguGoster(d)),
-            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Nothing was saved: " + Kisalt(Metin(d), 80))));
+            ("Show it", ArayuzYapi.Mavi, () => editor.BulguGoster(d)),
+            ("Cancel", EditorSorusu.VazgecRengi, () => belge.DurumYaz("Nothing was saved: " + Kisalt(editor.BulguMetni(d), 80))));
     }
 
     /// <summary>P and the Play-test button: with errors in the level, asks first.</summary>
     public void DenemeyeBasla()
     {
-        BulgulariYenile();
-        if (HataSayisi == 0)
+        editor.BulgulariYenile();
+        if (editor.HataSayisi == 0)
         {
             DenemeyiBaslat();
             return;
@@ -134,16 +125,16 @@ public sealed partial class EditorYonetimi
     /// <summary>Errors found: go on, show the first, or cancel, which is what Enter picks.</summary>
     private void HatalariSor(string devamMetni, Action devam)
     {
-        int hata = HataSayisi;
-        var ilk = bulgular.Where(static b => b.Derece != BulguDerecesi.Uyari).OrderBy(static b => b.Derece).First();
+        int hata = editor.HataSayisi;
+        var ilk = editor.Bulgular.Where(static b => b.Derece != BulguDerecesi.Uyari).OrderBy(static b => b.Derece).First();
         arayuz.soru.Sor(2,
             $"The checks find {hata} error{(hata == 1 ? "" : "s")} in level {No}",
-            Kisalt("First: " + Metin(ilk), 62),
+            Kisalt("First: " + editor.BulguMetni(ilk), 62),
             "The game cannot play it as meant.",
             false,
             (devamMetni, ArayuzYapi.Turuncu, devam),
-            ("Show it", ArayuzYapi.Mavi, () => BulguGoster(ilk)),
-            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Nothing was done")));
+            ("Show it", ArayuzYapi.Mavi, () => editor.BulguGoster(ilk)),
+            ("Cancel", EditorSorusu.VazgecRengi, () => belge.DurumYaz("Nothing was done")));
     }
 
     /// <summary>Runs <paramref name="devam"/> at once when nothing is unsaved; otherwise asks to save, discard or cancel first.</summary>
@@ -162,7 +153,7 @@ public sealed partial class EditorYonetimi
             false,
             ("Save", ArayuzYapi.Yesil, () => KaydedipDevam(devam)),
             ("Discard", ArayuzYapi.Kirmizi, () => AtipDevam(devam)),
-            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Still editing level " + No)));
+            ("Cancel", EditorSorusu.VazgecRengi, () => belge.DurumYaz("Still editing level " + No)));
     }
 
     private void KaydedipDevam(Action devam)
@@ -188,7 +179,7 @@ public sealed partial class EditorYonetimi
         }
         if (!arayuz.soru.Acik)
         {
-            DegisiklikSor("quitting", Engine.Quit);
+            DegisiklikSor("quitting", engine.Quit);
         }
         return false;
     }
@@ -196,14 +187,14 @@ public sealed partial class EditorYonetimi
     private void CikisSorusunuBagla()
     {
         cikisSorusu ??= CikabilirMi;
-        Engine.QuitGuard = cikisSorusu;
+        engine.QuitGuard = cikisSorusu;
     }
 
     private void CikisSorusunuCoz()
     {
-        if (Engine.QuitGuard == cikisSorusu)
+        if (engine.QuitGuard == cikisSorusu)
         {
-            Engine.QuitGuard = null;
+            engine.QuitGuard = null;
         }
     }
 
@@ -258,14 +249,14 @@ public sealed partial class EditorYonetimi
             false,
             ("Restore", ArayuzYapi.Yesil, () => YedegiGeriKoy(s.Yol, s.Kapsul)),
             ("Discard", ArayuzYapi.Kirmizi, () => YedegiAt(s.Yol)),
-            ("Later", EditorSorusu.VazgecRengi, () => DurumYaz($"The unsaved work stays at {s.Yol}; this session keeps its own at {Path.GetFileName(YedekYolu)}")));
+            ("Later", EditorSorusu.VazgecRengi, () => belge.DurumYaz($"The unsaved work stays at {s.Yol}; this session keeps its own at {Path.GetFileName(belge.YedekYolu)}")));
     }
 
     private void YedegiAt(string yol)
     {
         EditorBelgesi.YedegiSil(yol);
         belge.YedekYoluKoy(DosyaGuvencesi.BosYedekYolu(Yol, EditorBelgesi.YedekUzantisi));
-        DurumYaz("Discarded the kept work");
+        belge.DurumYaz("Discarded the kept work");
     }
 
     private void YedegiGeriKoy(string yol, BolumNesnesiKapsul yedek)
@@ -274,7 +265,7 @@ public sealed partial class EditorYonetimi
         belge.YedekYoluKoy(yol);
         belge.DuzenKoy("Restore the kept work", yedek.bolumNesneleriListesi);
         sahne.Esitle();
-        DurumYaz($"Restored the unsaved work: {belge.Duzen.Count} objects (Save keeps it)");
+        belge.DurumYaz($"Restored the unsaved work: {belge.Duzen.Count} objects (Save keeps it)");
     }
 
     private string No => bolumYoneticisi.bolumNo.ToString(CultureInfo.InvariantCulture);

@@ -84,6 +84,7 @@ internal sealed unsafe class DrawDump
         WriteVector(w, frame.Camera.Target);
         WriteVector(w, frame.Camera.Up);
         w.Write(frame.Camera.FovY);
+        w.Write((int)frame.Camera.Projection);
         w.Write(frame.Near);
         w.Write(frame.Far);
 

@@ -209,7 +209,7 @@ internal static unsafe class FloorReplay
             Target = ReadVector(r),
             Up = ReadVector(r),
             FovY = r.ReadSingle(),
-            Projection = CameraProjection.Perspective,
+            Projection = (CameraProjection)r.ReadInt32(),
         };
         float near = r.ReadSingle();
         float far = r.ReadSingle();

@@ -20,6 +20,7 @@ public sealed class DuzenSahnesi
     private readonly List<NesneVerileri> uygulanan = [];
     private readonly HashSet<NesneVerileri> yeniler = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> cizerler = [];
+    private readonly NesneSecici secici = new();
     private int bilinenSurum = -1;
 
     public DuzenSahnesi(EditorBelgesi belge)
@@ -174,26 +175,14 @@ public sealed class DuzenSahnesi
         return kutu;
     }
 
-    /// <summary>The place of the record whose shapes cover the point; the smallest when several do, so a cube on a block wins; -1 for none.</summary>
-    public int NesneBul(Vector3 nokta)
+    /// <summary>
+    /// The place of the record whose drawn shapes the ray meets (see <see cref="NesneSecici"/>); the
+    /// smallest when several do, so a cube on a block wins; -1 for none.
+    /// </summary>
+    public int NesneBul(Vector3 koken, Vector3 yon)
     {
         Esitle();
-        int bulunan = -1;
-        float enKucuk = float.MaxValue;
-        for (int i = 0; i < nesneler.Count; i++)
-        {
-            if (nesneler[i] is not { } n || Sinir(n) is not { } b || nokta.X < b.Min.X || nokta.X > b.Max.X || nokta.Y < b.Min.Y || nokta.Y > b.Max.Y)
-            {
-                continue;
-            }
-            float alan = b.Size.X * b.Size.Y;
-            if (alan <= enKucuk)
-            {
-                enKucuk = alan;
-                bulunan = i;
-            }
-        }
-        return bulunan;
+        return secici.Bul(nesneler, koken, yon);
     }
 
     /// <summary>The layout is the objects' with some records gone and new ones at the end, in the same order: no rebuild needed.</summary>

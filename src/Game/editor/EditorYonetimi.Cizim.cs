@@ -117,7 +117,7 @@ public sealed partial class EditorYonetimi
         var ekran = new Vector2(pass.ScreenWidth, pass.ScreenHeight);
         var alan = arayuz.DunyaAlani(ekran);
         IzgarayiCiz(pass, ekran, alan);
-        if (imlecDunyada && belge.Firca is null && !belge.Surukleniyor && sahne.NesneBul(imlecHam(ekran)) is >= 0 and var uzerinde && !belge.Secim.Contains(uzerinde))
+        if (imlecDunyada && belge.Firca is null && !belge.Surukleniyor && IsindakiSira(Engine.Pointer.Position, ekran) is >= 0 and var uzerinde && !belge.Secim.Contains(uzerinde))
         {
             Cerceve(pass, ekran, alan, uzerinde, UzerindeRengi, 1f);
         }
@@ -147,8 +147,6 @@ public sealed partial class EditorYonetimi
         pass.Box(max.X - kalinlik, min.Y, kalinlik, max.Y - min.Y, renk);
     }
 
-    private Vector3 imlecHam(Vector2 ekran) => kamera.EkrandanDunyaya(Engine.Pointer.Position, ekran);
-
     private void IzgarayiCiz(LabelPass pass, Vector2 ekran, ScreenRect alan)
     {
         float aralik = Izgara.CizgiAraligi(kamera.BirimBasinaPiksel(ekran), belge.IzgaraAdimi);
@@ -175,9 +173,8 @@ public sealed partial class EditorYonetimi
         {
             return;
         }
-        // The face nearest the camera is the largest on screen.
-        var a = kamera.DunyadanEkrana(new Vector3(b.Min.X, b.Max.Y, b.Min.Z), ekran);
-        var c = kamera.DunyadanEkrana(new Vector3(b.Max.X, b.Min.Y, b.Min.Z), ekran);
+        // Flat, the box's side; in perspective its side faces show too, so all eight corners count.
+        var (a, c) = kamera.EkrandakiKutu(b, ekran);
         float x0 = MathF.Max(a.X, alan.X);
         float y0 = MathF.Max(a.Y, alan.Y);
         float x1 = MathF.Min(c.X, alan.Right);

@@ -42,7 +42,7 @@ public sealed partial class EditorYonetimi
         var ham = kamera.EkrandanDunyaya(p.Position, p.ScreenSize);
         imlec = Izgara.Yasla(ham, belge.YaslamaAdimi);
         Kaydirma(p);
-        if (imlecDunyada && p.WheelDelta != 0f)
+        if (!BulguTekerlegi(p) && imlecDunyada && p.WheelDelta != 0f)
         {
             kamera.Yakinlas(PortableTrig.Pow(0.87f, p.WheelDelta), p.Position, p.ScreenSize);
         }
@@ -82,7 +82,7 @@ public sealed partial class EditorYonetimi
             return;
         }
         bool shift = Engine.Keyboard.IsDown(Key.Shift);
-        int bulunan = sahne.NesneBul(ham);
+        int bulunan = IsindakiSira(Engine.Pointer.Position, Engine.Pointer.ScreenSize);
         if (bulunan < 0)
         {
             // On empty course a drag draws a box; a click without Shift clears the selection.
@@ -188,8 +188,19 @@ public sealed partial class EditorYonetimi
         }
     }
 
-    /// <summary>The level object whose shapes cover the point; the smallest when several do, so a cube on a block wins.</summary>
-    public BolumNesnesi? NesneBul(Vector3 nokta) => sahne.Nesne(sahne.NesneBul(nokta));
+    /// <summary>The level object drawn under a window point (see <see cref="IsindakiSira"/>), or none.</summary>
+    public BolumNesnesi? NesneBul(Vector2 ekran, Vector2 boyut) => sahne.Nesne(IsindakiSira(ekran, boyut));
+
+    /// <summary>
+    /// The place of the record drawn under a window point, picked along the ray through the middle of
+    /// the pixel there: a pixel is drawn when its middle lies inside a face, so a click hits what that
+    /// pixel shows. -1 for none.
+    /// </summary>
+    private int IsindakiSira(Vector2 ekran, Vector2 boyut)
+    {
+        var (koken, yon) = kamera.Isin(ekran + new Vector2(0.5f), boyut);
+        return sahne.NesneBul(koken, yon);
+    }
 
     /// <summary>The world box around an object's drawn shapes, or none when it draws nothing.</summary>
     public Bounds? Sinir(BolumNesnesi n) => sahne.Sinir(n);

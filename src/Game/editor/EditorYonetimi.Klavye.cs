@@ -125,6 +125,7 @@ public sealed partial class EditorYonetimi
         {
             dosya.DenemeyeBasla();
         }
+        GorunumTuslari(k, shift);
         int olcek = (k.WasPressed(Key.Plus) ? 1 : 0) - (k.WasPressed(Key.Minus) ? 1 : 0);
         if (olcek != 0 && belge.Secili >= 0)
         {
@@ -189,23 +190,14 @@ public sealed partial class EditorYonetimi
     public void Ortala(Vector3 nokta)
     {
         var ekran = Ekran();
-        var orta = arayuz.DunyaAlani(ekran).Center;
-        var simdi = kamera.EkrandanDunyaya(orta, ekran);
-        kamera.Kaydir(nokta.X - simdi.X, nokta.Y - simdi.Y);
+        kamera.Ortala(nokta, arayuz.DunyaAlani(ekran), ekran);
     }
 
-    /// <summary>Shows a box whole in the view between the panels, zooming out (or in, down to a useful size) as needed.</summary>
-    public void Cercevele(Engine.Mathematics.Bounds kutu)
+    /// <summary>Shows a box whole in the view between the panels, with room around it.</summary>
+    public void Cercevele(Engine.Mathematics.Bounds kutu, float pay = EditorKamera.CercevePayi)
     {
         var ekran = Ekran();
-        var alan = arayuz.DunyaAlani(ekran);
-        float ppu = kamera.BirimBasinaPiksel(ekran);
-        float gerekX = (kutu.Size.X + 16f) * ppu / MathF.Max(alan.Width, 1f);
-        float gerekY = (kutu.Size.Y + 16f) * ppu / MathF.Max(alan.Height, 1f);
-        float kat = Math.Clamp(MathF.Max(gerekX, gerekY), 0.4f, 100f);
-        kamera.uzaklik = Math.Clamp(kamera.uzaklik * kat, EditorKamera.EnYakin, EditorKamera.EnUzak);
-        kamera.Uygula();
-        Ortala(kutu.Center);
+        kamera.Cercevele(kutu, arayuz.DunyaAlani(ekran), ekran, pay);
     }
 
     /// <summary>Where the finish line starts, or the end of the farthest object when there is none.</summary>

@@ -59,11 +59,13 @@ public sealed partial class EditorYonetimi : Component
         onizleme = new FircaOnizlemesi(Engine, belge, katalog, onizlemeKoku);
         // The course stands still while it is edited: no physics, no animation, no timed routines.
         Engine.Time.TimeScale = 0f;
+        kamera.perspektif = EditorOturumu.perspektif;
         if (EditorOturumu.kamera is { } k)
         {
             (kamera.x, kamera.y, kamera.uzaklik) = (k.X, k.Y, k.Z);
-            kamera.Uygula();
         }
+        kamera.Uygula();
+        arayuz.gorunum.Yaz(kamera.perspektif);
     }
 
     protected override void WhenEnabled() => dosya.Bagla();

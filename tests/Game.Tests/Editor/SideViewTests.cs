@@ -95,7 +95,7 @@ public class SideViewTests
         int? ilkSonra = null;
         for (int x = IlkSutun(d, 10f); x < IlkSutun(d, 47f); x++)
         {
-            var n = d.Editor.NesneBul(new Vector2(x, satir), EditorDunyasi.Ekran);
+            var n = d.Editor.fare.NesneBul(new Vector2(x, satir), EditorDunyasi.Ekran);
             sonOnce = n == once ? x : sonOnce;
             ilkSonra ??= n == sonra ? x : null;
         }

@@ -20,6 +20,7 @@ public sealed class DuzenSahnesi
     private readonly List<NesneVerileri> uygulanan = [];
     private readonly HashSet<NesneVerileri> yeniler = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> cizerler = [];
+    private readonly NesneSecici secici = new();
     private int bilinenSurum = -1;
 
     public DuzenSahnesi(EditorBelgesi belge)
@@ -159,26 +160,29 @@ public sealed class DuzenSahnesi
     /// <summary>The drawn box of the record at <paramref name="sira"/>, or none.</summary>
     public Bounds? Sinir(int sira) => Nesne(sira) is { } n ? Sinir(n) : null;
 
-    /// <summary>The place of the record whose shapes cover the point; the smallest when several do, so a cube on a block wins; -1 for none.</summary>
-    public int NesneBul(Vector3 nokta)
+    /// <summary>The box around the drawn shapes of the records at these places; none when none draws anything.</summary>
+    public Bounds? Sinir(IReadOnlyList<int> siralar)
     {
-        Esitle();
-        int bulunan = -1;
-        float enKucuk = float.MaxValue;
-        for (int i = 0; i < nesneler.Count; i++)
+        ArgumentNullException.ThrowIfNull(siralar);
+        Bounds? kutu = null;
+        foreach (int i in siralar)
         {
-            if (nesneler[i] is not { } n || Sinir(n) is not { } b || nokta.X < b.Min.X || nokta.X > b.Max.X || nokta.Y < b.Min.Y || nokta.Y > b.Max.Y)
+            if (Sinir(i) is { } b)
             {
-                continue;
-            }
-            float alan = b.Size.X * b.Size.Y;
-            if (alan <= enKucuk)
-            {
-                enKucuk = alan;
-                bulunan = i;
+                kutu = kutu is { } k ? Bounds.FromMinMax(Vector3.Min(k.Min, b.Min), Vector3.Max(k.Max, b.Max)) : b;
             }
         }
-        return bulunan;
+        return kutu;
+    }
+
+    /// <summary>
+    /// The place of the record whose drawn shapes the ray meets (see <see cref="NesneSecici"/>); the
+    /// smallest when several do, so a cube on a block wins; -1 for none.
+    /// </summary>
+    public int NesneBul(Vector3 koken, Vector3 yon)
+    {
+        Esitle();
+        return secici.Bul(nesneler, koken, yon);
     }
 
     /// <summary>The layout is the objects' with some records gone and new ones at the end, in the same order: no rebuild needed.</summary>

@@ -50,15 +50,14 @@ public sealed class EditorArayuzu
     public UiButton yardimDugme = null!;
     public UiButton secDugme = null!;
     public readonly Dictionary<string, UiButton> paletDugmeleri = new(StringComparer.Ordinal);
-    public UiLabel bulguBasligi = null!;
-    public readonly UiLabel[] bulguSatirlari = new UiLabel[BulguSatiri];
-    public readonly UiButton[] bulguDugmeleri = new UiButton[BulguSatiri];
+    public BulguPaneli bulguPaneli = null!;
     public UiLabel secimBasligi = null!;
     public UiLabel secimSatiri = null!;
     public readonly YaziAlani[] ozellikler = new YaziAlani[OzellikSayisi];
     public UiLabel durumYazisi = null!;
     public UiLabel imlecYazisi = null!;
     public EditorSorusu soru = null!;
+    public GorunumCubugu gorunum = null!;
     public EditorYardimi yardim = null!;
 
     /// <summary>Builds the canvas; the buttons send their commands to the editor's document and parts (looked up when clicked).</summary>
@@ -73,6 +72,7 @@ public sealed class EditorArayuzu
         a.Palet(kok, y, katalog);
         a.SagPanel(kok, y);
         a.AltCubuk(kok);
+        a.gorunum = new GorunumCubugu(kok, y);
         // Last, so they draw over the panels.
         a.yardim = new EditorYardimi(kok, y.YardimiAcKapat);
         // The question on a canvas of its own above the editor's, the one that takes the keyboard focus.
@@ -83,6 +83,13 @@ public sealed class EditorArayuzu
         a.soru = new EditorSorusu(soruKoku);
         return a;
     }
+
+    public UiLabel bulguBasligi => bulguPaneli.Baslik;
+
+    /// <summary>The finding rows shown now (the list scrolls under them).</summary>
+    public UiLabel[] bulguSatirlari => bulguPaneli.Satirlar;
+
+    public UiButton[] bulguDugmeleri => bulguPaneli.Dugmeler;
 
     /// <summary>The part of the window the world shows in, between the panels.</summary>
     public ScreenRect DunyaAlani(Vector2 ekran)
@@ -197,22 +204,8 @@ public sealed class EditorArayuzu
     {
         sag = Bolme(kok, "Sag", new UiRect { AnchorMin = new Vector2(1f, 0f), AnchorMax = Vector2.One, Pivot = new Vector2(1f, 0f), Offset = new Vector2(0f, UstYukseklik), Size = new Vector2(SagGenislik, -UstYukseklik - AltYukseklik) });
         var o = sag.SceneObject;
-        bulguBasligi = ArayuzYapi.Etiket(o, "Denetim", ArayuzYapi.UstSol(16f, 10f, 420f, 34f), "Checks", 26f, ArayuzYapi.Yazi, UiAlignment.Left);
-        for (int i = 0; i < BulguSatiri; i++)
-        {
-            int n = i;
-            // A clear button under each row: a click on a finding selects and shows its object.
-            var d = o.CreateChild("BulguDugmesi" + i).AddComponent<UiButton>();
-            d.Rect = ArayuzYapi.UstSol(10f, 50f + i * 36f, 430f, 34f);
-            d.Color = Rgba.Clear;
-            d.PressedColor = Rgba.FromHex("#FFFFFF30");
-            d.DisabledColor = Rgba.Clear;
-            d.CornerRadius = 6f;
-            d.AddHandler(() => y.BulguyaGit(n));
-            bulguDugmeleri[i] = d;
-            bulguSatirlari[i] = ArayuzYapi.Etiket(o, "Bulgu" + i, ArayuzYapi.UstSol(16f, 50f + i * 36f, 420f, 34f), "", 21f, ArayuzYapi.Yazi, UiAlignment.Left);
-        }
-        float s = 50f + BulguSatiri * 36f + 20f;
+        bulguPaneli = new BulguPaneli(o, y);
+        float s = BulguPaneli.Alt + 8f;
         secimBasligi = ArayuzYapi.Etiket(o, "Secim", ArayuzYapi.UstSol(16f, s, 420f, 34f), "Nothing selected", 25f, ArayuzYapi.Yazi, UiAlignment.Left);
         secimSatiri = ArayuzYapi.Etiket(o, "SecimAyrinti", ArayuzYapi.UstSol(16f, s + 36f, 420f, 30f), "", 21f, Soluk, UiAlignment.Left);
         for (int i = 0; i < OzellikSayisi; i++)

@@ -19,6 +19,9 @@ public static class EditorOturumu
     /// <summary>Camera x, y and distance; none for the start view.</summary>
     public static Vector3? kamera { get => O.kamera; set => O.kamera = value; }
 
+    /// <summary>The view is in perspective rather than the flat side view; kept for the whole run, as the designer chose it.</summary>
+    public static bool perspektif { get => O.perspektif; set => O.perspektif = value; }
+
     /// <summary>Saved progress as it was before a play-test, put back after it.</summary>
     public static Dictionary<string, object?>? denemeOncesiDepo { get => O.denemeOncesiDepo; set => O.denemeOncesiDepo = value; }
 

@@ -8,6 +8,7 @@ internal sealed class EditorOturumuVerileri
     public readonly EditorBelgesi belge = new();
     public int bolumNo = 1;
     public Vector3? kamera;
+    public bool perspektif;
     public Dictionary<string, object?>? denemeOncesiDepo;
     public string? denemeOncesiKaynak;
 }

@@ -35,7 +35,7 @@ internal sealed record KanitMetni(string Ilerleme, float Oran, (string Metin, bo
         }
         var s = c.Sonuc!;
         var bant = HumanTries.BandOf(s.BolumNo);
-        string ilerleme = eski ? "For an OLDER layout: F5 proves it anew" : "For this layout · N or a mark: show it";
+        string ilerleme = eski ? "For an OLDER layout: F5 proves it anew" : "For this layout · M or a mark: show it";
         var satirlar = new (string, bool?)[4];
         satirlar[0] = (Sayi($"Won {s.Kazanilan} of {s.Deneme} ({Yuzde(s.KazanmaOrani)}) · band asks {Yuzde(bant.Floor)}"), s.KazanmaOrani >= bant.Floor);
         satirlar[1] = s.Kazanilan == 0 ? ("Stars: no try won", null)

@@ -12,7 +12,7 @@ namespace TaklaSef;
 /// PROVE in the editor. F5 or the PROVE button has the human model play the layout as shown, unsaved
 /// edits and all, on a thread of its own while editing goes on; the panel shows how far it is, then
 /// the win rate, the stars of the won tries, the narrowest window and what the lost tries ended on,
-/// and marks on the course where they ended, by cause. A click on a mark, or N and Shift+N, selects
+/// and marks on the course where they ended, by cause. A click on a mark, or M and Shift+M, selects
 /// and frames the place. Edits during a run do not restart it: the result then says it is for an
 /// older layout (and says so no more when undo brings that layout back), and F5 proves the layout as
 /// it is now. Shift+P and the button beside PROVE play-test with the chef on the selected block.
@@ -163,7 +163,7 @@ public sealed class KanitPaneli : Component
         {
             kutu = Bounds.FromMinMax(Vector3.Min(kutu.Min, b.Min), Vector3.Max(kutu.Max, b.Max));
         }
-        editor.Cercevele(kutu);
+        editor.gorunum.Cercevele(kutu);
         string nesne = yer is null ? "" : $"; {SablonAdlari.Ad(yer.prefabAdi)} selected";
         editor.belge.DurumYaz(string.Create(CultureInfo.InvariantCulture,
             $"{m.Sayi} of {s.Deneme} tries {m.Ad} here, x {m.X:0}{nesne}{(eski ? " (found on an older layout)" : "")}"));
@@ -186,7 +186,7 @@ public sealed class KanitPaneli : Component
         {
             SeciliydenDene();
         }
-        if (k.WasPressed(Key.N) && Sonuc is { Kayiplar.Count: > 0 } s)
+        if (k.WasPressed(Key.M) && Sonuc is { Kayiplar.Count: > 0 } s)
         {
             int adet = Math.Min(s.Kayiplar.Count, IsaretSayisi);
             IsaretGoster(sonIsaret < 0 ? (shift ? adet - 1 : 0) : (sonIsaret + (shift ? adet - 1 : 1)) % adet);

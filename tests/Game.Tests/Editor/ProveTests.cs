@@ -91,16 +91,16 @@ public class ProveTests
         Assert.True(s.PencereMs > 0f && panel.satirlar[2].Text.Contains("ms", StringComparison.Ordinal), $"the won plans give a narrowest window: '{panel.satirlar[2].Text}'");
         Assert.True(Enumerable.Range(1, 3).Sum(s.YildizPayi) is > 0.999 and < 1.001, "the star shares of the won tries add up to the whole");
 
-        // N frames the place with the most lost tries from wherever the view was.
+        // M frames the place with the most lost tries from wherever the view was.
         var m = s.Kayiplar[0];
         Assert.True(m.Dusus && m.X > 6f && m.X < 30f, $"the tries are lost in the gap between x 6 and 26, not to {m.Neden} at x {m.X}");
         var yer = new Vector3(m.X, m.GorunenY, 0f);
         var alan = d.Arayuz.DunyaAlani(EditorDunyasi.Ekran);
-        e.Ortala(yer + new Vector3(400f, 0f, 0f));
+        e.gorunum.Ortala(yer + new Vector3(400f, 0f, 0f));
         Assert.False(alan.Contains(d.Ekranda(yer)), "the place starts out of the view");
-        d.Tus(Key.N);
-        Assert.True(alan.Contains(d.Ekranda(yer)), "N brings the place into the view");
-        Assert.True(e.Secili is { } n && n.prefabAdi == "ZeminKirilmaz" && e.Sinir(n)!.Value.Max.X <= m.X, $"N selects the block before the gap, not {e.Secili?.prefabAdi ?? "nothing"}");
+        d.Tus(Key.M);
+        Assert.True(alan.Contains(d.Ekranda(yer)), "M brings the place into the view");
+        Assert.True(e.Secili is { } n && n.prefabAdi == "ZeminKirilmaz" && e.Sinir(n)!.Value.Max.X <= m.X, $"M selects the block before the gap, not {e.Secili?.prefabAdi ?? "nothing"}");
 
         // Far out and off to one side of it, the mark still stands over its place; a click on it frames the place again.
         e.Sec(null);
@@ -108,7 +108,7 @@ public class ProveTests
         {
             d.Tus(Key.PageDown);
         }
-        e.Ortala(yer + new Vector3(60f, 0f, 0f));
+        e.gorunum.Ortala(yer + new Vector3(60f, 0f, 0f));
         d.Kare();
         float uzaklik = e.kamera.uzaklik;
         var dugme = panel.isaretler[0];

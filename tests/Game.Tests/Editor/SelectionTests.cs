@@ -17,7 +17,9 @@ public class SelectionTests
         return d.Nesneler();
     }
 
-    private static Vector3 Orta(EditorDunyasi d, BolumNesnesi n) => d.Editor.Sinir(n)!.Value.Center with { Z = 0f };
+    /// <summary>The middle of the object's first drawn part: a click picks a drawn shape, not the gap between a group's cubes.</summary>
+    private static Vector3 Orta(EditorDunyasi d, BolumNesnesi n) =>
+        n.SceneObject.GetComponentInChildren<TaklaSef.Engine.Rendering.MeshRenderer>()!.WorldBounds.Center with { Z = 0f };
 
     [Fact]
     public void AClickThatSelectsMovesNothingEvenOffTheGrid()

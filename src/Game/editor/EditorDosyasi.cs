@@ -165,7 +165,7 @@ public sealed partial class EditorDosyasi
     private void KaydetmeyeHazirlan()
     {
         sahne.Esitle();
-        editor.BulgulariYenile();
+        editor.denetim.Yenile();
         kayitOncesiSayi = KaydetYukleYonetimi.YazilanDosyaSayisi;
     }
 
@@ -267,13 +267,13 @@ public sealed partial class EditorDosyasi
     /// <summary>Save as asks about errors first, as Save does, and writes nothing the game would refuse.</summary>
     private void FarkliKaydetHatalar(int no)
     {
-        editor.BulgulariYenile();
-        if (editor.Durduran is { } d)
+        editor.denetim.Yenile();
+        if (editor.denetim.Durduran is { } d)
         {
             KaydedilemezSor(d);
             return;
         }
-        if (editor.HataSayisi == 0)
+        if (editor.denetim.HataSayisi == 0)
         {
             FarkliKaydetOnayla(no);
             return;

@@ -95,7 +95,7 @@ public class SideViewTests
         int? ilkSonra = null;
         for (int x = IlkSutun(d, 10f); x < IlkSutun(d, 47f); x++)
         {
-            var n = d.Editor.NesneBul(new Vector2(x, satir), EditorDunyasi.Ekran);
+            var n = d.Editor.fare.NesneBul(new Vector2(x, satir), EditorDunyasi.Ekran);
             sonOnce = n == once ? x : sonOnce;
             ilkSonra ??= n == sonra ? x : null;
         }
@@ -111,7 +111,7 @@ public class SideViewTests
         using var d = Acik();
         var blok = Blok(d, "Zemin16", 9f);
         d.Editor.Sec(blok);
-        d.Editor.belge.SeciliyiDondur(30f);
+        d.Belge.SeciliyiDondur(30f);
         Hazir(d);
         var dunya = blok.Transform.WorldMatrix;
         // The turned block's top right corner, and the box around it, which reaches farther.

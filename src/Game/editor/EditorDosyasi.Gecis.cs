@@ -109,7 +109,7 @@ public sealed partial class EditorDosyasi
     }
 
     /// <summary>Plays what is shown, saved or not, in the game scene; the editor comes back as it was.</summary>
-    private void DenemeyiBaslat()
+    private void DenemeyiBaslat(System.Numerics.Vector3? baslangic)
     {
         if (sahneDegisiyor)
         {
@@ -118,7 +118,7 @@ public sealed partial class EditorDosyasi
         var duzen = EditorBelgesi.Kopya(belge.Duzen);
         try
         {
-            DenemeSahnesi.Hazirla(engine, bolumYoneticisi.bolumNo, duzen);
+            DenemeSahnesi.Hazirla(engine, bolumYoneticisi.bolumNo, duzen, baslangic);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

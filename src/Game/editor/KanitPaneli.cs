@@ -128,6 +128,13 @@ public sealed class KanitPaneli : Component
     /// <summary>F5 and the PROVE button: a run on the layout as shown now; one still going on an older layout stops.</summary>
     public void Baslat()
     {
+        // A level the game refuses to build would only be lost at once, every try: say why instead.
+        editor.denetim.Yenile();
+        if (editor.denetim.Durduran is { } durduran)
+        {
+            editor.belge.DurumYaz("PROVE plays what the game builds, and it stops at: " + editor.denetim.Metin(durduran));
+            return;
+        }
         var onceki = Calisma;
         onceki?.Durdur();
         OyunBaglami.Of(Engine).kanit = new KanitCalismasi(editor.bolumYoneticisi.bolumNo, editor.belge.Duzen, denemeSayisi, onceki);

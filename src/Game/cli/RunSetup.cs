@@ -8,6 +8,7 @@ internal static class RunSetup
 {
     public static void OpenScene(GameEngine engine, RunOptions options)
     {
+        using var entry = engine.Enter();
         if (options.ShowFps)
         {
             FpsGosterge.Kur(engine);

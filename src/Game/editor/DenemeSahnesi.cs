@@ -27,6 +27,7 @@ public static class DenemeSahnesi
     public static void Hazirla(GameEngine engine, int no, List<NesneVerileri> duzen)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        using var entry = engine.Enter();
         string klasor = Path.Combine(KaynakKlasoru(engine), "BolumlerXML");
         Directory.CreateDirectory(klasor);
         string yol = Path.Combine(klasor, "Bolum" + no.ToString(CultureInfo.InvariantCulture) + ".xml");

@@ -161,4 +161,17 @@ public class WiringCheckTests
         Assert.Equal("later", Assert.Single(later).Field.Name);
         Assert.False(string.IsNullOrWhiteSpace(later[0].Reason), "a field set later says what sets it");
     }
+
+    [Fact]
+    public void AComponentAnObjectIsBuiltWithIsRequiredByNameAndAMissingOneIsNamed()
+    {
+        var engine = new GameEngine();
+        var o = engine.CreateObject("panel");
+        var target = o.AddComponent<Target>();
+
+        Assert.Same(target, o.Require<Target>());
+        var failure = Assert.Throws<InvalidOperationException>(() => o.Require<Manager>());
+        Assert.True(failure.Message.Contains("'panel'", StringComparison.Ordinal) && failure.Message.Contains(nameof(Manager), StringComparison.Ordinal),
+            $"the failure names neither the object nor the type: {failure.Message}");
+    }
 }

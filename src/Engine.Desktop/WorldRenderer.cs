@@ -33,6 +33,7 @@ internal sealed partial class WorldRenderer
     private Quaternion eyeRotation;
     private Quaternion toCamera;
     private float pixelsPerUnitAtOne;
+    private float orthographicPixelsPerUnit;
 
     public WorldRenderer(GameEngine engine, TextPainter text, PictureTextures textures, DebugLog log)
     {
@@ -76,9 +77,11 @@ internal sealed partial class WorldRenderer
         float fov = Math.Clamp(view.FieldOfView, 1f, 179f);
         float near = MathF.Max(view.Near, 0.001f);
         float far = MathF.Max(view.Far, near * 2f);
-        volume = new ViewVolume(eye, eyeRotation, fov, aspect, near, far);
-        camera = WorldMirror.Camera(eye, eyeRotation, fov);
+        float orthographic = view.IsOrthographic ? view.OrthographicHeight : 0f;
+        volume = new ViewVolume(eye, eyeRotation, fov, aspect, near, far, orthographic);
+        camera = WorldMirror.Camera(eye, eyeRotation, fov, orthographic);
         pixelsPerUnitAtOne = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
+        orthographicPixelsPerUnit = orthographic > 0f ? height / orthographic : 0f;
 
         shaders.SetLight(LightDirection, Ambient);
         Rlgl.SetClipPlanes(near, far);
@@ -108,4 +111,7 @@ internal sealed partial class WorldRenderer
 
     /// <summary>Distance along the camera's view direction (negative behind it).</summary>
     private float Depth(Vector3 point) => Vector3.Transform(point - eye, toCamera).Z;
+
+    /// <summary>Window pixels per world unit at a depth in front of the camera (the same at every depth when orthographic).</summary>
+    private float PixelsPerUnit(float depth) => orthographicPixelsPerUnit > 0f ? orthographicPixelsPerUnit : pixelsPerUnitAtOne / depth;
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
+using TaklaSef.Engine.Input;
 using TaklaSef.Engine.Mathematics;
 using TaklaSef.Engine.Rendering;
 
 namespace TaklaSef;
 
-/// <summary>The checks panel: a count in the heading and the findings, worst first, wrapped to the panel.</summary>
+/// <summary>The checks panel: a count in the heading and every finding, worst first, wrapped to the panel in a list that scrolls.</summary>
 public sealed partial class EditorYonetimi
 {
     private static readonly Rgba DurdururRengi = Rgba.FromHex("#FF6B5E");
@@ -15,47 +16,118 @@ public sealed partial class EditorYonetimi
     /// <summary>Characters of a findings row; longer findings go on to the next rows.</summary>
     private const int SatirUzunlugu = 40;
 
+    /// <summary>Findings a notch of the wheel moves the list by.</summary>
+    private const int TekerlekAdimi = 1;
+
+    /// <summary>The share of the view left free around a finding's object and its neighbour.</summary>
+    private const float BulguPayi = 0.2f;
+
     private readonly List<(string Metin, BolumBulgusu Bulgu)> satirlar = [];
+    private readonly List<int> bulguBaslari = [];
+    private readonly BulguListesi liste = new(EditorArayuzu.BulguSatiri);
+
+    /// <summary>The finding shown last (by a click, N or Shift+N); its rows are marked.</summary>
+    private BolumBulgusu? gosterilenBulgu;
+
+    /// <summary>The findings list as it is scrolled now.</summary>
+    public BulguListesi BulguListesi => liste;
+
+    /// <summary>The checks' findings that stop or break the level.</summary>
+    public int HataSayisi => bulgular.Count(static b => b.Derece != BulguDerecesi.Uyari);
+
+    /// <summary>The first finding that makes the game refuse the file (too many records, a record its build stops at); none when it would take it.</summary>
+    public BolumBulgusu? Durduran => bulgular.FirstOrDefault(static b => b.Derece == BulguDerecesi.Durdurur);
 
     /// <summary>The checks run again on what is shown now.</summary>
-    private void BulgulariYenile()
+    public void BulgulariYenile()
     {
-        denetimGerekli = false;
-        bulgular = BolumDenetimi.Denetle(katalog, KaydetYukleYonetimi.DuzeniTopla());
+        sahne.Esitle();
+        denetlenenSurum = belge.DuzenSurumu;
+        // Copies: the checker builds the level from them in a game scene of its own.
+        bulgular = BolumDenetimi.Denetle(katalog, EditorBelgesi.Kopya(belge.Duzen));
         ZeminleriBoya();
     }
 
-    /// <summary>A click on a row of the checks panel: the finding's object is selected and shown.</summary>
-    public void BulguyaGit(int satir)
+    /// <summary>A click on a row of the checks panel (0 the top row shown): the finding's object is selected and shown.</summary>
+    public void BulguyaGit(int panelSatiri)
     {
-        if (satir >= 0 && satir < satirlar.Count && satir < arayuz.bulguSatirlari.Length)
+        int satir = liste.Satir(panelSatiri);
+        if (panelSatiri >= 0 && panelSatiri < liste.Gorunen && satir >= 0 && satir < satirlar.Count)
         {
             BulguGoster(satirlar[satir].Bulgu);
         }
+    }
+
+    /// <summary>N and Shift+N: the next or the previous finding is shown, and the list scrolls to it.</summary>
+    public void SonrakiBulgu(int yon)
+    {
+        if (bulgular.Count == 0)
+        {
+            belge.DurumYaz("Checks: all clear, no finding to show");
+            return;
+        }
+        var sirali = SiraliBulgular();
+        int i = gosterilenBulgu is null ? -1 : sirali.IndexOf(gosterilenBulgu);
+        i = i < 0 ? (yon >= 0 ? 0 : sirali.Count - 1) : (i + (yon >= 0 ? 1 : -1) + sirali.Count) % sirali.Count;
+        BulguGoster(sirali[i]);
+    }
+
+    /// <summary>The Up and Down buttons: a page of rows.</summary>
+    public void BulguSayfasi(int yon)
+    {
+        if (liste.Sayfa(yon))
+        {
+            SatirlariGoster();
+        }
+    }
+
+    /// <summary>A click on the bar beside the findings pages toward the pointer.</summary>
+    public void BulguCubugunaTiklandi()
+    {
+        var p = Engine.Pointer;
+        if (p.IsPresent && liste.CubugaTiklandi(arayuz.bulguPaneli.CubuktaKonum(p.Position, p.ScreenSize)))
+        {
+            SatirlariGoster();
+        }
+    }
+
+    /// <summary>The wheel over the findings scrolls them; true when the pointer is there (the view does not zoom then).</summary>
+    private bool BulguTekerlegi(PointerInput p)
+    {
+        if (!arayuz.bulguPaneli.Alani(p.ScreenSize).Contains(p.Position))
+        {
+            return false;
+        }
+        if (p.WheelDelta != 0f && liste.Kaydir(p.WheelDelta > 0f ? -TekerlekAdimi : TekerlekAdimi))
+        {
+            SatirlariGoster();
+        }
+        return true;
     }
 
     /// <summary>Selects the finding's object and frames it in the view; a finding about the whole level says so.</summary>
     public void BulguGoster(BolumBulgusu bulgu)
     {
         ArgumentNullException.ThrowIfNull(bulgu);
-        var hepsi = Nesneler();
-        if (bulgu.Kayit < 1 || bulgu.Kayit > hepsi.Count)
+        gosterilenBulgu = bulgu;
+        BulguyuListedeGoster(bulgu);
+        if (bulgu.Kayit < 1 || bulgu.Kayit > belge.Duzen.Count)
         {
-            DurumYaz("About the whole level: " + SablonAdlari.Tasarimci(bulgu.Mesaj));
+            belge.DurumYaz("About the whole level: " + SablonAdlari.Tasarimci(bulgu.Mesaj));
             return;
         }
-        var n = hepsi[bulgu.Kayit - 1];
-        SecimAraci();
-        Sec(n);
-        if (Sinir(n) is { } b)
+        int sira = bulgu.Kayit - 1;
+        belge.SecimAraci();
+        belge.Sec(sira);
+        if (sahne.Sinir(sira) is { } b)
         {
             // With room around it: the neighbour before it comes into the frame too, so a gap before
             // a block, or what it overlaps, lies beside what is named.
             var kutu = b;
             Bounds? komsu = null;
-            foreach (var m in hepsi)
+            for (int i = 0; i < belge.Duzen.Count; i++)
             {
-                if (m != n && Sinir(m) is { } c && c.Max.X <= b.Min.X + 0.5f && b.Min.X - c.Max.X < 80f && (komsu is null || c.Max.X > komsu.Value.Max.X))
+                if (i != sira && sahne.Sinir(i) is { } c && c.Max.X <= b.Min.X + 0.5f && b.Min.X - c.Max.X < 80f && (komsu is null || c.Max.X > komsu.Value.Max.X))
                 {
                     komsu = c;
                 }
@@ -65,9 +137,9 @@ public sealed partial class EditorYonetimi
                 kutu = Bounds.FromMinMax(Vector3.Min(b.Min, k.Min), Vector3.Max(b.Max, k.Max));
             }
             var pay = new Vector3(8f, 6f, 0f);
-            Cercevele(Bounds.FromMinMax(kutu.Min - pay, kutu.Max + pay));
+            Cercevele(Bounds.FromMinMax(kutu.Min - pay, kutu.Max + pay), BulguPayi);
         }
-        DurumYaz($"{SablonAdlari.Ad(n.prefabAdi)}: {SablonAdlari.Tasarimci(bulgu.Mesaj)}");
+        belge.DurumYaz($"{SablonAdlari.Ad(belge.Duzen[sira].isim)}: {SablonAdlari.Tasarimci(bulgu.Mesaj)}");
     }
 
     private void BulgulariYaz()
@@ -78,34 +150,44 @@ public sealed partial class EditorYonetimi
             : $"Checks: {hata} error{(hata == 1 ? "" : "s")}, {uyari} warning{(uyari == 1 ? "" : "s")}";
         arayuz.bulguBasligi.Color = hata > 0 ? DurdururRengi : bulgular.Count > 0 ? UyariRengi : TamamRengi;
         satirlar.Clear();
-        foreach (var b in bulgular.OrderBy(b => b.Derece))
+        bulguBaslari.Clear();
+        foreach (var b in SiraliBulgular())
         {
-            Sar(Metin(b), b);
+            bulguBaslari.Add(satirlar.Count);
+            Sar(BulguMetni(b), b);
         }
-        var kutular = arayuz.bulguSatirlari;
-        for (int i = 0; i < kutular.Length; i++)
+        if (gosterilenBulgu is not null && !bulgular.Contains(gosterilenBulgu))
         {
-            if (i == kutular.Length - 1 && satirlar.Count > kutular.Length)
-            {
-                kutular[i].Text = "... more: fix these first";
-                kutular[i].Color = UyariRengi;
-                continue;
-            }
-            kutular[i].Text = i < satirlar.Count ? satirlar[i].Metin : "";
-            kutular[i].Color = i < satirlar.Count ? Renk(satirlar[i].Bulgu.Derece) : ArayuzYapi.Yazi;
-            arayuz.bulguDugmeleri[i].Interactable = i < satirlar.Count;
+            gosterilenBulgu = null;
         }
+        liste.Doldur(bulguBaslari, satirlar.Count);
+        SatirlariGoster();
+    }
+
+    /// <summary>Worst first, in the checks' own order within a degree.</summary>
+    private List<BolumBulgusu> SiraliBulgular() => [.. bulgular.OrderBy(static b => b.Derece)];
+
+    private void SatirlariGoster() => arayuz.bulguPaneli.Yaz(liste, satirlar, Renk, gosterilenBulgu);
+
+    /// <summary>Scrolls the list so every row of the finding is in view.</summary>
+    private void BulguyuListedeGoster(BolumBulgusu bulgu)
+    {
+        int ilk = satirlar.FindIndex(s => s.Bulgu == bulgu);
+        if (ilk >= 0)
+        {
+            liste.Goster(bulguBaslari.IndexOf(ilk));
+        }
+        SatirlariGoster();
+    }
+
+    /// <summary>A finding as the panel shows it: the object's name rather than its record number.</summary>
+    public string BulguMetni(BolumBulgusu b)
+    {
+        string mesaj = SablonAdlari.Tasarimci(b.Mesaj);
+        return b.Kayit >= 1 && b.Kayit <= belge.Duzen.Count ? $"{SablonAdlari.Ad(belge.Duzen[b.Kayit - 1].isim)} (#{b.Kayit}): {mesaj}" : mesaj;
     }
 
     /// <summary>Breaks a finding into rows at spaces; rows after the first are indented.</summary>
-    /// <summary>A finding as the panel shows it: the object's name rather than its record number.</summary>
-    private string Metin(BolumBulgusu b)
-    {
-        var hepsi = Nesneler();
-        string mesaj = SablonAdlari.Tasarimci(b.Mesaj);
-        return b.Kayit >= 1 && b.Kayit <= hepsi.Count ? $"{SablonAdlari.Ad(hepsi[b.Kayit - 1].prefabAdi)} (#{b.Kayit}): {mesaj}" : mesaj;
-    }
-
     private void Sar(string metin, BolumBulgusu bulgu)
     {
         string onek = "";

@@ -51,53 +51,60 @@ public sealed partial class EditorYonetimi
         }
     }
 
-    private (bool, float, SablonBilgisi?, BolumNesnesi?, int, Vector3, bool, string, List<BolumBulgusu>, int, int, int) gosterilen;
+    // What the panels show was drawn at these versions of the document and the checks, and the pointer there.
+    private int gosterilenSurum = -1;
+    private List<BolumBulgusu>? gosterilenBulgular;
+    private (Vector3, bool)? gosterilenImlec;
 
-    /// <summary>Rewrites the panels' texts when something they show has changed (not every frame: texts cost strings).</summary>
+    /// <summary>Rewrites the panels' texts when the document or the checks have moved on (not every frame: texts cost strings).</summary>
     private void ArayuzuGuncelle()
     {
-        var simdi = (degisti, EditorOturumu.izgara ? EditorOturumu.izgaraAdimi : 0f, firca, secili, secili?.Transform.Version ?? -1, imlec, imlecDunyada, durum, bulgular,
-            EditorOturumu.geriAlma.GeriSayisi, EditorOturumu.geriAlma.IleriSayisi, secim.Count);
-        if (simdi.Equals(gosterilen))
+        if ((imlec, imlecDunyada) != gosterilenImlec)
+        {
+            gosterilenImlec = (imlec, imlecDunyada);
+            arayuz.imlecYazisi.Text = imlecDunyada ? $"x {EditorBelgesi.Sayi(imlec.X)}  y {EditorBelgesi.Sayi(imlec.Y)}" : "";
+        }
+        if (belge.Surum == gosterilenSurum && ReferenceEquals(bulgular, gosterilenBulgular))
         {
             return;
         }
-        gosterilen = simdi;
-        arayuz.bolumYazisi.Text = "Level " + bolumYoneticisi.bolumNo.ToString(CultureInfo.InvariantCulture) + (degisti ? " *" : "");
-        arayuz.yukleDugme.Interactable = Yol.Length > 0 && File.Exists(Yol);
-        arayuz.geriDugme.Interactable = EditorOturumu.geriAlma.GeriSayisi > 0;
-        arayuz.yineleDugme.Interactable = EditorOturumu.geriAlma.IleriSayisi > 0;
-        arayuz.izgaraDugme.Text = EditorOturumu.izgara ? $"Grid: {Sayi(EditorOturumu.izgaraAdimi)} (G)" : "Grid: off (G)";
+        gosterilenSurum = belge.Surum;
+        gosterilenBulgular = bulgular;
+        arayuz.bolumYazisi.Text = "Level " + bolumYoneticisi.bolumNo.ToString(CultureInfo.InvariantCulture) + (belge.Degisti ? " *" : "");
+        arayuz.yukleDugme.Interactable = EditorDosyasi.Yol.Length > 0 && File.Exists(EditorDosyasi.Yol);
+        arayuz.geriDugme.Interactable = belge.GeriAlma.GeriSayisi > 0;
+        arayuz.yineleDugme.Interactable = belge.GeriAlma.IleriSayisi > 0;
+        arayuz.izgaraDugme.Text = belge.IzgaraAcik ? $"Grid: {EditorBelgesi.Sayi(belge.IzgaraAdimi)} (G)" : "Grid: off (G)";
         foreach (var (isim, dugme) in arayuz.paletDugmeleri)
         {
-            bool secilen = firca?.Isim == isim;
+            bool secilen = belge.Firca == isim;
             dugme.Color = secilen ? Rgba.White : EditorArayuzu.GrupRengi(katalog.Bul(isim)!.Ebeveyn);
             dugme.TextColor = secilen ? Rgba.Black : ArayuzYapi.Yazi;
         }
-        arayuz.secDugme.Color = firca is null ? Rgba.White : Rgba.FromHex("#3A4660");
-        arayuz.secDugme.TextColor = firca is null ? Rgba.Black : ArayuzYapi.Yazi;
+        arayuz.secDugme.Color = belge.Firca is null ? Rgba.White : Rgba.FromHex("#3A4660");
+        arayuz.secDugme.TextColor = belge.Firca is null ? Rgba.Black : ArayuzYapi.Yazi;
         BulgulariYaz();
         SecimiYaz();
-        OzellikleriYaz();
-        arayuz.farkliKaydetDugme.Interactable = Yol.Length > 0;
-        arayuz.kaydetIstekDugmesi.Interactable = Yol.Length > 0;
-        arayuz.durumYazisi.Text = yedekHatasi is { } y && !durum.Contains(y, StringComparison.Ordinal) ? $"AUTOSAVE FAILING ({y}) · {durum}" : durum;
-        arayuz.imlecYazisi.Text = imlecDunyada ? $"x {Sayi(imlec.X)}  y {Sayi(imlec.Y)}" : "";
+        ozellik.Yaz();
+        arayuz.farkliKaydetDugme.Interactable = EditorDosyasi.Yol.Length > 0;
+        arayuz.kaydetIstekDugmesi.Interactable = EditorDosyasi.Yol.Length > 0;
+        arayuz.durumYazisi.Text = belge.DurumSatiri;
     }
 
     private void SecimiYaz()
     {
-        if (secili is null || secili.SceneObject.IsRemoved)
+        if (belge.Secili < 0)
         {
-            arayuz.secimBasligi.Text = firca is null ? "Nothing selected" : "Placing " + SablonAdlari.Ad(firca.Isim);
-            arayuz.secimSatiri.Text = firca is null ? "Click, Shift+click or drag a box" : "";
+            arayuz.secimBasligi.Text = belge.Firca is null ? "Nothing selected" : "Placing " + SablonAdlari.Ad(belge.Firca);
+            arayuz.secimSatiri.Text = belge.Firca is null ? "Click, Shift+click or drag a box" : "";
             return;
         }
-        var t = secili.Transform;
-        arayuz.secimBasligi.Text = secim.Count > 1 ? $"{secim.Count} selected" : SablonAdlari.Ad(secili.prefabAdi);
-        arayuz.secimSatiri.Text = secim.Count > 1
-            ? $"the boxes show {SablonAdlari.Ad(secili.prefabAdi)}; x, y move them all"
-            : $"{SablonAdlari.Ad(secili.prefabAdi)}, in the {SablonAdlari.Grup(t.Parent?.SceneObject.Name)} group";
+        var k = belge.Duzen[belge.Secili];
+        int sayi = belge.Secim.Count;
+        arayuz.secimBasligi.Text = sayi > 1 ? $"{sayi} selected" : SablonAdlari.Ad(k.isim);
+        arayuz.secimSatiri.Text = sayi > 1
+            ? $"the boxes show {SablonAdlari.Ad(k.isim)}; x, y move them all"
+            : $"{SablonAdlari.Ad(k.isim)}, in the {SablonAdlari.Grup(k.ebeveyn)} group";
     }
 
     protected override void DrawLabels(LabelPass pass)
@@ -110,16 +117,13 @@ public sealed partial class EditorYonetimi
         var ekran = new Vector2(pass.ScreenWidth, pass.ScreenHeight);
         var alan = arayuz.DunyaAlani(ekran);
         IzgarayiCiz(pass, ekran, alan);
-        if (imlecDunyada && firca is null && !surukleniyor && NesneBul(imlecHam(ekran)) is { } uzerinde && !secim.Contains(uzerinde))
+        if (imlecDunyada && belge.Firca is null && !belge.Surukleniyor && IsindakiSira(Engine.Pointer.Position, ekran) is >= 0 and var uzerinde && !belge.Secim.Contains(uzerinde))
         {
             Cerceve(pass, ekran, alan, uzerinde, UzerindeRengi, 1f);
         }
-        foreach (var n in secim)
+        foreach (int i in belge.Secim)
         {
-            if (!n.SceneObject.IsRemoved)
-            {
-                Cerceve(pass, ekran, alan, n, n == secili ? SecimRengi : IkinciSecimRengi, 3f);
-            }
+            Cerceve(pass, ekran, alan, i, i == belge.Secili ? SecimRengi : IkinciSecimRengi, 3f);
         }
         if (kutuBaslangici is { } kb && Engine.Pointer.IsPresent)
         {
@@ -143,11 +147,9 @@ public sealed partial class EditorYonetimi
         pass.Box(max.X - kalinlik, min.Y, kalinlik, max.Y - min.Y, renk);
     }
 
-    private Vector3 imlecHam(Vector2 ekran) => kamera.EkrandanDunyaya(Engine.Pointer.Position, ekran);
-
     private void IzgarayiCiz(LabelPass pass, Vector2 ekran, ScreenRect alan)
     {
-        float aralik = Izgara.CizgiAraligi(kamera.BirimBasinaPiksel(ekran), EditorOturumu.izgaraAdimi);
+        float aralik = Izgara.CizgiAraligi(kamera.BirimBasinaPiksel(ekran), belge.IzgaraAdimi);
         var solUst = kamera.EkrandanDunyaya(new Vector2(alan.X, alan.Y), ekran);
         var sagAlt = kamera.EkrandanDunyaya(new Vector2(alan.Right, alan.Bottom), ekran);
         for (float x = MathF.Ceiling(solUst.X / aralik) * aralik; x <= sagAlt.X; x += aralik)
@@ -165,15 +167,14 @@ public sealed partial class EditorYonetimi
     }
 
     /// <summary>An outline around the object's shapes as drawn, kept inside the world's part of the window.</summary>
-    private void Cerceve(LabelPass pass, Vector2 ekran, ScreenRect alan, BolumNesnesi n, Rgba renk, float kalinlik)
+    private void Cerceve(LabelPass pass, Vector2 ekran, ScreenRect alan, int sira, Rgba renk, float kalinlik)
     {
-        if (Sinir(n) is not Bounds b)
+        if (sahne.Sinir(sira) is not Bounds b)
         {
             return;
         }
-        // The face nearest the camera is the largest on screen.
-        var a = kamera.DunyadanEkrana(new Vector3(b.Min.X, b.Max.Y, b.Min.Z), ekran);
-        var c = kamera.DunyadanEkrana(new Vector3(b.Max.X, b.Min.Y, b.Min.Z), ekran);
+        // Flat, the box's side; in perspective its side faces show too, so all eight corners count.
+        var (a, c) = kamera.EkrandakiKutu(b, ekran);
         float x0 = MathF.Max(a.X, alan.X);
         float y0 = MathF.Max(a.Y, alan.Y);
         float x1 = MathF.Min(c.X, alan.Right);

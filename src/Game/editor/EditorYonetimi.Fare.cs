@@ -1,8 +1,6 @@
 using System.Numerics;
-using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Input;
 using TaklaSef.Engine.Mathematics;
-using TaklaSef.Engine.Rendering;
 
 namespace TaklaSef;
 
@@ -18,21 +16,16 @@ public sealed partial class EditorYonetimi
     /// <summary>Edges closer than this many pixels meet when a selection is dragged.</summary>
     public const float YapismaPikseli = 10f;
 
-    private readonly List<MeshRenderer> cizerler = [];
     private readonly List<Bounds> komsuSinirlari = [];
-    private readonly List<Vector3> suruklenenBaslangici = [];
     private Vector3 imlec;
     private bool imlecDunyada;
-    private bool surukleniyor;
     private bool suruklemeOynadi;
     private Vector3 suruklemeBaslangici;
     private Bounds? suruklemeSiniri;
-    private List<NesneVerileri>? suruklemeOncesi;
     private Vector3? kutuBaslangici;
     private bool kutuEkle;
     private Vector2 kaydirmaNoktasi;
     private float kaydirmaYolu;
-    private SceneObject? onizleme;
 
     /// <summary>The point on the course under the pointer, snapped when the grid is on.</summary>
     public Vector3 Imlec => imlec;
@@ -47,9 +40,9 @@ public sealed partial class EditorYonetimi
         var alan = arayuz.DunyaAlani(p.ScreenSize);
         imlecDunyada = !p.OverInterface && alan.Contains(p.Position);
         var ham = kamera.EkrandanDunyaya(p.Position, p.ScreenSize);
-        imlec = Izgara.Yasla(ham, YaslamaAdimi);
+        imlec = Izgara.Yasla(ham, belge.YaslamaAdimi);
         Kaydirma(p);
-        if (imlecDunyada && p.WheelDelta != 0f)
+        if (!BulguTekerlegi(p) && imlecDunyada && p.WheelDelta != 0f)
         {
             kamera.Yakinlas(PortableTrig.Pow(0.87f, p.WheelDelta), p.Position, p.ScreenSize);
         }
@@ -57,13 +50,13 @@ public sealed partial class EditorYonetimi
         {
             SolBasildi(ham, YapismaPikseli / MathF.Max(kamera.BirimBasinaPiksel(p.ScreenSize), 1e-3f));
         }
-        if (surukleniyor && p.IsDown(PointerButton.Left))
+        if (belge.Surukleniyor && p.IsDown(PointerButton.Left))
         {
             Surukle(ham, YapismaPikseli / MathF.Max(kamera.BirimBasinaPiksel(p.ScreenSize), 1e-3f));
         }
-        if (surukleniyor && !p.IsDown(PointerButton.Left))
+        if (belge.Surukleniyor && !p.IsDown(PointerButton.Left))
         {
-            SuruklemeBitti();
+            belge.SuruklemeyiBitir();
         }
         if (kutuBaslangici is { } kb && !p.IsDown(PointerButton.Left))
         {
@@ -78,22 +71,19 @@ public sealed partial class EditorYonetimi
                 Sec(null);
             }
         }
-        OnizlemeyiGuncelle();
     }
 
     private void SolBasildi(Vector3 ham, float esik)
     {
-        if (firca is not null)
+        if (Firca is { } firca)
         {
-            if (Yerlestir(firca, imlec) is { } yeni)
-            {
-                Yapistir(yeni, esik);
-            }
+            int sira = belge.Yerlestir(firca, imlec);
+            KenaraYasla(sira, esik);
             return;
         }
         bool shift = Engine.Keyboard.IsDown(Key.Shift);
-        var bulunan = NesneBul(ham);
-        if (bulunan is null)
+        int bulunan = IsindakiSira(Engine.Pointer.Position, Engine.Pointer.ScreenSize);
+        if (bulunan < 0)
         {
             // On empty course a drag draws a box; a click without Shift clears the selection.
             kutuBaslangici = ham;
@@ -102,66 +92,55 @@ public sealed partial class EditorYonetimi
         }
         if (shift)
         {
-            SecimeEkleCikar(bulunan);
+            belge.SecimeEkleCikar(bulunan);
             return;
         }
-        if (!secim.Contains(bulunan))
+        if (!belge.Secim.Contains(bulunan))
         {
-            Sec(bulunan);
+            belge.Sec(bulunan);
         }
         SuruklemeyeBasla(ham);
     }
 
     /// <summary>A newly placed object meets the edges near it (a cube row dropped on a block stands on it); still the one undo step of the placing.</summary>
-    private void Yapistir(BolumNesnesi yeni, float esik)
+    private void KenaraYasla(int yeni, float esik)
     {
-        if (Sinir(yeni) is not { } b)
+        if (sahne.Sinir(yeni) is not { } b)
         {
             return;
         }
         komsuSinirlari.Clear();
-        foreach (var n in Nesneler())
+        for (int i = 0; i < belge.Duzen.Count; i++)
         {
-            if (n != yeni && Sinir(n) is { } k)
+            if (i != yeni && sahne.Sinir(i) is { } k)
             {
                 komsuSinirlari.Add(k);
             }
         }
-        var d = KenarYapismasi.Duzeltme(b, komsuSinirlari, esik);
-        if (d != Vector2.Zero)
-        {
-            yeni.Transform.Position += new Vector3(d, 0f);
-            Degisiklik();
-        }
+        belge.YerlesimiDuzelt(yeni, KenarYapismasi.Duzeltme(b, komsuSinirlari, esik));
     }
 
     private void SuruklemeyeBasla(Vector3 ham)
     {
-        surukleniyor = true;
         suruklemeOynadi = false;
         suruklemeBaslangici = ham;
-        suruklenenBaslangici.Clear();
-        foreach (var n in secim)
-        {
-            suruklenenBaslangici.Add(n.Transform.Position);
-        }
         suruklemeSiniri = SecimSiniri();
         komsuSinirlari.Clear();
-        foreach (var n in Nesneler())
+        for (int i = 0; i < belge.Duzen.Count; i++)
         {
-            if (!secim.Contains(n) && Sinir(n) is { } b)
+            if (!belge.Secim.Contains(i) && sahne.Sinir(i) is { } b)
             {
                 komsuSinirlari.Add(b);
             }
         }
-        suruklemeOncesi = KaydetYukleYonetimi.DuzeniTopla();
+        belge.SuruklemeyeBasla();
     }
 
     private void Surukle(Vector3 ham, float esik)
     {
-        if (secim.Count == 0 || secim.Count != suruklenenBaslangici.Count || secim.Exists(static n => n.SceneObject.IsRemoved))
+        var baslangic = belge.SuruklemeBaslangici;
+        if (baslangic.Count == 0)
         {
-            surukleniyor = false;
             return;
         }
         // A click is no drag: until the pointer has gone a few pixels, the grid and the neighbours'
@@ -172,35 +151,17 @@ public sealed partial class EditorYonetimi
         {
             return;
         }
-        var ana = suruklenenBaslangici[^1];
-        var hedef = Izgara.Yasla(ana + yol, YaslamaAdimi) with { Z = ana.Z };
+        var ana = baslangic[^1];
+        var hedef = Izgara.Yasla(ana + yol, belge.YaslamaAdimi) with { Z = ana.Z };
         var fark = hedef - ana;
         if (suruklemeSiniri is { } s)
         {
             var duzeltme = KenarYapismasi.Duzeltme(new Bounds(s.Center + fark, s.Size), komsuSinirlari, esik);
             fark += new Vector3(duzeltme, 0f);
         }
-        for (int i = 0; i < secim.Count; i++)
-        {
-            var yeni = suruklenenBaslangici[i] + fark;
-            if (yeni != secim[i].Transform.Position)
-            {
-                // The checks wait for the drop: each one builds the level in a game scene of its own.
-                secim[i].Transform.Position = yeni;
-                suruklemeOynadi = true;
-            }
-        }
-    }
-
-    private void SuruklemeBitti()
-    {
-        surukleniyor = false;
-        if (suruklemeOynadi && suruklemeOncesi is not null)
-        {
-            EditorOturumu.geriAlma.Kaydet(suruklemeOncesi, "Drag " + Adlari(secim));
-            Degisiklik();
-        }
-        suruklemeOncesi = null;
+        int surum = belge.DuzenSurumu;
+        belge.Surukle(fark);
+        suruklemeOynadi |= belge.DuzenSurumu != surum;
     }
 
     /// <summary>Right or middle button held: the view follows the pointer. A right click that does not move drops the tool.</summary>
@@ -223,57 +184,24 @@ public sealed partial class EditorYonetimi
         }
         else if (p.WasReleased(PointerButton.Right) && kaydirmaYolu < TiklamaPayi)
         {
-            AraciBirak();
+            belge.AraciBirak();
         }
     }
 
-    /// <summary>The level object whose shapes cover the point; the smallest when several do, so a cube on a block wins.</summary>
-    public BolumNesnesi? NesneBul(Vector3 nokta)
+    /// <summary>The level object drawn under a window point (see <see cref="IsindakiSira"/>), or none.</summary>
+    public BolumNesnesi? NesneBul(Vector2 ekran, Vector2 boyut) => sahne.Nesne(IsindakiSira(ekran, boyut));
+
+    /// <summary>
+    /// The place of the record drawn under a window point, picked along the ray through the middle of
+    /// the pixel there: a pixel is drawn when its middle lies inside a face, so a click hits what that
+    /// pixel shows. -1 for none.
+    /// </summary>
+    private int IsindakiSira(Vector2 ekran, Vector2 boyut)
     {
-        BolumNesnesi? bulunan = null;
-        float enKucuk = float.MaxValue;
-        foreach (var n in Nesneler())
-        {
-            if (Sinir(n) is not { } b || nokta.X < b.Min.X || nokta.X > b.Max.X || nokta.Y < b.Min.Y || nokta.Y > b.Max.Y)
-            {
-                continue;
-            }
-            float alan = b.Size.X * b.Size.Y;
-            if (alan <= enKucuk)
-            {
-                enKucuk = alan;
-                bulunan = n;
-            }
-        }
-        return bulunan;
+        var (koken, yon) = kamera.Isin(ekran + new Vector2(0.5f), boyut);
+        return sahne.NesneBul(koken, yon);
     }
 
     /// <summary>The world box around an object's drawn shapes, or none when it draws nothing.</summary>
-    public Bounds? Sinir(BolumNesnesi n)
-    {
-        ArgumentNullException.ThrowIfNull(n);
-        cizerler.Clear();
-        n.SceneObject.GetComponentsInChildren(cizerler);
-        Bounds? kutu = null;
-        foreach (var c in cizerler)
-        {
-            if (!c.IsDrawn)
-            {
-                continue;
-            }
-            var b = c.WorldBounds;
-            kutu = kutu is { } k ? Bounds.FromMinMax(Vector3.Min(k.Min, b.Min), Vector3.Max(k.Max, b.Max)) : b;
-        }
-        return kutu;
-    }
-
-    private void OnizlemeyiGuncelle()
-    {
-        if (onizleme is null)
-        {
-            return;
-        }
-        onizleme.SetActive(imlecDunyada && !surukleniyor);
-        onizleme.Transform.Position = imlec;
-    }
+    public Bounds? Sinir(BolumNesnesi n) => sahne.Sinir(n);
 }

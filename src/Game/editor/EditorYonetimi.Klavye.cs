@@ -42,9 +42,9 @@ public sealed partial class EditorYonetimi
             }
             return;
         }
-        if (ozellikOdak >= 0)
+        if (ozellik.Odak >= 0)
         {
-            OzellikKlavyesi(k);
+            ozellik.Klavye(k);
             return;
         }
         if (k.IsDown(Key.Control))
@@ -62,24 +62,24 @@ public sealed partial class EditorYonetimi
         {
             if (shift)
             {
-                Yinele();
+                belge.Yinele();
             }
             else
             {
-                GeriAl();
+                belge.GeriAl();
             }
         }
         if (k.WasPressed(Key.Y))
         {
-            Yinele();
+            belge.Yinele();
         }
         if (k.WasPressed(Key.S))
         {
-            KaydetIste();
+            dosya.KaydetIste();
         }
         if (k.WasPressed(Key.C))
         {
-            Kopyala();
+            belge.Kopyala();
         }
         if (k.WasPressed(Key.V))
         {
@@ -91,7 +91,7 @@ public sealed partial class EditorYonetimi
         }
         if (k.WasPressed(Key.A))
         {
-            HepsiniSec();
+            belge.HepsiniSec();
         }
     }
 
@@ -99,34 +99,35 @@ public sealed partial class EditorYonetimi
     {
         if (k.WasPressed(Key.G) && shift)
         {
-            IzgaraAdiminiDegistir();
+            belge.IzgaraAdiminiDegistir();
         }
         else if (k.WasPressed(Key.G))
         {
-            IzgarayiDegistir();
+            belge.IzgarayiDegistir();
         }
         if (k.WasPressed(Key.R))
         {
-            SeciliyiDondur(shift ? -DonusAdimi : DonusAdimi);
+            belge.SeciliyiDondur(shift ? -EditorBelgesi.DonusAdimi : EditorBelgesi.DonusAdimi);
         }
         if (k.WasPressed(Key.Delete) || k.WasPressed(Key.Backspace))
         {
-            SeciliyiSil();
+            belge.SeciliyiSil();
         }
         if (k.WasPressed(Key.Escape))
         {
-            AraciBirak();
+            belge.AraciBirak();
         }
         if (k.WasPressed(Key.Q))
         {
-            SecimAraci();
+            belge.SecimAraci();
         }
         if (k.WasPressed(Key.P))
         {
-            DenemeyeBasla();
+            dosya.DenemeyeBasla();
         }
+        GorunumTuslari(k, shift);
         int olcek = (k.WasPressed(Key.Plus) ? 1 : 0) - (k.WasPressed(Key.Minus) ? 1 : 0);
-        if (olcek != 0 && secili is not null)
+        if (olcek != 0 && belge.Secili >= 0)
         {
             SeciliyiOlcekle(olcek);
         }
@@ -147,13 +148,13 @@ public sealed partial class EditorYonetimi
         {
             Ortala(new Vector3(BitisX(), kamera.y, 0f));
         }
-        if (secim.Count > 0)
+        if (belge.Secim.Count > 0)
         {
             int x = (k.WasPressed(Key.Right) ? 1 : 0) - (k.WasPressed(Key.Left) ? 1 : 0);
             int y = (k.WasPressed(Key.Up) ? 1 : 0) - (k.WasPressed(Key.Down) ? 1 : 0);
             if (x != 0 || y != 0)
             {
-                SeciliyiKaydir(new Vector3(x, y, 0f) * EditorOturumu.izgaraAdimi);
+                belge.SeciliyiKaydir(new Vector3(x, y, 0f) * belge.IzgaraAdimi);
             }
         }
     }
@@ -161,7 +162,7 @@ public sealed partial class EditorYonetimi
     /// <summary>A/D and W/S move the view while held, faster the farther out it is; the arrows too while nothing is selected.</summary>
     private void Gorunum(KeyboardInput k)
     {
-        bool oklar = secim.Count == 0;
+        bool oklar = belge.Secim.Count == 0;
         int yatay = ((oklar && k.IsDown(Key.Right)) || Harf(k, 1) ? 1 : 0) - ((oklar && k.IsDown(Key.Left)) || Harf(k, 0) ? 1 : 0);
         int dikey = ((oklar && k.IsDown(Key.Up)) || Harf(k, 2) ? 1 : 0) - ((oklar && k.IsDown(Key.Down)) || Harf(k, 3) ? 1 : 0);
         if (yatay == 0 && dikey == 0)
@@ -189,36 +190,27 @@ public sealed partial class EditorYonetimi
     public void Ortala(Vector3 nokta)
     {
         var ekran = Ekran();
-        var orta = arayuz.DunyaAlani(ekran).Center;
-        var simdi = kamera.EkrandanDunyaya(orta, ekran);
-        kamera.Kaydir(nokta.X - simdi.X, nokta.Y - simdi.Y);
+        kamera.Ortala(nokta, arayuz.DunyaAlani(ekran), ekran);
     }
 
-    /// <summary>Shows a box whole in the view between the panels, zooming out (or in, down to a useful size) as needed.</summary>
-    public void Cercevele(Engine.Mathematics.Bounds kutu)
+    /// <summary>Shows a box whole in the view between the panels, with room around it.</summary>
+    public void Cercevele(Engine.Mathematics.Bounds kutu, float pay = EditorKamera.CercevePayi)
     {
         var ekran = Ekran();
-        var alan = arayuz.DunyaAlani(ekran);
-        float ppu = kamera.BirimBasinaPiksel(ekran);
-        float gerekX = (kutu.Size.X + 16f) * ppu / MathF.Max(alan.Width, 1f);
-        float gerekY = (kutu.Size.Y + 16f) * ppu / MathF.Max(alan.Height, 1f);
-        float kat = Math.Clamp(MathF.Max(gerekX, gerekY), 0.4f, 100f);
-        kamera.uzaklik = Math.Clamp(kamera.uzaklik * kat, EditorKamera.EnYakin, EditorKamera.EnUzak);
-        kamera.Uygula();
-        Ortala(kutu.Center);
+        kamera.Cercevele(kutu, arayuz.DunyaAlani(ekran), ekran, pay);
     }
 
     /// <summary>Where the finish line starts, or the end of the farthest object when there is none.</summary>
     private float BitisX()
     {
         float x = Olculer.SefBaslangicX;
-        foreach (var n in Nesneler())
+        foreach (var k in belge.Duzen)
         {
-            if (n.Transform.Parent?.SceneObject.Name == EbeveynAdlari.Bitis)
+            if (k.ebeveyn == EbeveynAdlari.Bitis)
             {
-                return n.Transform.Position.X;
+                return k.pozX;
             }
-            x = MathF.Max(x, n.Transform.Position.X);
+            x = MathF.Max(x, k.pozX);
         }
         return x;
     }

@@ -148,7 +148,7 @@ public class NothingLostTests
                 Duz(d);
                 duzen = Duzenler.Oku(d.Nesneler());
                 d.Kare(90);
-                yedek = EditorYonetimi.YedekYolu;
+                yedek = d.Belge.YedekYolu;
                 Assert.True(File.Exists(yedek), $"a second after the last change the work is kept at {yedek}");
             }
 

@@ -26,7 +26,7 @@ public static class EditorSahnesi
         // The session is this engine's game's: opened from the command line, before any frame.
         using var entry = engine.Enter();
         EditorOturumu.Baslat(bolumNo);
-        EditorBelgesi.Baslat();
+        OyunBaglami.Of(engine).editorOturumu.belge.Baslat(BolumYoneticisi.YolNedir(engine.DataFolder, bolumNo));
         engine.Scenes.Load(Isim);
     }
 

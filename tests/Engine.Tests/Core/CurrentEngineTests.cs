@@ -134,4 +134,20 @@ public class CurrentEngineTests
         Assert.NotSame(here, there);
         Assert.Same(here, GameEngine.Current);
     }
+
+    [Fact]
+    public void TheQuitQuestionAHostAsksBetweenFramesRunsAsItsEnginesCall()
+    {
+        var engine = new GameEngine();
+        GameEngine? seen = null;
+        engine.QuitGuard = () =>
+        {
+            seen = GameEngine.Current;
+            return false;
+        };
+
+        Assert.False(engine.MayQuit(), "the game's answer was not taken");
+        Assert.True(seen == engine, "the game's quit question ran with no engine current, so its class-level names could not be read");
+        Assert.Null(GameEngine.Current);
+    }
 }

@@ -202,6 +202,10 @@ public sealed partial class GameEngine
         return null;
     }
 
+    /// <summary>As <see cref="FindFirst{T}"/>, for what the loaded scene must have: throws naming the type when none is there.</summary>
+    public T FindRequired<T>() where T : class =>
+        FindFirst<T>() ?? throw new InvalidOperationException($"the scene '{Scenes.ActiveScene.Name}' has no active {typeof(T).Name}");
+
     /// <summary>Every active and enabled component of that type, in creation order.</summary>
     public void FindAll<T>(List<T> into) where T : class
     {

@@ -90,7 +90,7 @@ public static class DemoScene
         dropper.Count = Boxes.Length;
         dropper.DropPoint = new Vector3(TriggerCenter.X, 40f, 0f);
         dropper.Material = new Material("Dropped", DroppedColor);
-        engine.FindByName("DropButton")!.GetComponent<UiButton>()!.AddHandler(dropper.Drop);
+        engine.FindByName("DropButton")!.Require<UiButton>().AddHandler(dropper.Drop);
     }
 
     private static void BuildBar(GameEngine engine)

@@ -34,6 +34,7 @@ internal sealed partial class WorldRenderer
     private Quaternion toCamera;
     private float pixelsPerUnitAtOne;
     private float orthographicPixelsPerUnit;
+    private DrawDump? dump;
 
     public WorldRenderer(GameEngine engine, TextPainter text, PictureTextures textures, DebugLog log)
     {
@@ -55,12 +56,25 @@ internal sealed partial class WorldRenderer
         material = Raylib.LoadMaterialDefault();
     }
 
+    /// <summary>For measurements: when set, the next frames' world pass is also kept here (see <see cref="DrawDump"/>).</summary>
+    public DrawDump? Dump
+    {
+        get => dump;
+        set
+        {
+            dump = value;
+            batches.Dump = value;
+            course.Dump = value;
+        }
+    }
+
     public void Draw(int width, int height)
     {
         var view = engine.FindFirst<CameraView>();
         var background = view?.Background ?? Rgba.Black;
         WindowClear.Clear(background.ToColor());
-        if (engine.FindFirst<Sky>() is { } sky)
+        var sky = engine.FindFirst<Sky>();
+        if (sky is not null)
         {
             flat.FillGradient(width, height, sky.Top.ToColor(), sky.Bottom.ToColor());
         }
@@ -84,6 +98,7 @@ internal sealed partial class WorldRenderer
         orthographicPixelsPerUnit = orthographic > 0f ? height / orthographic : 0f;
 
         shaders.SetLight(LightDirection, Ambient);
+        dump?.Begin(width, height, background.ToColor(), (sky?.Top ?? Rgba.Black).ToColor(), (sky?.Bottom ?? Rgba.Black).ToColor(), sky is not null, camera, near, far);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera);
         DrawMeshes();
@@ -94,6 +109,13 @@ internal sealed partial class WorldRenderer
     }
 
     public void EndFrame() => shapes.EndFrame();
+
+    /// <summary>Writes the frame <see cref="Dump"/> kept and stops keeping.</summary>
+    public void SaveDump(string path)
+    {
+        dump?.Save(path, shaders);
+        Dump = null;
+    }
 
     public void Unload()
     {

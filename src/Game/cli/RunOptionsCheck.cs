@@ -50,6 +50,10 @@ internal static class RunOptionsCheck
         {
             return "--frame-times " + timesProblem;
         }
+        if (options.DrawDumpPath is { } dump && OutputFileProblem(dump) is { } dumpProblem)
+        {
+            return "--draw-dump " + dumpProblem;
+        }
         if (options.TouchScriptPath is { } scriptPath)
         {
             string? text = LimitedFile.ReadText(scriptPath, MaxTouchScriptBytes, out string? why);

@@ -42,7 +42,7 @@ public sealed class BulguPaneli
             d.PressedColor = Rgba.FromHex("#FFFFFF30");
             d.DisabledColor = Rgba.Clear;
             d.CornerRadius = 6f;
-            d.AddHandler(() => y.BulguyaGit(n));
+            d.AddHandler(() => y.denetim.BulguyaGit(n));
             Dugmeler[i] = d;
             Satirlar[i] = ArayuzYapi.Etiket(o, "Bulgu" + i, ArayuzYapi.UstSol(16f, u, Genislik - 10f, SatirAraligi - 2f), "", 21f, ArayuzYapi.Yazi, UiAlignment.Left);
         }
@@ -52,12 +52,12 @@ public sealed class BulguPaneli
         CubukIzi.PressedColor = Secilen;
         CubukIzi.DisabledColor = Rgba.Clear;
         CubukIzi.CornerRadius = 7f;
-        CubukIzi.AddHandler(y.BulguCubugunaTiklandi);
+        CubukIzi.AddHandler(() => y.denetim.BulguCubugunaTiklandi());
         tutamak = CubukIzi.SceneObject.CreateChild("Tutamak").AddComponent<UiImage>();
         tutamak.Color = Tutamak;
         float alt = Ust + (EditorArayuzu.BulguSatiri * SatirAraligi) + 2f;
-        YukariDugme = Kucuk(o, "BulguYukari", 16f, alt, 76f, "Up", () => y.BulguSayfasi(-1));
-        AsagiDugme = Kucuk(o, "BulguAsagi", 98f, alt, 96f, "Down", () => y.BulguSayfasi(+1));
+        YukariDugme = Kucuk(o, "BulguYukari", 16f, alt, 76f, "Up", () => y.denetim.BulguSayfasi(-1));
+        AsagiDugme = Kucuk(o, "BulguAsagi", 98f, alt, 96f, "Down", () => y.denetim.BulguSayfasi(+1));
         Ozet = ArayuzYapi.Etiket(o, "BulguOzeti", ArayuzYapi.UstSol(204f, alt, 236f, 30f), "", 19f, Rgba.FromHex("#C6D0E2"), UiAlignment.Left);
     }
 

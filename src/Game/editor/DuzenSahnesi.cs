@@ -160,6 +160,21 @@ public sealed class DuzenSahnesi
     /// <summary>The drawn box of the record at <paramref name="sira"/>, or none.</summary>
     public Bounds? Sinir(int sira) => Nesne(sira) is { } n ? Sinir(n) : null;
 
+    /// <summary>The box around the drawn shapes of the records at these places; none when none draws anything.</summary>
+    public Bounds? Sinir(IReadOnlyList<int> siralar)
+    {
+        ArgumentNullException.ThrowIfNull(siralar);
+        Bounds? kutu = null;
+        foreach (int i in siralar)
+        {
+            if (Sinir(i) is { } b)
+            {
+                kutu = kutu is { } k ? Bounds.FromMinMax(Vector3.Min(k.Min, b.Min), Vector3.Max(k.Max, b.Max)) : b;
+            }
+        }
+        return kutu;
+    }
+
     /// <summary>
     /// The place of the record whose drawn shapes the ray meets (see <see cref="NesneSecici"/>); the
     /// smallest when several do, so a cube on a block wins; -1 for none.

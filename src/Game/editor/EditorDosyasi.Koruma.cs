@@ -20,18 +20,18 @@ public sealed partial class EditorDosyasi
     /// </summary>
     public void KaydetIste()
     {
-        editor.BulgulariYenile();
+        editor.denetim.Yenile();
         if (OkunamayanUzerine())
         {
             OkunamayaniSor();
             return;
         }
-        if (editor.Durduran is { } d)
+        if (editor.denetim.Durduran is { } d)
         {
             KaydedilemezSor(d);
             return;
         }
-        if (editor.HataSayisi == 0)
+        if (editor.denetim.HataSayisi == 0)
         {
             Kaydet();
             return;
@@ -45,15 +45,15 @@ public sealed partial class EditorDosyasi
     /// </summary>
     public bool Kaydet()
     {
-        editor.BulgulariYenile();
+        editor.denetim.Yenile();
         if (OkunamayanUzerine())
         {
             belge.DurumYaz($"Not saved: {Yol} was not read whole ({belge.Okunamayan}); Save as, or set it aside first");
             return false;
         }
-        if (editor.Durduran is { } d)
+        if (editor.denetim.Durduran is { } d)
         {
-            belge.DurumYaz("Not saved: the game would refuse the file: " + editor.BulguMetni(d));
+            belge.DurumYaz("Not saved: the game would refuse the file: " + editor.denetim.Metin(d));
             return false;
         }
         int once = KaydetYukleYonetimi.YazilanDosyaSayisi;
@@ -103,37 +103,40 @@ public sealed partial class EditorDosyasi
     {
         arayuz.soru.Sor(1,
             $"Level {No} cannot be saved as it is",
-            Kisalt(editor.BulguMetni(d), 62),
+            Kisalt(editor.denetim.Metin(d), 62),
             "The game would refuse the file. Your work is kept beside it.",
             false,
-            ("Show it", ArayuzYapi.Mavi, () => editor.BulguGoster(d)),
-            ("Cancel", EditorSorusu.VazgecRengi, () => belge.DurumYaz("Nothing was saved: " + Kisalt(editor.BulguMetni(d), 80))));
+            ("Show it", ArayuzYapi.Mavi, () => editor.denetim.Goster(d)),
+            ("Cancel", EditorSorusu.VazgecRengi, () => belge.DurumYaz("Nothing was saved: " + Kisalt(editor.denetim.Metin(d), 80))));
     }
 
     /// <summary>P and the Play-test button: with errors in the level, asks first.</summary>
-    public void DenemeyeBasla()
+    public void DenemeyeBasla() => DenemeyeBasla(null);
+
+    /// <summary>The play-test with the chef standing on <paramref name="baslangic"/> (a block's top), or at the start.</summary>
+    public void DenemeyeBasla(System.Numerics.Vector3? baslangic)
     {
-        editor.BulgulariYenile();
-        if (editor.HataSayisi == 0)
+        editor.denetim.Yenile();
+        if (editor.denetim.HataSayisi == 0)
         {
-            DenemeyiBaslat();
+            DenemeyiBaslat(baslangic);
             return;
         }
-        HatalariSor("Play anyway", DenemeyiBaslat);
+        HatalariSor("Play anyway", () => DenemeyiBaslat(baslangic));
     }
 
     /// <summary>Errors found: go on, show the first, or cancel, which is what Enter picks.</summary>
     private void HatalariSor(string devamMetni, Action devam)
     {
-        int hata = editor.HataSayisi;
-        var ilk = editor.Bulgular.Where(static b => b.Derece != BulguDerecesi.Uyari).OrderBy(static b => b.Derece).First();
+        int hata = editor.denetim.HataSayisi;
+        var ilk = editor.denetim.Bulgular.Where(static b => b.Derece != BulguDerecesi.Uyari).OrderBy(static b => b.Derece).First();
         arayuz.soru.Sor(2,
             $"The checks find {hata} error{(hata == 1 ? "" : "s")} in level {No}",
-            Kisalt("First: " + editor.BulguMetni(ilk), 62),
+            Kisalt("First: " + editor.denetim.Metin(ilk), 62),
             "The game cannot play it as meant.",
             false,
             (devamMetni, ArayuzYapi.Turuncu, devam),
-            ("Show it", ArayuzYapi.Mavi, () => editor.BulguGoster(ilk)),
+            ("Show it", ArayuzYapi.Mavi, () => editor.denetim.Goster(ilk)),
             ("Cancel", EditorSorusu.VazgecRengi, () => belge.DurumYaz("Nothing was done")));
     }
 

@@ -165,7 +165,7 @@ public sealed partial class EditorDosyasi
     private void KaydetmeyeHazirlan()
     {
         sahne.Esitle();
-        editor.BulgulariYenile();
+        editor.denetim.Yenile();
         kayitOncesiSayi = KaydetYukleYonetimi.YazilanDosyaSayisi;
     }
 
@@ -267,13 +267,13 @@ public sealed partial class EditorDosyasi
     /// <summary>Save as asks about errors first, as Save does, and writes nothing the game would refuse.</summary>
     private void FarkliKaydetHatalar(int no)
     {
-        editor.BulgulariYenile();
-        if (editor.Durduran is { } d)
+        editor.denetim.Yenile();
+        if (editor.denetim.Durduran is { } d)
         {
             KaydedilemezSor(d);
             return;
         }
-        if (editor.HataSayisi == 0)
+        if (editor.denetim.HataSayisi == 0)
         {
             FarkliKaydetOnayla(no);
             return;
@@ -336,7 +336,7 @@ public sealed partial class EditorDosyasi
     }
 
     /// <summary>Plays what is shown, saved or not, in the game scene; the editor comes back as it was.</summary>
-    private void DenemeyiBaslat()
+    private void DenemeyiBaslat(System.Numerics.Vector3? baslangic)
     {
         if (sahneDegisiyor)
         {
@@ -345,7 +345,7 @@ public sealed partial class EditorDosyasi
         var duzen = EditorBelgesi.Kopya(belge.Duzen);
         try
         {
-            DenemeSahnesi.Hazirla(engine, bolumYoneticisi.bolumNo, duzen);
+            DenemeSahnesi.Hazirla(engine, bolumYoneticisi.bolumNo, duzen, baslangic);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {

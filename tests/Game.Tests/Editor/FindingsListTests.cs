@@ -60,11 +60,11 @@ public class FindingsListTests
         }
         var eksik = bulgular.Where(b => !gorulen.Any(s => s.Contains(Etiket(b), StringComparison.Ordinal))).ToList();
         Assert.True(eksik.Count == 0, $"every finding is shown somewhere down the list; never shown: {string.Join(" | ", eksik)}");
-        Assert.True(d.Editor.BulguListesi.Sonda && !d.Arayuz.bulguPaneli.AsagiDugme.Interactable, "at the end Down has nowhere to go");
+        Assert.True(d.Editor.denetim.Liste.Sonda && !d.Arayuz.bulguPaneli.AsagiDugme.Interactable, "at the end Down has nowhere to go");
         Assert.True(d.Editor.kamera.uzaklik == uzaklik, "the wheel over the list scrolls it and does not zoom the view");
 
         Tekerlek(d, 1f);
-        Assert.False(d.Editor.BulguListesi.Sonda, "the wheel the other way scrolls back up");
+        Assert.False(d.Editor.denetim.Liste.Sonda, "the wheel the other way scrolls back up");
     }
 
     [Fact]

@@ -1,12 +1,18 @@
 using System.Numerics;
+using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Input;
 using TaklaSef.Engine.Mathematics;
 using TaklaSef.Engine.Rendering;
 
 namespace TaklaSef;
 
-/// <summary>The checks panel: a count in the heading and every finding, worst first, wrapped to the panel in a list that scrolls.</summary>
-public sealed partial class EditorYonetimi
+/// <summary>
+/// The checks on the layout, run again whenever it changes (not in the middle of a drag: each run
+/// builds the level in a game scene of its own), and their panel: a count in the heading and every
+/// finding, worst first, wrapped to the panel in a list that scrolls; a finding clicked, or reached
+/// by N, selects its object and frames it.
+/// </summary>
+public sealed class EditorDenetimi
 {
     private static readonly Rgba DurdururRengi = Rgba.FromHex("#FF6B5E");
     private static readonly Rgba BozarRengi = Rgba.FromHex("#FFB347");
@@ -22,15 +28,46 @@ public sealed partial class EditorYonetimi
     /// <summary>The share of the view left free around a finding's object and its neighbour.</summary>
     private const float BulguPayi = 0.2f;
 
+    private readonly GameEngine engine;
+    private readonly EditorBelgesi belge;
+    private readonly DuzenSahnesi sahne;
+    private readonly SablonKatalogu katalog;
+    private readonly EditorArayuzu arayuz;
+    private readonly EditorGorunumu gorunum;
+    private readonly ZeminBoyasi boya;
     private readonly List<(string Metin, BolumBulgusu Bulgu)> satirlar = [];
     private readonly List<int> bulguBaslari = [];
     private readonly BulguListesi liste = new(EditorArayuzu.BulguSatiri);
 
+    private List<BolumBulgusu> bulgular = [];
+    private int denetlenenSurum = -1;
+
     /// <summary>The finding shown last (by a click, N or Shift+N); its rows are marked.</summary>
     private BolumBulgusu? gosterilenBulgu;
 
+    public EditorDenetimi(GameEngine engine, EditorBelgesi belge, DuzenSahnesi sahne, SablonKatalogu katalog, EditorArayuzu arayuz, EditorGorunumu gorunum, ZeminBoyasi boya)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(belge);
+        ArgumentNullException.ThrowIfNull(sahne);
+        ArgumentNullException.ThrowIfNull(katalog);
+        ArgumentNullException.ThrowIfNull(arayuz);
+        ArgumentNullException.ThrowIfNull(gorunum);
+        ArgumentNullException.ThrowIfNull(boya);
+        this.engine = engine;
+        this.belge = belge;
+        this.sahne = sahne;
+        this.katalog = katalog;
+        this.arayuz = arayuz;
+        this.gorunum = gorunum;
+        this.boya = boya;
+    }
+
+    /// <summary>What the checks found on the layout as it was last checked; a new list each run.</summary>
+    public IReadOnlyList<BolumBulgusu> Bulgular => bulgular;
+
     /// <summary>The findings list as it is scrolled now.</summary>
-    public BulguListesi BulguListesi => liste;
+    public BulguListesi Liste => liste;
 
     /// <summary>The checks' findings that stop or break the level.</summary>
     public int HataSayisi => bulgular.Count(static b => b.Derece != BulguDerecesi.Uyari);
@@ -38,14 +75,23 @@ public sealed partial class EditorYonetimi
     /// <summary>The first finding that makes the game refuse the file (too many records, a record its build stops at); none when it would take it.</summary>
     public BolumBulgusu? Durduran => bulgular.FirstOrDefault(static b => b.Derece == BulguDerecesi.Durdurur);
 
+    /// <summary>Each frame: the checks follow the layout, once it has changed and no drag is under way.</summary>
+    public void Izle()
+    {
+        if (denetlenenSurum != belge.DuzenSurumu && !belge.Surukleniyor)
+        {
+            Yenile();
+        }
+    }
+
     /// <summary>The checks run again on what is shown now.</summary>
-    public void BulgulariYenile()
+    public void Yenile()
     {
         sahne.Esitle();
         denetlenenSurum = belge.DuzenSurumu;
         // Copies: the checker builds the level from them in a game scene of its own.
         bulgular = BolumDenetimi.Denetle(katalog, EditorBelgesi.Kopya(belge.Duzen));
-        ZeminleriBoya();
+        boya.Boya();
     }
 
     /// <summary>A click on a row of the checks panel (0 the top row shown): the finding's object is selected and shown.</summary>
@@ -54,7 +100,7 @@ public sealed partial class EditorYonetimi
         int satir = liste.Satir(panelSatiri);
         if (panelSatiri >= 0 && panelSatiri < liste.Gorunen && satir >= 0 && satir < satirlar.Count)
         {
-            BulguGoster(satirlar[satir].Bulgu);
+            Goster(satirlar[satir].Bulgu);
         }
     }
 
@@ -69,7 +115,7 @@ public sealed partial class EditorYonetimi
         var sirali = SiraliBulgular();
         int i = gosterilenBulgu is null ? -1 : sirali.IndexOf(gosterilenBulgu);
         i = i < 0 ? (yon >= 0 ? 0 : sirali.Count - 1) : (i + (yon >= 0 ? 1 : -1) + sirali.Count) % sirali.Count;
-        BulguGoster(sirali[i]);
+        Goster(sirali[i]);
     }
 
     /// <summary>The Up and Down buttons: a page of rows.</summary>
@@ -84,7 +130,7 @@ public sealed partial class EditorYonetimi
     /// <summary>A click on the bar beside the findings pages toward the pointer.</summary>
     public void BulguCubugunaTiklandi()
     {
-        var p = Engine.Pointer;
+        var p = engine.Pointer;
         if (p.IsPresent && liste.CubugaTiklandi(arayuz.bulguPaneli.CubuktaKonum(p.Position, p.ScreenSize)))
         {
             SatirlariGoster();
@@ -92,8 +138,9 @@ public sealed partial class EditorYonetimi
     }
 
     /// <summary>The wheel over the findings scrolls them; true when the pointer is there (the view does not zoom then).</summary>
-    private bool BulguTekerlegi(PointerInput p)
+    public bool Tekerlek(PointerInput p)
     {
+        ArgumentNullException.ThrowIfNull(p);
         if (!arayuz.bulguPaneli.Alani(p.ScreenSize).Contains(p.Position))
         {
             return false;
@@ -106,7 +153,7 @@ public sealed partial class EditorYonetimi
     }
 
     /// <summary>Selects the finding's object and frames it in the view; a finding about the whole level says so.</summary>
-    public void BulguGoster(BolumBulgusu bulgu)
+    public void Goster(BolumBulgusu bulgu)
     {
         ArgumentNullException.ThrowIfNull(bulgu);
         gosterilenBulgu = bulgu;
@@ -137,12 +184,13 @@ public sealed partial class EditorYonetimi
                 kutu = Bounds.FromMinMax(Vector3.Min(b.Min, k.Min), Vector3.Max(b.Max, k.Max));
             }
             var pay = new Vector3(8f, 6f, 0f);
-            Cercevele(Bounds.FromMinMax(kutu.Min - pay, kutu.Max + pay), BulguPayi);
+            gorunum.Cercevele(Bounds.FromMinMax(kutu.Min - pay, kutu.Max + pay), BulguPayi);
         }
         belge.DurumYaz($"{SablonAdlari.Ad(belge.Duzen[sira].isim)}: {SablonAdlari.Tasarimci(bulgu.Mesaj)}");
     }
 
-    private void BulgulariYaz()
+    /// <summary>The panel shows the findings as they are now.</summary>
+    public void Yaz()
     {
         int hata = bulgular.Count(b => b.Derece != BulguDerecesi.Uyari);
         int uyari = bulgular.Count - hata;
@@ -154,7 +202,7 @@ public sealed partial class EditorYonetimi
         foreach (var b in SiraliBulgular())
         {
             bulguBaslari.Add(satirlar.Count);
-            Sar(BulguMetni(b), b);
+            Sar(Metin(b), b);
         }
         if (gosterilenBulgu is not null && !bulgular.Contains(gosterilenBulgu))
         {
@@ -181,8 +229,9 @@ public sealed partial class EditorYonetimi
     }
 
     /// <summary>A finding as the panel shows it: the object's name rather than its record number.</summary>
-    public string BulguMetni(BolumBulgusu b)
+    public string Metin(BolumBulgusu b)
     {
+        ArgumentNullException.ThrowIfNull(b);
         string mesaj = SablonAdlari.Tasarimci(b.Mesaj);
         return b.Kayit >= 1 && b.Kayit <= belge.Duzen.Count ? $"{SablonAdlari.Ad(belge.Duzen[b.Kayit - 1].isim)} (#{b.Kayit}): {mesaj}" : mesaj;
     }

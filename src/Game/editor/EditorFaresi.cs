@@ -1,4 +1,5 @@
 using System.Numerics;
+using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Input;
 using TaklaSef.Engine.Mathematics;
 
@@ -6,9 +7,9 @@ namespace TaklaSef;
 
 /// <summary>
 /// The mouse: place with a template, pick (Shift adds), drag the selection or a box around objects,
-/// pan with the right or middle button, zoom with the wheel.
+/// pan with the right or middle button, zoom with the wheel. Each a command on the document.
 /// </summary>
-public sealed partial class EditorYonetimi
+public sealed class EditorFaresi
 {
     /// <summary>A click that moves less than this many pixels is a click, not a pan (right) or a drag of the selection (left).</summary>
     private const float TiklamaPayi = 4f;
@@ -16,7 +17,15 @@ public sealed partial class EditorYonetimi
     /// <summary>Edges closer than this many pixels meet when a selection is dragged.</summary>
     public const float YapismaPikseli = 10f;
 
+    private readonly GameEngine engine;
+    private readonly EditorBelgesi belge;
+    private readonly DuzenSahnesi sahne;
+    private readonly EditorKamera kamera;
+    private readonly EditorArayuzu arayuz;
+    private readonly SablonKatalogu katalog;
+    private readonly EditorDenetimi denetim;
     private readonly List<Bounds> komsuSinirlari = [];
+    private readonly List<int> kutudakiler = [];
     private Vector3 imlec;
     private bool imlecDunyada;
     private bool suruklemeOynadi;
@@ -27,12 +36,37 @@ public sealed partial class EditorYonetimi
     private Vector2 kaydirmaNoktasi;
     private float kaydirmaYolu;
 
+    public EditorFaresi(GameEngine engine, EditorBelgesi belge, DuzenSahnesi sahne, EditorKamera kamera, EditorArayuzu arayuz, SablonKatalogu katalog, EditorDenetimi denetim)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(belge);
+        ArgumentNullException.ThrowIfNull(sahne);
+        ArgumentNullException.ThrowIfNull(kamera);
+        ArgumentNullException.ThrowIfNull(arayuz);
+        ArgumentNullException.ThrowIfNull(katalog);
+        ArgumentNullException.ThrowIfNull(denetim);
+        this.engine = engine;
+        this.belge = belge;
+        this.sahne = sahne;
+        this.kamera = kamera;
+        this.arayuz = arayuz;
+        this.katalog = katalog;
+        this.denetim = denetim;
+    }
+
     /// <summary>The point on the course under the pointer, snapped when the grid is on.</summary>
     public Vector3 Imlec => imlec;
 
-    private void Fare()
+    /// <summary>The pointer is over the course (between the panels, over no widget).</summary>
+    public bool ImlecDunyada => imlecDunyada;
+
+    /// <summary>Where a box being drawn round objects began; none while no box is drawn.</summary>
+    public Vector3? KutuBaslangici => kutuBaslangici;
+
+    /// <summary>Each frame, unless a question or the help is open.</summary>
+    public void Adim()
     {
-        var p = Engine.Pointer;
+        var p = engine.Pointer;
         if (!p.IsPresent)
         {
             return;
@@ -42,7 +76,7 @@ public sealed partial class EditorYonetimi
         var ham = kamera.EkrandanDunyaya(p.Position, p.ScreenSize);
         imlec = Izgara.Yasla(ham, belge.YaslamaAdimi);
         Kaydirma(p);
-        if (!BulguTekerlegi(p) && imlecDunyada && p.WheelDelta != 0f)
+        if (!denetim.Tekerlek(p) && imlecDunyada && p.WheelDelta != 0f)
         {
             kamera.Yakinlas(PortableTrig.Pow(0.87f, p.WheelDelta), p.Position, p.ScreenSize);
         }
@@ -68,21 +102,21 @@ public sealed partial class EditorYonetimi
             }
             else if (!kutuEkle)
             {
-                Sec(null);
+                belge.Sec(-1);
             }
         }
     }
 
     private void SolBasildi(Vector3 ham, float esik)
     {
-        if (Firca is { } firca)
+        if (katalog.Bul(belge.Firca) is { } firca)
         {
             int sira = belge.Yerlestir(firca, imlec);
             KenaraYasla(sira, esik);
             return;
         }
-        bool shift = Engine.Keyboard.IsDown(Key.Shift);
-        int bulunan = IsindakiSira(Engine.Pointer.Position, Engine.Pointer.ScreenSize);
+        bool shift = engine.Keyboard.IsDown(Key.Shift);
+        int bulunan = IsindakiSira(engine.Pointer.Position, engine.Pointer.ScreenSize);
         if (bulunan < 0)
         {
             // On empty course a drag draws a box; a click without Shift clears the selection.
@@ -124,7 +158,7 @@ public sealed partial class EditorYonetimi
     {
         suruklemeOynadi = false;
         suruklemeBaslangici = ham;
-        suruklemeSiniri = SecimSiniri();
+        suruklemeSiniri = sahne.Sinir(belge.Secim);
         komsuSinirlari.Clear();
         for (int i = 0; i < belge.Duzen.Count; i++)
         {
@@ -196,12 +230,25 @@ public sealed partial class EditorYonetimi
     /// the pixel there: a pixel is drawn when its middle lies inside a face, so a click hits what that
     /// pixel shows. -1 for none.
     /// </summary>
-    private int IsindakiSira(Vector2 ekran, Vector2 boyut)
+    public int IsindakiSira(Vector2 ekran, Vector2 boyut)
     {
         var (koken, yon) = kamera.Isin(ekran + new Vector2(0.5f), boyut);
         return sahne.NesneBul(koken, yon);
     }
 
-    /// <summary>The world box around an object's drawn shapes, or none when it draws nothing.</summary>
-    public Bounds? Sinir(BolumNesnesi n) => sahne.Sinir(n);
+    /// <summary>Selects the objects whose drawn box lies inside the box between two course points.</summary>
+    private void KutuIleSec(Vector3 a, Vector3 b, bool ekle)
+    {
+        var min = Vector3.Min(a, b);
+        var max = Vector3.Max(a, b);
+        kutudakiler.Clear();
+        for (int i = 0; i < belge.Duzen.Count; i++)
+        {
+            if (sahne.Sinir(i) is { } s && s.Min.X >= min.X && s.Max.X <= max.X && s.Min.Y >= min.Y && s.Max.Y <= max.Y)
+            {
+                kutudakiler.Add(i);
+            }
+        }
+        belge.KutuIleSec(kutudakiler, ekle);
+    }
 }

@@ -1,11 +1,11 @@
 using System.Numerics;
+using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Input;
-using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
 /// <summary>The keys: commands on a press, the view moving while a key is held. A question, the help or a property box takes them first.</summary>
-public sealed partial class EditorYonetimi
+public sealed class EditorKlavyesi
 {
     /// <summary>Panning speed in view heights per second.</summary>
     private const float KaydirmaHizi = 0.9f;
@@ -16,9 +16,38 @@ public sealed partial class EditorYonetimi
     // though Ctrl is often released a moment before them.
     private readonly bool[] ctrlIleBasildi = new bool[4];
 
-    private void Klavye()
+    private readonly GameEngine engine;
+    private readonly EditorBelgesi belge;
+    private readonly DuzenSahnesi sahne;
+    private readonly EditorArayuzu arayuz;
+    private readonly SablonKatalogu katalog;
+    private readonly EditorKamera kamera;
+    private readonly EditorDosyasi dosya;
+    private readonly EditorGorunumu gorunum;
+    private readonly EditorDenetimi denetim;
+    private readonly OzellikPaneli ozellik;
+    private readonly EditorFaresi fare;
+
+    public EditorKlavyesi(EditorYonetimi editor)
     {
-        var k = Engine.Keyboard;
+        ArgumentNullException.ThrowIfNull(editor);
+        engine = editor.Engine;
+        belge = editor.belge;
+        sahne = editor.sahne;
+        arayuz = editor.arayuz;
+        katalog = editor.katalog;
+        kamera = editor.kamera;
+        dosya = editor.dosya;
+        gorunum = editor.gorunum;
+        denetim = editor.denetim;
+        ozellik = editor.ozellik;
+        fare = editor.fare;
+    }
+
+    /// <summary>Each frame, before the mouse.</summary>
+    public void Adim()
+    {
+        var k = engine.Keyboard;
         for (int i = 0; i < KaydirmaTuslari.Length; i++)
         {
             ctrlIleBasildi[i] = k.IsDown(KaydirmaTuslari[i]) && (ctrlIleBasildi[i] || k.IsDown(Key.Control));
@@ -31,7 +60,7 @@ public sealed partial class EditorYonetimi
         bool shift = k.IsDown(Key.Shift);
         if (k.WasPressed(Key.F1) || (shift && k.WasPressed(Key.Slash)))
         {
-            YardimiAcKapat();
+            arayuz.yardim.AcKapat();
             return;
         }
         if (arayuz.yardim.Acik)
@@ -121,7 +150,8 @@ public sealed partial class EditorYonetimi
         {
             belge.SecimAraci();
         }
-        if (k.WasPressed(Key.P))
+        // Shift+P is the play-test from the selected block (the PROVE panel's).
+        if (k.WasPressed(Key.P) && !shift)
         {
             dosya.DenemeyeBasla();
         }
@@ -129,24 +159,24 @@ public sealed partial class EditorYonetimi
         int olcek = (k.WasPressed(Key.Plus) ? 1 : 0) - (k.WasPressed(Key.Minus) ? 1 : 0);
         if (olcek != 0 && belge.Secili >= 0)
         {
-            SeciliyiOlcekle(olcek);
+            belge.SeciliyiOlcekle(olcek, katalog.KendiOlcegi);
         }
         else if (olcek != 0)
         {
-            Yakinlas(olcek);
+            gorunum.Yakinlas(olcek);
         }
         int sayfa = (k.WasPressed(Key.PageUp) ? 1 : 0) - (k.WasPressed(Key.PageDown) ? 1 : 0);
         if (sayfa != 0)
         {
-            Yakinlas(sayfa);
+            gorunum.Yakinlas(sayfa);
         }
         if (k.WasPressed(Key.Home))
         {
-            Ortala(new Vector3(Olculer.SefBaslangicX + 40f, kamera.y, 0f));
+            gorunum.Basa();
         }
         if (k.WasPressed(Key.End))
         {
-            Ortala(new Vector3(BitisX(), kamera.y, 0f));
+            gorunum.Sona();
         }
         if (belge.Secim.Count > 0)
         {
@@ -169,49 +199,40 @@ public sealed partial class EditorYonetimi
         {
             return;
         }
-        float adim = KaydirmaHizi * kamera.uzaklik * Engine.Time.UnscaledFrameDelta;
+        float adim = KaydirmaHizi * kamera.uzaklik * engine.Time.UnscaledFrameDelta;
         kamera.Kaydir(yatay * adim, dikey * adim);
     }
 
     /// <summary>Pan letter <paramref name="i"/> of A, D, W, S is held, and not as part of a Ctrl shortcut.</summary>
     private bool Harf(KeyboardInput k, int i) => k.IsDown(KaydirmaTuslari[i]) && !ctrlIleBasildi[i];
 
-    /// <summary>One zoom step toward the middle of the view.</summary>
-    private void Yakinlas(int yon)
-    {
-        var ekran = Ekran();
-        var orta = arayuz.DunyaAlani(ekran).Center;
-        kamera.Yakinlas(PortableTrig.Pow(0.8f, yon), orta, ekran);
-    }
+    /// <summary>Ctrl+V: the clipboard's middle at the pointer on the course, or beside where it was copied when the pointer is off it.</summary>
+    private void Yapistir() => belge.Yapistir(fare.ImlecDunyada ? fare.Imlec : null);
 
-    private Vector2 Ekran() => Engine.Pointer.IsPresent ? Engine.Pointer.ScreenSize : new Vector2(1920f, 1080f);
+    /// <summary>Ctrl+D: copies just after the selection, by its drawn width.</summary>
+    private void Cogalt() => belge.Cogalt(sahne.Sinir(belge.Secim)?.Size.X);
 
-    /// <summary>Puts a course point in the middle of the view between the panels, not of the window.</summary>
-    public void Ortala(Vector3 nokta)
+    /// <summary>O the view, F and Shift+F framing, N and Shift+N the next and the previous finding.</summary>
+    private void GorunumTuslari(KeyboardInput k, bool shift)
     {
-        var ekran = Ekran();
-        kamera.Ortala(nokta, arayuz.DunyaAlani(ekran), ekran);
-    }
-
-    /// <summary>Shows a box whole in the view between the panels, with room around it.</summary>
-    public void Cercevele(Engine.Mathematics.Bounds kutu, float pay = EditorKamera.CercevePayi)
-    {
-        var ekran = Ekran();
-        kamera.Cercevele(kutu, arayuz.DunyaAlani(ekran), ekran, pay);
-    }
-
-    /// <summary>Where the finish line starts, or the end of the farthest object when there is none.</summary>
-    private float BitisX()
-    {
-        float x = Olculer.SefBaslangicX;
-        foreach (var k in belge.Duzen)
+        if (k.WasPressed(Key.O))
         {
-            if (k.ebeveyn == EbeveynAdlari.Bitis)
-            {
-                return k.pozX;
-            }
-            x = MathF.Max(x, k.pozX);
+            gorunum.GorunumuDegistir();
         }
-        return x;
+        if (k.WasPressed(Key.F))
+        {
+            if (shift)
+            {
+                gorunum.HepsiniCercevele();
+            }
+            else
+            {
+                gorunum.SecimiCercevele();
+            }
+        }
+        if (k.WasPressed(Key.N))
+        {
+            denetim.SonrakiBulgu(shift ? -1 : 1);
+        }
     }
 }

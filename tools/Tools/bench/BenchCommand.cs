@@ -17,6 +17,12 @@ internal static class BenchCommand
 
     private const int PlayFrames = 3000;
 
+    /// <summary>The most a frame of scripted play on the longest level may allocate; more fails the bench's guard.</summary>
+    public const int PlayBytesPerFrameGoal = 256;
+
+    /// <summary>Exit status when the allocation guard fails (the figures are printed all the same).</summary>
+    public const int AllocationGuardFailed = 4;
+
     /// <summary>Five minutes of play at 60 frames a second.</summary>
     public const int SessionFrames = 5 * 60 * 60;
     private const int MaxWarmPlays = 10;
@@ -42,6 +48,8 @@ internal static class BenchCommand
             Console.Out.WriteLine(result.ToJsonString(SummaryJson.Options));
             return 0;
         }
+        // The machine may be shared: the figures that follow the load have it beside them.
+        result["loadAverageHeadless"] = WindowBench.LoadAverage();
         Frames(result, seed);
         Allocation(result, seed);
         Session(result, seed);
@@ -51,11 +59,18 @@ internal static class BenchCommand
         StoreBench.Measure(result, seed);
         result["overheadRatio"] = Math.Round(OverheadRun.Measure().Ratio, 3);
         LevelBodies(result, seed);
+        result["loadAverageHeadlessAfter"] = WindowBench.LoadAverage();
         if (window && !WindowBench.Measure(result, seed, longRun: false))
         {
             return 2;
         }
         Console.Out.WriteLine(result.ToJsonString(SummaryJson.Options));
+        long playBytes = result["playBytesPerFrame"]!.GetValue<long>();
+        if (playBytes > PlayBytesPerFrameGoal)
+        {
+            Console.Error.WriteLine($"bench: a frame of scripted play allocates {playBytes} B, over the {PlayBytesPerFrameGoal} B the frame path may");
+            return AllocationGuardFailed;
+        }
         return 0;
     }
 

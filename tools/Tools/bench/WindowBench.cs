@@ -230,7 +230,8 @@ internal static class WindowBench
         return sorted[Math.Clamp((int)Math.Ceiling(sorted.Count * fraction) - 1, 0, sorted.Count - 1)];
     }
 
-    private static double LoadAverage()
+    /// <summary>The one-minute load average, or -1 where the system gives none.</summary>
+    internal static double LoadAverage()
     {
         try
         {

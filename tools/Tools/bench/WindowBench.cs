@@ -9,8 +9,10 @@ namespace TaklaSef.Tools;
 /// The window half of `bench --window`: starts the real executable as a child process, once as a
 /// player would (start-up to the first drawn frame) and once on the longest level with a scripted
 /// play, unthrottled, to see what drawing a frame costs: its time, the CPU time of the whole process
-/// (a software renderer draws on several threads) and the mesh pass's meshes and draw calls. The long
-/// run plays for at least five minutes and reports how much the resident memory grew.
+/// (a software renderer draws on several threads) and the mesh pass's meshes and draw calls. In
+/// turns with those runs, the floor: the world of one of their frames drawn again by bare raylib
+/// (<see cref="FloorReplay"/>), which the game's frames of play are given against. The long run
+/// (<see cref="WindowSession"/>) plays five minutes of a player's session and reports its memory.
 /// </summary>
 internal static class WindowBench
 {

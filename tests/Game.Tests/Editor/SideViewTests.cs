@@ -152,4 +152,28 @@ public class SideViewTests
         PikseleTikla(d, sutun, satir);
         Assert.True(d.Editor.Secim.Count == 0, "in the side view the same pixel is left of the block, and picks nothing");
     }
+
+    [Fact]
+    public void TheViewChosenComesBackAfterAPlayTest()
+    {
+        using var d = Acik();
+        for (int i = 0; i < 4; i++)
+        {
+            Blok(d, "Zemin12", 12f * i);
+        }
+        Blok(d, "BitisCizgisi", 42f, 0f);
+        var gorus = d.Editor.kamera.GetComponent<Engine.Rendering.CameraView>()!;
+        Assert.True(gorus.IsOrthographic, "the side view draws orthographically");
+        d.Tus(Key.O);
+        Assert.False(gorus.IsOrthographic, "perspective draws through the field of view");
+
+        d.Tus(Key.P);
+        Assert.True(d.Host.RunUntil(() => d.Engine.FindFirst<BolumYonetimi>() is { sayac: > 0 }, 10), "the play-test starts");
+        d.Tus(Key.Escape);
+        Assert.True(d.Host.RunUntil(() => d.Engine.FindFirst<EditorYonetimi>() is not null, 10), "Esc brings the editor back");
+        d.Kare();
+
+        Assert.True(d.Editor.kamera.perspektif && d.Arayuz.gorunum.GorunumDugmesi.Text.Contains("3D", StringComparison.Ordinal), "the editor comes back in perspective, as it was left");
+        Assert.False(d.Editor.kamera.GetComponent<Engine.Rendering.CameraView>()!.IsOrthographic, "and draws so");
+    }
 }

@@ -5,9 +5,10 @@ using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Desktop;
 using TaklaSef.Engine.Input;
 using TaklaSef.Engine.Ui;
+using TaklaSef.Desktop.Tests.Support;
 using TaklaSef.EndToEnd.Tests.Support;
 
-namespace TaklaSef.EndToEnd.Tests.Host;
+namespace TaklaSef.Desktop.Tests;
 
 /// <summary>The desktop host's input in a real window, driven by xdotool: buttons, touches and the pause menu.</summary>
 [Collection(WindowCollection.Name)]

@@ -38,6 +38,7 @@ internal static class DesktopLauncher
             FixedFrameTime = fixedFrames ? GameTime.DefaultFixedStep : 0f,
             ShowFrameTime = false,
             FrameTimesPath = options.FrameTimesPath is null ? null : Path.GetFullPath(options.FrameTimesPath),
+            DrawDumpPath = options.DrawDumpPath is null ? null : Path.GetFullPath(options.DrawDumpPath),
             BeforeFrame = e =>
             {
                 frame++;

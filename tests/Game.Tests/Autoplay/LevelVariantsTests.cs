@@ -47,7 +47,8 @@ public class LevelVariantsTests
             int sonuc = LevelChooser.Run(new ChooseOptions { First = 9, Last = 9, Candidates = 2, Tries = 2, Seeds = [2], Threads = 4, Out = belgeler, TablePath = tablo });
             Assert.Equal(0, sonuc);
             var secilen = LevelVariants.Parse(File.ReadAllText(tablo));
-            Assert.True(secilen[9] is 0 or 1, $"level 9 got variant {secilen[9]}, not one of the two candidates");
+            // The level's variant so far is the first candidate, the seed's own level the next.
+            Assert.True(secilen[9] == LevelVariants.Of(9) || secilen[9] == 0, $"level 9 got variant {secilen[9]}, not one of the two candidates");
             for (int n = 1; n <= LevelGenerator.LevelCount; n++)
             {
                 Assert.True(n == 9 || secilen[n] == LevelVariants.Of(n), $"level {n} was not asked for but its variant changed");

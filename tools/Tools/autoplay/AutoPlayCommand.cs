@@ -73,7 +73,7 @@ internal static class AutoPlayCommand
             return LevelFile.Play(options);
         }
         // A resource folder of its own (a designer's file) may number its levels as the editor does.
-        int highest = options.Resources is null ? LevelGenerator.LevelCount : EditorYonetimi.EnBuyukBolumNo;
+        int highest = options.Resources is null ? LevelGenerator.LevelCount : EditorDosyasi.EnBuyukBolumNo;
         if (!TryParseRange(options.Levels, out int first, out int last, highest))
         {
             Console.Error.WriteLine($"--levels expects N or A-B with 1 <= A <= B <= {highest}");

@@ -8,7 +8,8 @@ namespace TaklaSef.Tools;
 /// `generate-levels --choose`: picks a variant of each level, in course order, by playing candidates
 /// with the human model. The first candidate is kept whose win rate is in its band with room to
 /// spare and not much below the level before, whose narrowest window meets its band, and whose
-/// ground differs from every other level's. Then it writes the variant table, the level documents
+/// ground differs from every other level's. The level's variant so far is the first candidate, so
+/// choosing again over a range changes only the levels that miss the targets. Then it writes the variant table, the level documents
 /// and the winning scripts. It plays on its own seeds, so the default seed of `autoplay --human`
 /// stays a check the levels were not fitted to.
 /// </summary>
@@ -17,8 +18,12 @@ internal sealed class LevelChooser
     /// <summary>How far above its band's floor a level's rate should be (at most half way to 1).</summary>
     public const double RateMargin = 0.1;
 
-    /// <summary>How far below the level before a chosen level's rate may be.</summary>
-    public const double MaxStep = 0.1;
+    /// <summary>
+    /// How far below the level before a chosen level's rate may be. A level well below both its
+    /// neighbours is a wall in the course a person hits out of nowhere, so the step is kept under
+    /// the 0.05 such a dip is judged by, with room for the choosing seeds' own noise.
+    /// </summary>
+    public const double MaxStep = 0.04;
 
     /// <summary>
     /// How far below the level before the rate on any one choosing seed may be. The game's own
@@ -30,7 +35,7 @@ internal sealed class LevelChooser
     /// <summary>Seeds whose plans have their windows measured, side by side.</summary>
     private const int WindowSeeds = 6;
 
-    /// <summary>Candidates measured side by side after the seed's own level (variant 0) fails.</summary>
+    /// <summary>Candidates measured side by side after the first one (the level's variant so far) fails.</summary>
     private const int Batch = 3;
 
     /// <summary>Candidates whose windows are measured when none passes, best rates first.</summary>
@@ -106,7 +111,7 @@ internal sealed class LevelChooser
         var chosen = new List<Candidate>();
         for (int n = options.First; n <= options.Last; n++)
         {
-            var c = Choose(n, previous, layouts);
+            var c = Choose(n, variants[n], previous, layouts);
             variants[n] = c.Variant;
             layouts[n] = c.Layout;
             previous = c.Rate;
@@ -117,19 +122,23 @@ internal sealed class LevelChooser
         return chosen;
     }
 
-    /// <summary>The first candidate that meets every target, or the best one of <see cref="ChooseOptions.Candidates"/>.</summary>
-    private Candidate Choose(int n, double previous, string[] layouts)
+    /// <summary>
+    /// The first candidate that meets every target, or the best one of <see cref="ChooseOptions.Candidates"/>:
+    /// the level's variant so far first, then 0, 1, 2 and on.
+    /// </summary>
+    private Candidate Choose(int n, int current, double previous, string[] layouts)
     {
+        int[] order = [current, .. Enumerable.Range(0, options.Candidates).Where(v => v != current).Take(options.Candidates - 1)];
         var band = HumanRun.BandOf(n);
         double target = band.Floor + Math.Min(RateMargin, (1 - band.Floor) / 2);
         double least = double.IsNaN(previous) ? target : Math.Max(target, previous - MaxStep);
         float window = band.WindowMs + HumanTiming.FrameMs;
         var measured = new List<Candidate>();
-        for (int v = 0; v < options.Candidates;)
+        for (int k = 0; k < order.Length;)
         {
-            int size = v == 0 ? 1 : Math.Min(Batch, options.Candidates - v);
-            var batch = Measure(n, [.. Enumerable.Range(v, size)], layouts);
-            v += size;
+            int size = k == 0 ? 1 : Math.Min(Batch, order.Length - k);
+            var batch = Measure(n, order[k..(k + size)], layouts);
+            k += size;
             foreach (var c in batch)
             {
                 measured.Add(c);

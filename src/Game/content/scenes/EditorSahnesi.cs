@@ -24,7 +24,7 @@ public static class EditorSahnesi
     {
         ArgumentNullException.ThrowIfNull(engine);
         EditorOturumu.Baslat(bolumNo);
-        EditorBelgeDurumu.Baslat();
+        OyunBaglami.Of(engine).editorOturumu.belge.Baslat(BolumYoneticisi.YolNedir(engine.DataFolder, bolumNo));
         engine.Scenes.Load(Isim);
     }
 

@@ -1,13 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace TaklaSef.Engine.Diagnostics.Overhead;
+namespace TaklaSef.Tools;
 
 /// <summary>
 /// Times the settling scene both ways, alternating, and takes the medians; then counts the bytes one
 /// settled engine frame allocates on this thread.
 /// </summary>
-public sealed record OverheadRun(double RawMs, double EngineMs, double BytesPerFrame)
+internal sealed record OverheadRun(double RawMs, double EngineMs, double BytesPerFrame)
 {
     private const int Runs = 5;
     private const int SteadyFrames = 100;
@@ -53,7 +53,8 @@ public sealed record OverheadRun(double RawMs, double EngineMs, double BytesPerF
         long before = GC.GetAllocatedBytesForCurrentThread();
         SettlingScene.RunEngine(engine, SteadyFrames);
         bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)SteadyFrames;
-        engine.Physics.ReleaseWorld();
+        // Jitter2's buffers are unmanaged: freed now, not when the collector finds the engine.
+        engine.Physics.World.Dispose();
         return ms;
     }
 

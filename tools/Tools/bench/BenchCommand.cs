@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Runtime;
 using System.Text.Json.Nodes;
-using TaklaSef.Engine.Diagnostics.Overhead;
 using TaklaSef.Engine.Hosting;
 
 namespace TaklaSef.Tools;

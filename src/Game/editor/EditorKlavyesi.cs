@@ -1,11 +1,11 @@
 using System.Numerics;
+using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Input;
-using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
 /// <summary>The keys: commands on a press, the view moving while a key is held. A question, the help or a property box takes them first.</summary>
-public sealed partial class EditorYonetimi
+public sealed class EditorKlavyesi
 {
     /// <summary>Panning speed in view heights per second.</summary>
     private const float KaydirmaHizi = 0.9f;
@@ -16,9 +16,38 @@ public sealed partial class EditorYonetimi
     // though Ctrl is often released a moment before them.
     private readonly bool[] ctrlIleBasildi = new bool[4];
 
-    private void Klavye()
+    private readonly GameEngine engine;
+    private readonly EditorBelgesi belge;
+    private readonly DuzenSahnesi sahne;
+    private readonly EditorArayuzu arayuz;
+    private readonly SablonKatalogu katalog;
+    private readonly EditorKamera kamera;
+    private readonly EditorDosyasi dosya;
+    private readonly EditorGorunumu gorunum;
+    private readonly EditorDenetimi denetim;
+    private readonly OzellikPaneli ozellik;
+    private readonly EditorFaresi fare;
+
+    public EditorKlavyesi(EditorYonetimi editor)
     {
-        var k = Engine.Keyboard;
+        ArgumentNullException.ThrowIfNull(editor);
+        engine = editor.Engine;
+        belge = editor.belge;
+        sahne = editor.sahne;
+        arayuz = editor.arayuz;
+        katalog = editor.katalog;
+        kamera = editor.kamera;
+        dosya = editor.dosya;
+        gorunum = editor.gorunum;
+        denetim = editor.denetim;
+        ozellik = editor.ozellik;
+        fare = editor.fare;
+    }
+
+    /// <summary>Each frame, before the mouse.</summary>
+    public void Adim()
+    {
+        var k = engine.Keyboard;
         for (int i = 0; i < KaydirmaTuslari.Length; i++)
         {
             ctrlIleBasildi[i] = k.IsDown(KaydirmaTuslari[i]) && (ctrlIleBasildi[i] || k.IsDown(Key.Control));
@@ -31,7 +60,7 @@ public sealed partial class EditorYonetimi
         bool shift = k.IsDown(Key.Shift);
         if (k.WasPressed(Key.F1) || (shift && k.WasPressed(Key.Slash)))
         {
-            YardimiAcKapat();
+            arayuz.yardim.AcKapat();
             return;
         }
         if (arayuz.yardim.Acik)
@@ -42,9 +71,9 @@ public sealed partial class EditorYonetimi
             }
             return;
         }
-        if (ozellikOdak >= 0)
+        if (ozellik.Odak >= 0)
         {
-            OzellikKlavyesi(k);
+            ozellik.Klavye(k);
             return;
         }
         if (k.IsDown(Key.Control))
@@ -62,24 +91,24 @@ public sealed partial class EditorYonetimi
         {
             if (shift)
             {
-                Yinele();
+                belge.Yinele();
             }
             else
             {
-                GeriAl();
+                belge.GeriAl();
             }
         }
         if (k.WasPressed(Key.Y))
         {
-            Yinele();
+            belge.Yinele();
         }
         if (k.WasPressed(Key.S))
         {
-            KaydetIste();
+            dosya.KaydetIste();
         }
         if (k.WasPressed(Key.C))
         {
-            Kopyala();
+            belge.Kopyala();
         }
         if (k.WasPressed(Key.V))
         {
@@ -91,7 +120,7 @@ public sealed partial class EditorYonetimi
         }
         if (k.WasPressed(Key.A))
         {
-            HepsiniSec();
+            belge.HepsiniSec();
         }
     }
 
@@ -99,61 +128,62 @@ public sealed partial class EditorYonetimi
     {
         if (k.WasPressed(Key.G) && shift)
         {
-            IzgaraAdiminiDegistir();
+            belge.IzgaraAdiminiDegistir();
         }
         else if (k.WasPressed(Key.G))
         {
-            IzgarayiDegistir();
+            belge.IzgarayiDegistir();
         }
         if (k.WasPressed(Key.R))
         {
-            SeciliyiDondur(shift ? -DonusAdimi : DonusAdimi);
+            belge.SeciliyiDondur(shift ? -EditorBelgesi.DonusAdimi : EditorBelgesi.DonusAdimi);
         }
         if (k.WasPressed(Key.Delete) || k.WasPressed(Key.Backspace))
         {
-            SeciliyiSil();
+            belge.SeciliyiSil();
         }
         if (k.WasPressed(Key.Escape))
         {
-            AraciBirak();
+            belge.AraciBirak();
         }
         if (k.WasPressed(Key.Q))
         {
-            SecimAraci();
+            belge.SecimAraci();
         }
         if (k.WasPressed(Key.P))
         {
-            DenemeyeBasla();
+            dosya.DenemeyeBasla();
         }
+        GorunumTuslari(k, shift);
         int olcek = (k.WasPressed(Key.Plus) ? 1 : 0) - (k.WasPressed(Key.Minus) ? 1 : 0);
-        if (olcek != 0 && secili is not null)
+        if (olcek != 0 && belge.Secili >= 0)
         {
-            SeciliyiOlcekle(olcek);
+            belge.SeciliyiOlcekle(olcek, katalog.KendiOlcegi);
         }
         else if (olcek != 0)
         {
-            Yakinlas(olcek);
+            gorunum.Yakinlas(olcek);
         }
         int sayfa = (k.WasPressed(Key.PageUp) ? 1 : 0) - (k.WasPressed(Key.PageDown) ? 1 : 0);
         if (sayfa != 0)
         {
-            Yakinlas(sayfa);
+            gorunum.Yakinlas(sayfa);
         }
         if (k.WasPressed(Key.Home))
         {
-            Ortala(new Vector3(Olculer.SefBaslangicX + 40f, kamera.y, 0f));
+            gorunum.Basa();
         }
         if (k.WasPressed(Key.End))
         {
-            Ortala(new Vector3(BitisX(), kamera.y, 0f));
+            gorunum.Sona();
         }
-        if (secim.Count > 0)
+        if (belge.Secim.Count > 0)
         {
             int x = (k.WasPressed(Key.Right) ? 1 : 0) - (k.WasPressed(Key.Left) ? 1 : 0);
             int y = (k.WasPressed(Key.Up) ? 1 : 0) - (k.WasPressed(Key.Down) ? 1 : 0);
             if (x != 0 || y != 0)
             {
-                SeciliyiKaydir(new Vector3(x, y, 0f) * EditorOturumu.izgaraAdimi);
+                belge.SeciliyiKaydir(new Vector3(x, y, 0f) * belge.IzgaraAdimi);
             }
         }
     }
@@ -161,65 +191,47 @@ public sealed partial class EditorYonetimi
     /// <summary>A/D and W/S move the view while held, faster the farther out it is; the arrows too while nothing is selected.</summary>
     private void Gorunum(KeyboardInput k)
     {
-        bool oklar = secim.Count == 0;
+        bool oklar = belge.Secim.Count == 0;
         int yatay = ((oklar && k.IsDown(Key.Right)) || Harf(k, 1) ? 1 : 0) - ((oklar && k.IsDown(Key.Left)) || Harf(k, 0) ? 1 : 0);
         int dikey = ((oklar && k.IsDown(Key.Up)) || Harf(k, 2) ? 1 : 0) - ((oklar && k.IsDown(Key.Down)) || Harf(k, 3) ? 1 : 0);
         if (yatay == 0 && dikey == 0)
         {
             return;
         }
-        float adim = KaydirmaHizi * kamera.uzaklik * Engine.Time.UnscaledFrameDelta;
+        float adim = KaydirmaHizi * kamera.uzaklik * engine.Time.UnscaledFrameDelta;
         kamera.Kaydir(yatay * adim, dikey * adim);
     }
 
     /// <summary>Pan letter <paramref name="i"/> of A, D, W, S is held, and not as part of a Ctrl shortcut.</summary>
     private bool Harf(KeyboardInput k, int i) => k.IsDown(KaydirmaTuslari[i]) && !ctrlIleBasildi[i];
 
-    /// <summary>One zoom step toward the middle of the view.</summary>
-    private void Yakinlas(int yon)
-    {
-        var ekran = Ekran();
-        var orta = arayuz.DunyaAlani(ekran).Center;
-        kamera.Yakinlas(PortableTrig.Pow(0.8f, yon), orta, ekran);
-    }
+    /// <summary>Ctrl+V: the clipboard's middle at the pointer on the course, or beside where it was copied when the pointer is off it.</summary>
+    private void Yapistir() => belge.Yapistir(fare.ImlecDunyada ? fare.Imlec : null);
 
-    private Vector2 Ekran() => Engine.Pointer.IsPresent ? Engine.Pointer.ScreenSize : new Vector2(1920f, 1080f);
+    /// <summary>Ctrl+D: copies just after the selection, by its drawn width.</summary>
+    private void Cogalt() => belge.Cogalt(sahne.Sinir(belge.Secim)?.Size.X);
 
-    /// <summary>Puts a course point in the middle of the view between the panels, not of the window.</summary>
-    public void Ortala(Vector3 nokta)
+    /// <summary>O the view, F and Shift+F framing, N and Shift+N the next and the previous finding.</summary>
+    private void GorunumTuslari(KeyboardInput k, bool shift)
     {
-        var ekran = Ekran();
-        var orta = arayuz.DunyaAlani(ekran).Center;
-        var simdi = kamera.EkrandanDunyaya(orta, ekran);
-        kamera.Kaydir(nokta.X - simdi.X, nokta.Y - simdi.Y);
-    }
-
-    /// <summary>Shows a box whole in the view between the panels, zooming out (or in, down to a useful size) as needed.</summary>
-    public void Cercevele(Engine.Mathematics.Bounds kutu)
-    {
-        var ekran = Ekran();
-        var alan = arayuz.DunyaAlani(ekran);
-        float ppu = kamera.BirimBasinaPiksel(ekran);
-        float gerekX = (kutu.Size.X + 16f) * ppu / MathF.Max(alan.Width, 1f);
-        float gerekY = (kutu.Size.Y + 16f) * ppu / MathF.Max(alan.Height, 1f);
-        float kat = Math.Clamp(MathF.Max(gerekX, gerekY), 0.4f, 100f);
-        kamera.uzaklik = Math.Clamp(kamera.uzaklik * kat, EditorKamera.EnYakin, EditorKamera.EnUzak);
-        kamera.Uygula();
-        Ortala(kutu.Center);
-    }
-
-    /// <summary>Where the finish line starts, or the end of the farthest object when there is none.</summary>
-    private float BitisX()
-    {
-        float x = Olculer.SefBaslangicX;
-        foreach (var n in Nesneler())
+        if (k.WasPressed(Key.O))
         {
-            if (n.Transform.Parent?.SceneObject.Name == EbeveynAdlari.Bitis)
-            {
-                return n.Transform.Position.X;
-            }
-            x = MathF.Max(x, n.Transform.Position.X);
+            gorunum.GorunumuDegistir();
         }
-        return x;
+        if (k.WasPressed(Key.F))
+        {
+            if (shift)
+            {
+                gorunum.HepsiniCercevele();
+            }
+            else
+            {
+                gorunum.SecimiCercevele();
+            }
+        }
+        if (k.WasPressed(Key.N))
+        {
+            denetim.SonrakiBulgu(shift ? -1 : 1);
+        }
     }
 }

@@ -2,15 +2,14 @@ using System.Numerics;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Input;
 using TaklaSef.Engine.Mathematics;
-using TaklaSef.Engine.Rendering;
 
 namespace TaklaSef;
 
 /// <summary>
 /// The mouse: place with a template, pick (Shift adds), drag the selection or a box around objects,
-/// pan with the right or middle button, zoom with the wheel.
+/// pan with the right or middle button, zoom with the wheel. Each a command on the document.
 /// </summary>
-public sealed partial class EditorYonetimi
+public sealed class EditorFaresi
 {
     /// <summary>A click that moves less than this many pixels is a click, not a pan (right) or a drag of the selection (left).</summary>
     private const float TiklamaPayi = 4f;
@@ -18,28 +17,56 @@ public sealed partial class EditorYonetimi
     /// <summary>Edges closer than this many pixels meet when a selection is dragged.</summary>
     public const float YapismaPikseli = 10f;
 
-    private readonly List<MeshRenderer> cizerler = [];
+    private readonly GameEngine engine;
+    private readonly EditorBelgesi belge;
+    private readonly DuzenSahnesi sahne;
+    private readonly EditorKamera kamera;
+    private readonly EditorArayuzu arayuz;
+    private readonly SablonKatalogu katalog;
+    private readonly EditorDenetimi denetim;
     private readonly List<Bounds> komsuSinirlari = [];
-    private readonly List<Vector3> suruklenenBaslangici = [];
+    private readonly List<int> kutudakiler = [];
     private Vector3 imlec;
     private bool imlecDunyada;
-    private bool surukleniyor;
     private bool suruklemeOynadi;
     private Vector3 suruklemeBaslangici;
     private Bounds? suruklemeSiniri;
-    private List<NesneVerileri>? suruklemeOncesi;
     private Vector3? kutuBaslangici;
     private bool kutuEkle;
     private Vector2 kaydirmaNoktasi;
     private float kaydirmaYolu;
-    private SceneObject? onizleme;
+
+    public EditorFaresi(GameEngine engine, EditorBelgesi belge, DuzenSahnesi sahne, EditorKamera kamera, EditorArayuzu arayuz, SablonKatalogu katalog, EditorDenetimi denetim)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(belge);
+        ArgumentNullException.ThrowIfNull(sahne);
+        ArgumentNullException.ThrowIfNull(kamera);
+        ArgumentNullException.ThrowIfNull(arayuz);
+        ArgumentNullException.ThrowIfNull(katalog);
+        ArgumentNullException.ThrowIfNull(denetim);
+        this.engine = engine;
+        this.belge = belge;
+        this.sahne = sahne;
+        this.kamera = kamera;
+        this.arayuz = arayuz;
+        this.katalog = katalog;
+        this.denetim = denetim;
+    }
 
     /// <summary>The point on the course under the pointer, snapped when the grid is on.</summary>
     public Vector3 Imlec => imlec;
 
-    private void Fare()
+    /// <summary>The pointer is over the course (between the panels, over no widget).</summary>
+    public bool ImlecDunyada => imlecDunyada;
+
+    /// <summary>Where a box being drawn round objects began; none while no box is drawn.</summary>
+    public Vector3? KutuBaslangici => kutuBaslangici;
+
+    /// <summary>Each frame, unless a question or the help is open.</summary>
+    public void Adim()
     {
-        var p = Engine.Pointer;
+        var p = engine.Pointer;
         if (!p.IsPresent)
         {
             return;
@@ -47,9 +74,9 @@ public sealed partial class EditorYonetimi
         var alan = arayuz.DunyaAlani(p.ScreenSize);
         imlecDunyada = !p.OverInterface && alan.Contains(p.Position);
         var ham = kamera.EkrandanDunyaya(p.Position, p.ScreenSize);
-        imlec = Izgara.Yasla(ham, YaslamaAdimi);
+        imlec = Izgara.Yasla(ham, belge.YaslamaAdimi);
         Kaydirma(p);
-        if (imlecDunyada && p.WheelDelta != 0f)
+        if (!denetim.Tekerlek(p) && imlecDunyada && p.WheelDelta != 0f)
         {
             kamera.Yakinlas(PortableTrig.Pow(0.87f, p.WheelDelta), p.Position, p.ScreenSize);
         }
@@ -57,13 +84,13 @@ public sealed partial class EditorYonetimi
         {
             SolBasildi(ham, YapismaPikseli / MathF.Max(kamera.BirimBasinaPiksel(p.ScreenSize), 1e-3f));
         }
-        if (surukleniyor && p.IsDown(PointerButton.Left))
+        if (belge.Surukleniyor && p.IsDown(PointerButton.Left))
         {
             Surukle(ham, YapismaPikseli / MathF.Max(kamera.BirimBasinaPiksel(p.ScreenSize), 1e-3f));
         }
-        if (surukleniyor && !p.IsDown(PointerButton.Left))
+        if (belge.Surukleniyor && !p.IsDown(PointerButton.Left))
         {
-            SuruklemeBitti();
+            belge.SuruklemeyiBitir();
         }
         if (kutuBaslangici is { } kb && !p.IsDown(PointerButton.Left))
         {
@@ -75,25 +102,22 @@ public sealed partial class EditorYonetimi
             }
             else if (!kutuEkle)
             {
-                Sec(null);
+                belge.Sec(-1);
             }
         }
-        OnizlemeyiGuncelle();
     }
 
     private void SolBasildi(Vector3 ham, float esik)
     {
-        if (firca is not null)
+        if (katalog.Bul(belge.Firca) is { } firca)
         {
-            if (Yerlestir(firca, imlec) is { } yeni)
-            {
-                Yapistir(yeni, esik);
-            }
+            int sira = belge.Yerlestir(firca, imlec);
+            KenaraYasla(sira, esik);
             return;
         }
-        bool shift = Engine.Keyboard.IsDown(Key.Shift);
-        var bulunan = NesneBul(ham);
-        if (bulunan is null)
+        bool shift = engine.Keyboard.IsDown(Key.Shift);
+        int bulunan = IsindakiSira(engine.Pointer.Position, engine.Pointer.ScreenSize);
+        if (bulunan < 0)
         {
             // On empty course a drag draws a box; a click without Shift clears the selection.
             kutuBaslangici = ham;
@@ -102,66 +126,55 @@ public sealed partial class EditorYonetimi
         }
         if (shift)
         {
-            SecimeEkleCikar(bulunan);
+            belge.SecimeEkleCikar(bulunan);
             return;
         }
-        if (!secim.Contains(bulunan))
+        if (!belge.Secim.Contains(bulunan))
         {
-            Sec(bulunan);
+            belge.Sec(bulunan);
         }
         SuruklemeyeBasla(ham);
     }
 
     /// <summary>A newly placed object meets the edges near it (a cube row dropped on a block stands on it); still the one undo step of the placing.</summary>
-    private void Yapistir(BolumNesnesi yeni, float esik)
+    private void KenaraYasla(int yeni, float esik)
     {
-        if (Sinir(yeni) is not { } b)
+        if (sahne.Sinir(yeni) is not { } b)
         {
             return;
         }
         komsuSinirlari.Clear();
-        foreach (var n in Nesneler())
+        for (int i = 0; i < belge.Duzen.Count; i++)
         {
-            if (n != yeni && Sinir(n) is { } k)
+            if (i != yeni && sahne.Sinir(i) is { } k)
             {
                 komsuSinirlari.Add(k);
             }
         }
-        var d = KenarYapismasi.Duzeltme(b, komsuSinirlari, esik);
-        if (d != Vector2.Zero)
-        {
-            yeni.Transform.Position += new Vector3(d, 0f);
-            Degisiklik();
-        }
+        belge.YerlesimiDuzelt(yeni, KenarYapismasi.Duzeltme(b, komsuSinirlari, esik));
     }
 
     private void SuruklemeyeBasla(Vector3 ham)
     {
-        surukleniyor = true;
         suruklemeOynadi = false;
         suruklemeBaslangici = ham;
-        suruklenenBaslangici.Clear();
-        foreach (var n in secim)
-        {
-            suruklenenBaslangici.Add(n.Transform.Position);
-        }
-        suruklemeSiniri = SecimSiniri();
+        suruklemeSiniri = sahne.Sinir(belge.Secim);
         komsuSinirlari.Clear();
-        foreach (var n in Nesneler())
+        for (int i = 0; i < belge.Duzen.Count; i++)
         {
-            if (!secim.Contains(n) && Sinir(n) is { } b)
+            if (!belge.Secim.Contains(i) && sahne.Sinir(i) is { } b)
             {
                 komsuSinirlari.Add(b);
             }
         }
-        suruklemeOncesi = KaydetYukleYonetimi.DuzeniTopla();
+        belge.SuruklemeyeBasla();
     }
 
     private void Surukle(Vector3 ham, float esik)
     {
-        if (secim.Count == 0 || secim.Count != suruklenenBaslangici.Count || secim.Exists(static n => n.SceneObject.IsRemoved))
+        var baslangic = belge.SuruklemeBaslangici;
+        if (baslangic.Count == 0)
         {
-            surukleniyor = false;
             return;
         }
         // A click is no drag: until the pointer has gone a few pixels, the grid and the neighbours'
@@ -172,35 +185,17 @@ public sealed partial class EditorYonetimi
         {
             return;
         }
-        var ana = suruklenenBaslangici[^1];
-        var hedef = Izgara.Yasla(ana + yol, YaslamaAdimi) with { Z = ana.Z };
+        var ana = baslangic[^1];
+        var hedef = Izgara.Yasla(ana + yol, belge.YaslamaAdimi) with { Z = ana.Z };
         var fark = hedef - ana;
         if (suruklemeSiniri is { } s)
         {
             var duzeltme = KenarYapismasi.Duzeltme(new Bounds(s.Center + fark, s.Size), komsuSinirlari, esik);
             fark += new Vector3(duzeltme, 0f);
         }
-        for (int i = 0; i < secim.Count; i++)
-        {
-            var yeni = suruklenenBaslangici[i] + fark;
-            if (yeni != secim[i].Transform.Position)
-            {
-                // The checks wait for the drop: each one builds the level in a game scene of its own.
-                secim[i].Transform.Position = yeni;
-                suruklemeOynadi = true;
-            }
-        }
-    }
-
-    private void SuruklemeBitti()
-    {
-        surukleniyor = false;
-        if (suruklemeOynadi && suruklemeOncesi is not null)
-        {
-            EditorOturumu.geriAlma.Kaydet(suruklemeOncesi, "Drag " + Adlari(secim));
-            Degisiklik();
-        }
-        suruklemeOncesi = null;
+        int surum = belge.DuzenSurumu;
+        belge.Surukle(fark);
+        suruklemeOynadi |= belge.DuzenSurumu != surum;
     }
 
     /// <summary>Right or middle button held: the view follows the pointer. A right click that does not move drops the tool.</summary>
@@ -223,57 +218,37 @@ public sealed partial class EditorYonetimi
         }
         else if (p.WasReleased(PointerButton.Right) && kaydirmaYolu < TiklamaPayi)
         {
-            AraciBirak();
+            belge.AraciBirak();
         }
     }
 
-    /// <summary>The level object whose shapes cover the point; the smallest when several do, so a cube on a block wins.</summary>
-    public BolumNesnesi? NesneBul(Vector3 nokta)
+    /// <summary>The level object drawn under a window point (see <see cref="IsindakiSira"/>), or none.</summary>
+    public BolumNesnesi? NesneBul(Vector2 ekran, Vector2 boyut) => sahne.Nesne(IsindakiSira(ekran, boyut));
+
+    /// <summary>
+    /// The place of the record drawn under a window point, picked along the ray through the middle of
+    /// the pixel there: a pixel is drawn when its middle lies inside a face, so a click hits what that
+    /// pixel shows. -1 for none.
+    /// </summary>
+    public int IsindakiSira(Vector2 ekran, Vector2 boyut)
     {
-        BolumNesnesi? bulunan = null;
-        float enKucuk = float.MaxValue;
-        foreach (var n in Nesneler())
-        {
-            if (Sinir(n) is not { } b || nokta.X < b.Min.X || nokta.X > b.Max.X || nokta.Y < b.Min.Y || nokta.Y > b.Max.Y)
-            {
-                continue;
-            }
-            float alan = b.Size.X * b.Size.Y;
-            if (alan <= enKucuk)
-            {
-                enKucuk = alan;
-                bulunan = n;
-            }
-        }
-        return bulunan;
+        var (koken, yon) = kamera.Isin(ekran + new Vector2(0.5f), boyut);
+        return sahne.NesneBul(koken, yon);
     }
 
-    /// <summary>The world box around an object's drawn shapes, or none when it draws nothing.</summary>
-    public Bounds? Sinir(BolumNesnesi n)
+    /// <summary>Selects the objects whose drawn box lies inside the box between two course points.</summary>
+    private void KutuIleSec(Vector3 a, Vector3 b, bool ekle)
     {
-        ArgumentNullException.ThrowIfNull(n);
-        cizerler.Clear();
-        n.SceneObject.GetComponentsInChildren(cizerler);
-        Bounds? kutu = null;
-        foreach (var c in cizerler)
+        var min = Vector3.Min(a, b);
+        var max = Vector3.Max(a, b);
+        kutudakiler.Clear();
+        for (int i = 0; i < belge.Duzen.Count; i++)
         {
-            if (!c.IsDrawn)
+            if (sahne.Sinir(i) is { } s && s.Min.X >= min.X && s.Max.X <= max.X && s.Min.Y >= min.Y && s.Max.Y <= max.Y)
             {
-                continue;
+                kutudakiler.Add(i);
             }
-            var b = c.WorldBounds;
-            kutu = kutu is { } k ? Bounds.FromMinMax(Vector3.Min(k.Min, b.Min), Vector3.Max(k.Max, b.Max)) : b;
         }
-        return kutu;
-    }
-
-    private void OnizlemeyiGuncelle()
-    {
-        if (onizleme is null)
-        {
-            return;
-        }
-        onizleme.SetActive(imlecDunyada && !surukleniyor);
-        onizleme.Transform.Position = imlec;
+        belge.KutuIleSec(kutudakiler, ekle);
     }
 }

@@ -26,6 +26,13 @@ internal static class WindowBench
     private const int LongRunPlayFrames = 5 * 60 * 60;
     private const int LongRunSettledFrame = 1800;
 
+    // The frame of the scripted play whose world the floor draws again: the chef in a flip, mid-course.
+    private const int FloorFrame = 300;
+
+    // The renderer's threads when the player set none: what the game chooses for itself.
+    private const string RendererThreadsVariable = "LP_NUM_THREADS";
+    private const string GameRendererThreads = "2";
+
     // The first two seconds after the first frame, as a player sees them: their worst frame.
     private const double StartSeconds = 2.0;
     private const int StartFrames = 2000;
@@ -72,23 +79,47 @@ internal static class WindowBench
         startups.Sort();
         firstWorst.Sort();
 
+        // The floor's frame: the world of frame FloorFrame of the same play, as the window drew it.
+        string dump = Path.Combine(folder, "floor-frame.bin");
+        string dumpArgs = PlayArgs(folder, seed, BenchCommand.PlayScript(seed), FloorFrame) + $" --draw-dump \"{dump}\"";
+        if (RunChild(folder, "dump", dumpArgs, TimeSpan.FromMinutes(1)) is null || !File.Exists(dump))
+        {
+            Console.Error.WriteLine("bench --window: the game wrote no frame for the floor");
+            return false;
+        }
+
         // Three runs and their medians: the machine is shared, and its load changes within a minute.
+        // The game and its floor take turns, so both meet the same load.
         string args = PlayArgs(folder, seed, BenchCommand.PlayScript(seed), WarmFrames + MeasuredFrames + 1);
         var runs = new List<List<FrameRecord>>();
+        var floors = new List<List<FrameRecord>>();
         for (int i = 0; i < MeasuredRuns; i++)
         {
             var draw = RunChild(folder, $"draw{i}", args, TimeSpan.FromMinutes(1));
-            if (draw is null)
+            var floor = RunFloor(folder, $"floor{i}", dump, WarmFrames + MeasuredFrames + 1);
+            if (draw is null || floor is null)
             {
                 return false;
             }
             runs.Add(draw.Frames.Skip(WarmFrames).ToList());
+            floors.Add(floor.Frames.Skip(WarmFrames).ToList());
         }
         result["drawP99Ms"] = MedianOf(runs, static f => Percentile(f.Select(static x => x.Ms), 0.99));
         result["drawMedianMs"] = MedianOf(runs, static f => Percentile(f.Select(static x => x.Ms), 0.5));
         result["cpuMsPerFrame"] = MedianOf(runs, static f => f.Average(static x => x.CpuMs));
         result["cpuMsPerPlayFrame"] = MedianOf(runs, static f => Play(f).Average(static x => x.CpuMs));
         result["cpuMsPerLoseFrame"] = MedianOf(runs, static f => Lose(f).Average(static x => x.CpuMs));
+        double playP99 = MedianOf(runs, static f => Percentile(Play(f).Select(static x => x.Ms), 0.99));
+        double floorCpu = MedianOf(floors, static f => f.Average(static x => x.CpuMs));
+        double floorP99 = MedianOf(floors, static f => Percentile(f.Select(static x => x.Ms), 0.99));
+        result["drawP99PlayMs"] = playP99;
+        result["floorCpuMsPerFrame"] = floorCpu;
+        result["floorP99Ms"] = floorP99;
+        result["floorMedianMs"] = MedianOf(floors, static f => Percentile(f.Select(static x => x.Ms), 0.5));
+        // The game's frames of play against the floor, which draws one of them.
+        result["cpuToFloor"] = Math.Round(result["cpuMsPerPlayFrame"]!.GetValue<double>() / floorCpu, 3);
+        result["p99ToFloor"] = Math.Round(playP99 / floorP99, 3);
+        result["floorFrame"] = FloorFrame;
         result["playFrames"] = Play(runs[0]).Count();
         result["meshesDrawn"] = Percentile(Play(runs[0]).Select(static f => (double)f.Meshes), 0.5);
         result["drawCalls"] = Percentile(Play(runs[0]).Select(static f => (double)f.Draws), 0.5);
@@ -182,6 +213,28 @@ internal static class WindowBench
         string times = Path.Combine(folder, name + ".txt");
         string data = Path.Combine(folder, name + "-data");
         var start = ChildStart($"{args} --windowed 1280x720 --data-dir \"{data}\" --frame-times \"{times}\"");
+        return RunMeasured(start, name, times, limit, quiet);
+    }
+
+    /// <summary>The floor's run: the tools' own bare raylib replay of the dumped frame, with the renderer's threads the game would choose.</summary>
+    private static ChildRun? RunFloor(string folder, string name, string dump, int frames)
+    {
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            string times = Path.Combine(folder, $"{name}-{attempt}.txt");
+            var start = ToolStart(string.Create(CultureInfo.InvariantCulture, $"floor --dump \"{dump}\" --frames {frames} --frame-times \"{times}\""));
+            string? threads = Environment.GetEnvironmentVariable(RendererThreadsVariable);
+            start.Environment[RendererThreadsVariable] = string.IsNullOrEmpty(threads) ? GameRendererThreads : threads;
+            if (RunMeasured(start, name, times, TimeSpan.FromMinutes(1), quiet: attempt == 0) is { } run)
+            {
+                return run;
+            }
+        }
+        return null;
+    }
+
+    private static ChildRun? RunMeasured(ProcessStartInfo start, string name, string times, TimeSpan limit, bool quiet)
+    {
         long started = Stopwatch.GetTimestamp();
         using var child = Process.Start(start)!;
         // Drained so that a chatty sound library cannot fill the pipe and stall the child.
@@ -241,6 +294,25 @@ internal static class WindowBench
         {
             exe = "dotnet";
             args = $"\"{Path.Combine(folder, "TaklaSef.dll")}\" {args}";
+        }
+        return new ProcessStartInfo(exe, args)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+    }
+
+    /// <summary>These tools again, as a child: their apphost when there is one, else `dotnet TaklaSef.Tools.dll`.</summary>
+    private static ProcessStartInfo ToolStart(string args)
+    {
+        string folder = AppContext.BaseDirectory;
+        string apphost = Path.Combine(folder, OperatingSystem.IsWindows() ? "TaklaSef.Tools.exe" : "TaklaSef.Tools");
+        string exe = apphost;
+        if (!File.Exists(apphost))
+        {
+            exe = "dotnet";
+            args = $"\"{Path.Combine(folder, "TaklaSef.Tools.dll")}\" {args}";
         }
         return new ProcessStartInfo(exe, args)
         {

@@ -7,32 +7,12 @@ namespace TaklaSef;
 /// another level; Save and play-test ask first when the checks find errors; and a copy of unsaved
 /// work is kept beside the level file, offered back when the editor next opens the level.
 /// </summary>
-public sealed partial class EditorYonetimi
+public sealed partial class EditorDosyasi
 {
-    /// <summary>Appended to the level file's path for the copy of unsaved work.</summary>
-    public const string YedekUzantisi = ".otomatik";
-
-    /// <summary>Seconds of quiet after a change before the copy of unsaved work is written.</summary>
-    public const float YedekGecikmesi = 1f;
-
-    private bool yedekGerekli;
-    private float yedekSayaci;
     private Func<bool>? cikisSorusu;
 
     // Where an unreadable file was set aside, said again beside the save that follows.
     private string? kenarNotu;
-
-    // Why the last autosave failed; the status line keeps saying so until one goes through.
-    private string? yedekHatasi;
-
-    /// <summary>Where unsaved work of this level is kept: a name no other kept copy has; empty for a run that keeps nothing on disk.</summary>
-    public static string YedekYolu => Yol.Length == 0 ? "" : EditorBelgeDurumu.yedekYolu ?? Yol + YedekUzantisi;
-
-    /// <summary>The checks' findings that stop or break the level.</summary>
-    public int HataSayisi => bulgular.Count(static b => b.Derece != BulguDerecesi.Uyari);
-
-    /// <summary>The first finding that makes the game refuse the file (too many records, a record its build stops at); none when it would take it.</summary>
-    private BolumBulgusu? Durduran => bulgular.FirstOrDefault(static b => b.Derece == BulguDerecesi.Durdurur);
 
     /// <summary>
     /// The bar's Save and Ctrl+S. A file that was not read whole is never written over, the game's
@@ -40,18 +20,18 @@ public sealed partial class EditorYonetimi
     /// </summary>
     public void KaydetIste()
     {
-        BulgulariYenile();
+        editor.denetim.Yenile();
         if (OkunamayanUzerine())
         {
             OkunamayaniSor();
             return;
         }
-        if (Durduran is { } d)
+        if (editor.denetim.Durduran is { } d)
         {
             KaydedilemezSor(d);
             return;
         }
-        if (HataSayisi == 0)
+        if (editor.denetim.HataSayisi == 0)
         {
             Kaydet();
             return;
@@ -65,36 +45,37 @@ public sealed partial class EditorYonetimi
     /// </summary>
     public bool Kaydet()
     {
-        BulgulariYenile();
+        editor.denetim.Yenile();
         if (OkunamayanUzerine())
         {
-            DurumYaz($"Not saved: {Yol} was not read whole ({EditorBelgeDurumu.okunamayan}); Save as, or set it aside first");
+            belge.DurumYaz($"Not saved: {Yol} was not read whole ({belge.Okunamayan}); Save as, or set it aside first");
             return false;
         }
-        if (Durduran is { } d)
+        if (editor.denetim.Durduran is { } d)
         {
-            DurumYaz("Not saved: the game would refuse the file: " + Metin(d));
+            belge.DurumYaz("Not saved: the game would refuse the file: " + editor.denetim.Metin(d));
             return false;
         }
         int once = KaydetYukleYonetimi.YazilanDosyaSayisi;
+        sahne.Esitle();
         arayuz.kaydetDugme.Click();
         TiklamalariDegerlendir();
         return KaydetYukleYonetimi.YazilanDosyaSayisi > once;
     }
 
     /// <summary>The file on disk is one the editor could not read whole: writing the layout over it would lose the rest.</summary>
-    private static bool OkunamayanUzerine() => EditorBelgeDurumu.okunamayan is not null && File.Exists(Yol);
+    private bool OkunamayanUzerine() => belge.Okunamayan is not null && File.Exists(Yol);
 
     private void OkunamayaniSor()
     {
         arayuz.soru.Sor(2,
             $"Level {No}'s file was not read whole",
-            Kisalt("It says: " + EditorBelgeDurumu.okunamayan, 62),
+            Kisalt("It says: " + belge.Okunamayan, 62),
             "Saving over it loses what was not read; Set aside keeps it as .broken-N.",
             false,
             ("Save as", ArayuzYapi.Mavi, FarkliKaydetSor),
             ("Set aside", ArayuzYapi.Turuncu, KenaraKoyupKaydet),
-            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Nothing was saved")));
+            ("Cancel", EditorSorusu.VazgecRengi, () => belge.DurumYaz("Nothing was saved")));
     }
 
     /// <summary>Renames the unreadable file to BolumN.xml.broken-K, then saves as usual, and says where the old file went.</summary>
@@ -107,14 +88,14 @@ public sealed partial class EditorYonetimi
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Engine.Log.Warning($"could not set {Yol} aside: {DosyaGuvencesi.Neden(e)}");
-            DurumYaz($"Not saved: {Yol} could not be set aside ({DosyaGuvencesi.Neden(e)})");
+            engine.Log.Warning($"could not set {Yol} aside: {DosyaGuvencesi.Neden(e)}");
+            belge.DurumYaz($"Not saved: {Yol} could not be set aside ({DosyaGuvencesi.Neden(e)})");
             return;
         }
-        Engine.Log.Info($"set the unreadable level file aside as {kenar}");
-        EditorBelgeDurumu.okunamayan = null;
+        engine.Log.Info($"set the unreadable level file aside as {kenar}");
+        belge.Okunamayan = null;
         kenarNotu = $"The unreadable file is kept as {Path.GetFileName(kenar)}";
-        DurumYaz(kenarNotu);
+        belge.DurumYaz(kenarNotu);
         KaydetIste();
     }
 
@@ -122,18 +103,18 @@ public sealed partial class EditorYonetimi
     {
         arayuz.soru.Sor(1,
             $"Level {No} cannot be saved as it is",
-            Kisalt(Metin(d), 62),
+            Kisalt(editor.denetim.Metin(d), 62),
             "The game would refuse the file. Your work is kept beside it.",
             false,
-            ("Show it", ArayuzYapi.Mavi, () => BulguGoster(d)),
-            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Nothing was saved: " + Kisalt(Metin(d), 80))));
+            ("Show it", ArayuzYapi.Mavi, () => editor.denetim.Goster(d)),
+            ("Cancel", EditorSorusu.VazgecRengi, () => belge.DurumYaz("Nothing was saved: " + Kisalt(editor.denetim.Metin(d), 80))));
     }
 
     /// <summary>P and the Play-test button: with errors in the level, asks first.</summary>
     public void DenemeyeBasla()
     {
-        BulgulariYenile();
-        if (HataSayisi == 0)
+        editor.denetim.Yenile();
+        if (editor.denetim.HataSayisi == 0)
         {
             DenemeyiBaslat();
             return;
@@ -144,23 +125,23 @@ public sealed partial class EditorYonetimi
     /// <summary>Errors found: go on, show the first, or cancel, which is what Enter picks.</summary>
     private void HatalariSor(string devamMetni, Action devam)
     {
-        int hata = HataSayisi;
-        var ilk = bulgular.Where(static b => b.Derece != BulguDerecesi.Uyari).OrderBy(static b => b.Derece).First();
+        int hata = editor.denetim.HataSayisi;
+        var ilk = editor.denetim.Bulgular.Where(static b => b.Derece != BulguDerecesi.Uyari).OrderBy(static b => b.Derece).First();
         arayuz.soru.Sor(2,
             $"The checks find {hata} error{(hata == 1 ? "" : "s")} in level {No}",
-            Kisalt("First: " + Metin(ilk), 62),
+            Kisalt("First: " + editor.denetim.Metin(ilk), 62),
             "The game cannot play it as meant.",
             false,
             (devamMetni, ArayuzYapi.Turuncu, devam),
-            ("Show it", ArayuzYapi.Mavi, () => BulguGoster(ilk)),
-            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Nothing was done")));
+            ("Show it", ArayuzYapi.Mavi, () => editor.denetim.Goster(ilk)),
+            ("Cancel", EditorSorusu.VazgecRengi, () => belge.DurumYaz("Nothing was done")));
     }
 
     /// <summary>Runs <paramref name="devam"/> at once when nothing is unsaved; otherwise asks to save, discard or cancel first.</summary>
     public void DegisiklikSor(string ne, Action devam)
     {
         ArgumentNullException.ThrowIfNull(devam);
-        if (!degisti)
+        if (!belge.Degisti)
         {
             devam();
             return;
@@ -172,7 +153,7 @@ public sealed partial class EditorYonetimi
             false,
             ("Save", ArayuzYapi.Yesil, () => KaydedipDevam(devam)),
             ("Discard", ArayuzYapi.Kirmizi, () => AtipDevam(devam)),
-            ("Cancel", EditorSorusu.VazgecRengi, () => DurumYaz("Still editing level " + No)));
+            ("Cancel", EditorSorusu.VazgecRengi, () => belge.DurumYaz("Still editing level " + No)));
     }
 
     private void KaydedipDevam(Action devam)
@@ -183,22 +164,22 @@ public sealed partial class EditorYonetimi
         }
     }
 
-    private static void AtipDevam(Action devam)
+    private void AtipDevam(Action devam)
     {
-        YedegiSil();
+        belge.YedegiSil();
         devam();
     }
 
     /// <summary>Asked by the window before it closes or quits: false while the question about unsaved changes is open.</summary>
     private bool CikabilirMi()
     {
-        if (!degisti)
+        if (!belge.Degisti)
         {
             return true;
         }
         if (!arayuz.soru.Acik)
         {
-            DegisiklikSor("quitting", Engine.Quit);
+            DegisiklikSor("quitting", engine.Quit);
         }
         return false;
     }
@@ -206,81 +187,14 @@ public sealed partial class EditorYonetimi
     private void CikisSorusunuBagla()
     {
         cikisSorusu ??= CikabilirMi;
-        Engine.QuitGuard = cikisSorusu;
+        engine.QuitGuard = cikisSorusu;
     }
 
     private void CikisSorusunuCoz()
     {
-        if (Engine.QuitGuard == cikisSorusu)
+        if (engine.QuitGuard == cikisSorusu)
         {
-            Engine.QuitGuard = null;
-        }
-    }
-
-    /// <summary>Each frame: the copy of unsaved work follows the layout, a little after the last change.</summary>
-    private void YedekAdimi()
-    {
-        if (!yedekGerekli)
-        {
-            return;
-        }
-        yedekSayaci += Engine.Time.UnscaledFrameDelta;
-        if (yedekSayaci >= YedekGecikmesi && !surukleniyor)
-        {
-            YedekYaz();
-        }
-    }
-
-    /// <summary>Writes the copy of unsaved work now (or removes it when nothing is unsaved).</summary>
-    public void YedekYaz()
-    {
-        yedekGerekli = false;
-        yedekSayaci = 0f;
-        if (YedekYolu.Length == 0)
-        {
-            return;
-        }
-        if (!degisti)
-        {
-            YedegiSil();
-            return;
-        }
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(YedekYolu)!);
-            KaydetYukleYonetimi.BolumNesneleriniKaydet(YedekYolu, new BolumNesnesiKapsul { bolumNesneleriListesi = KaydetYukleYonetimi.DuzeniTopla() });
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            string neden = DosyaGuvencesi.Neden(e);
-            Engine.Log.Warning($"could not keep a copy of unsaved work at {YedekYolu}: {neden}");
-            yedekHatasi = neden;
-            DurumYaz("Unsaved work is NOT kept (autosave failed): " + neden);
-            return;
-        }
-        if (yedekHatasi is not null)
-        {
-            // The line that kept saying so changes with it.
-            yedekHatasi = null;
-            DurumYaz("Autosave works again: unsaved work is kept at " + YedekYolu);
-        }
-    }
-
-    private static void YedegiSil() => YedegiSil(YedekYolu);
-
-    private static void YedegiSil(string yol)
-    {
-        try
-        {
-            if (yol.Length > 0 && File.Exists(yol))
-            {
-                File.Delete(yol);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // It is offered again next time; nothing is lost by keeping it.
-            _ = e;
+            engine.QuitGuard = null;
         }
     }
 
@@ -291,13 +205,13 @@ public sealed partial class EditorYonetimi
     /// </summary>
     private void YedegiSor()
     {
-        if (EditorBelgeDurumu.yedekSoruldu || Yol.Length == 0)
+        if (belge.YedekSoruldu || Yol.Length == 0)
         {
             return;
         }
-        EditorBelgeDurumu.yedekSoruldu = true;
-        var kopyalar = DosyaGuvencesi.Yedekler(Yol, YedekUzantisi);
-        var simdiki = KaydetYukleYonetimi.DuzeniTopla();
+        belge.YedekSoruldu = true;
+        var kopyalar = DosyaGuvencesi.Yedekler(Yol, EditorBelgesi.YedekUzantisi);
+        var simdiki = belge.Duzen;
         (string Yol, BolumNesnesiKapsul Kapsul)? sorulan = null;
         foreach (var kopya in kopyalar)
         {
@@ -310,22 +224,22 @@ public sealed partial class EditorYonetimi
             {
                 yedek = null;
             }
-            if (yedek is not null && EditorBelgeDurumu.Ayni(yedek.bolumNesneleriListesi, simdiki) && EditorBelgeDurumu.okunamayan is null)
+            if (yedek is not null && EditorBelgesi.Ayni(yedek.bolumNesneleriListesi, simdiki) && belge.Okunamayan is null)
             {
                 // It holds what the file holds: nothing unsaved is in it.
-                YedegiSil(kopya);
+                EditorBelgesi.YedegiSil(kopya);
             }
             else if (yedek is not null && sorulan is null)
             {
                 sorulan = (kopya, yedek);
             }
         }
-        EditorBelgeDurumu.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
+        belge.YedekYoluKoy(DosyaGuvencesi.BosYedekYolu(Yol, EditorBelgesi.YedekUzantisi));
         if (sorulan is not { } s)
         {
             return;
         }
-        int digerleri = DosyaGuvencesi.Yedekler(Yol, YedekUzantisi).Count - 1;
+        int digerleri = DosyaGuvencesi.Yedekler(Yol, EditorBelgesi.YedekUzantisi).Count - 1;
         string zaman = File.GetLastWriteTime(s.Yol).ToString("d MMM HH:mm", CultureInfo.InvariantCulture);
         arayuz.soru.Sor(
             $"Unsaved work on level {No} was found",
@@ -335,26 +249,23 @@ public sealed partial class EditorYonetimi
             false,
             ("Restore", ArayuzYapi.Yesil, () => YedegiGeriKoy(s.Yol, s.Kapsul)),
             ("Discard", ArayuzYapi.Kirmizi, () => YedegiAt(s.Yol)),
-            ("Later", EditorSorusu.VazgecRengi, () => DurumYaz($"The unsaved work stays at {s.Yol}; this session keeps its own at {Path.GetFileName(YedekYolu)}")));
+            ("Later", EditorSorusu.VazgecRengi, () => belge.DurumYaz($"The unsaved work stays at {s.Yol}; this session keeps its own at {Path.GetFileName(belge.YedekYolu)}")));
     }
 
     private void YedegiAt(string yol)
     {
-        YedegiSil(yol);
-        EditorBelgeDurumu.yedekYolu = DosyaGuvencesi.BosYedekYolu(Yol, YedekUzantisi);
-        DurumYaz("Discarded the kept work");
+        EditorBelgesi.YedegiSil(yol);
+        belge.YedekYoluKoy(DosyaGuvencesi.BosYedekYolu(Yol, EditorBelgesi.YedekUzantisi));
+        belge.DurumYaz("Discarded the kept work");
     }
 
     private void YedegiGeriKoy(string yol, BolumNesnesiKapsul yedek)
     {
         // The restored work goes on being kept where it was found.
-        EditorBelgeDurumu.yedekYolu = yol;
-        Degistir("Restore the kept work", () =>
-        {
-            DuzeniTemizle();
-            DuzeniKur(yedek.bolumNesneleriListesi, []);
-        });
-        DurumYaz($"Restored the unsaved work: {Nesneler().Count} objects (Save keeps it)");
+        belge.YedekYoluKoy(yol);
+        belge.DuzenKoy("Restore the kept work", yedek.bolumNesneleriListesi);
+        sahne.Esitle();
+        belge.DurumYaz($"Restored the unsaved work: {belge.Duzen.Count} objects (Save keeps it)");
     }
 
     private string No => bolumYoneticisi.bolumNo.ToString(CultureInfo.InvariantCulture);

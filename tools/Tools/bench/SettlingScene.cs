@@ -6,13 +6,13 @@ using Jitter2.LinearMath;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Physics;
 
-namespace TaklaSef.Engine.Diagnostics.Overhead;
+namespace TaklaSef.Tools;
 
 /// <summary>
 /// 500 unit boxes dropped in a 10 × 10 × 5 grid onto a 60 × 1 × 60 static ground, built twice: straight
 /// in Jitter2, and through the engine in world units (10 per physics unit) with the same settings.
 /// </summary>
-public static class SettlingScene
+internal static class SettlingScene
 {
     public const int Boxes = 500;
     public const int Steps = 600;

@@ -111,15 +111,18 @@ public sealed partial class EditorDosyasi
     }
 
     /// <summary>P and the Play-test button: with errors in the level, asks first.</summary>
-    public void DenemeyeBasla()
+    public void DenemeyeBasla() => DenemeyeBasla(null);
+
+    /// <summary>The play-test with the chef standing on <paramref name="baslangic"/> (a block's top), or at the start.</summary>
+    public void DenemeyeBasla(System.Numerics.Vector3? baslangic)
     {
         editor.denetim.Yenile();
         if (editor.denetim.HataSayisi == 0)
         {
-            DenemeyiBaslat();
+            DenemeyiBaslat(baslangic);
             return;
         }
-        HatalariSor("Play anyway", DenemeyiBaslat);
+        HatalariSor("Play anyway", () => DenemeyiBaslat(baslangic));
     }
 
     /// <summary>Errors found: go on, show the first, or cancel, which is what Enter picks.</summary>

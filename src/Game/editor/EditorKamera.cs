@@ -125,7 +125,9 @@ public sealed class EditorKamera : Component
         // The distance at which the box's width, and its height, fill their share of the part.
         float icinX = kutu.Size.X * boyut.Y / (2f * tan * MathF.Max(alan.Width * dolu, 1f));
         float icinY = kutu.Size.Y * boyut.Y / (2f * tan * MathF.Max(alan.Height * dolu, 1f));
-        uzaklik = Math.Clamp(MathF.Max(icinX, icinY), EnYakin, EnUzak);
+        // In perspective the box's near face is what must fit, and it is nearer the eye than the plane.
+        float one = perspektif ? MathF.Max(-kutu.Min.Z, 0f) : 0f;
+        uzaklik = Math.Clamp(MathF.Max(icinX, icinY) + one, EnYakin + one, EnUzak);
         Uygula();
         Ortala(kutu.Center, alan, boyut);
     }

@@ -150,7 +150,8 @@ public sealed class EditorKlavyesi
         {
             belge.SecimAraci();
         }
-        if (k.WasPressed(Key.P))
+        // Shift+P is the play-test from the selected block (the PROVE panel's).
+        if (k.WasPressed(Key.P) && !shift)
         {
             dosya.DenemeyeBasla();
         }

@@ -27,7 +27,7 @@ public sealed class EditorYardimi
         ("Ctrl+S", "save (asks first if the checks find errors)"),
         ("Click a finding, N / Shift+N", "select and show its object / the next or previous finding"),
         ("Wheel over the checks, Up / Down", "scroll the findings (the bar beside them pages too)"),
-        ("P", "play-test; the editor comes back by itself"),
+        ("P / Shift+P", "play-test / with the chef on the selected block; back by itself"),
         ("", "after a win or loss, or at once with Esc"),
         ("Right or middle drag, A/D/W/S", "pan the view (arrows too, with nothing selected)"),
         ("Wheel, PgUp / PgDn", "zoom"),
@@ -39,6 +39,7 @@ public sealed class EditorYardimi
         ("", "Esc with nothing to drop or clear: the pause menu"),
         ("Built-in", "put the game's own level of this number in the editor"),
         ("New, Save as", "start a level / save under another number"),
+        ("F5 (PROVE) · M / Shift+M", "the human model plays it 40 times as you edit · the next / last loss mark"),
         ("F1 or ?", "this help; Esc closes it"),
     ];
 

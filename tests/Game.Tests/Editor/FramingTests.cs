@@ -53,6 +53,11 @@ public class FramingTests
             $"the framed cube row should fill at least half the view one way, it is {k.Max - k.Min} of {alan.Width}x{alan.Height}");
         Assert.True(e.Secili == kup, "framing keeps the selection");
 
+        // A ground block is 24 deep: in perspective its near face, drawn larger, is what has to fit.
+        e.Sec(orta);
+        d.Tus(Key.F);
+        OdaylaIcinde(alan, Ekranda(d, orta), alan.Height * 0.05f, "the framed ground block");
+
         if (dugmeyle)
         {
             Assert.True(gorunum.HepsiDugmesi.Click(), "All takes a click");

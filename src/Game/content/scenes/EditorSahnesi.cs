@@ -63,6 +63,7 @@ public static class EditorSahnesi
         bolum.zeminler = ebeveynler[0];
         bolum.kaydetDugme = arayuz.kaydetDugme;
         bolum.yukleDugme = arayuz.yukleDugme;
+        KanitPaneli.Kur(engine, editor);
     }
 
     /// <summary>A see-through chef where the game puts him at the start, so the course can be laid out around him.</summary>

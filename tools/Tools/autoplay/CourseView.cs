@@ -9,8 +9,10 @@ internal sealed class CourseView
     /// <summary>How far either side of its foot a trap reaches.</summary>
     public const float TrapReach = 9f;
 
-    private CourseView(float chefX, float chefY, Span[] ground, Span[] hazards, float[] traps, float finishX, GoldSpot[] gold, int collected)
+    private CourseView(float chefX, float chefY, Span[] ground, Span[] hazards, float[] traps, float finishX, GoldSpot[] gold, int collected, GroundBlock[] blocks, int collapses)
     {
+        Blocks = blocks;
+        Collapses = collapses;
         Collected = collected;
         ChefX = chefX;
         ChefY = chefY;
@@ -42,10 +44,20 @@ internal sealed class CourseView
 
     public float FinishX { get; }
 
+    /// <summary>Every ground block in course order, whole or collapsed: a flip landing on one collapses some of the next <see cref="CollapseWindow"/>.</summary>
+    public GroundBlock[] Blocks { get; }
+
+    /// <summary>How many of the breakable blocks after a flip's landing block collapse.</summary>
+    public int Collapses { get; }
+
+    /// <summary>The blocks after a flip's landing block that its collapse draws from.</summary>
+    public const int CollapseWindow = 5;
+
     public static CourseView Read(HeadlessGame game)
     {
         var engine = game.Engine;
         var ground = new List<Span>();
+        var blocks = new List<GroundBlock>();
         var manager = engine.FindFirst<ZeminYonetimi>();
         if (manager is not null)
         {
@@ -54,9 +66,15 @@ internal sealed class CourseView
                 var block = manager.Transform.GetChild(i).SceneObject;
                 var info = block.GetComponent<ZeminBlok>();
                 var collider = block.GetComponent<Engine.Physics.Collider>();
-                if (info is not null && collider is not null && !info.zatenkirilmis && block.Tag == Etiketler.Zemin)
+                if (info is null || collider is null)
                 {
-                    var b = collider.WorldBounds;
+                    continue;
+                }
+                var b = collider.WorldBounds;
+                bool whole = !info.zatenkirilmis && block.Tag == Etiketler.Zemin;
+                blocks.Add(new GroundBlock(new Span(b.Min.X, b.Max.X), !info.kirilamaz, whole));
+                if (whole)
+                {
                     Join(ground, new Span(b.Min.X, b.Max.X));
                 }
             }
@@ -91,7 +109,8 @@ internal sealed class CourseView
             Join(ground, new Span(finishX, finishX + 8f * finish.Count));
         }
         var chef = game.Chef.Transform.Position;
-        return new CourseView(chef.X, chef.Y, [.. ground], [.. hazards], [.. traps], finishX, ReadGold(engine), engine.Store.GetInt(KayitAnahtarlari.Altin));
+        return new CourseView(chef.X, chef.Y, [.. ground], [.. hazards], [.. traps], finishX, ReadGold(engine), engine.Store.GetInt(KayitAnahtarlari.Altin),
+            [.. blocks], manager?.YikilacakBlokAdet ?? 0);
     }
 
     /// <summary>Cubes and coins still in their groups (a cut one leaves its group), and ice blocks not yet crushed.</summary>
@@ -173,6 +192,60 @@ internal sealed class CourseView
             }
         }
         return null;
+    }
+
+    /// <summary>The index in <see cref="Blocks"/> of the block under <paramref name="x"/>, whole or not; -1 off the ground.</summary>
+    public int BlockAt(float x)
+    {
+        for (int i = 0; i < Blocks.Length; i++)
+        {
+            if (x >= Blocks[i].Span.From && x <= Blocks[i].Span.To)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// The gold a flip landing at <paramref name="x"/> may lose, as likely as not: each whole ice block
+    /// standing on a breakable block among the next few, by its share of the collapse's draws.
+    /// </summary>
+    public float CollapseRisk(float x)
+    {
+        int j = BlockAt(x);
+        if (j < 0 || Collapses == 0)
+        {
+            return 0f;
+        }
+        int last = Math.Min(Blocks.Length - 1, j + CollapseWindow);
+        int breakable = 0;
+        for (int i = j + 1; i <= last; i++)
+        {
+            breakable += Blocks[i].Breakable && Blocks[i].Whole ? 1 : 0;
+        }
+        if (breakable == 0)
+        {
+            return 0f;
+        }
+        float share = MathF.Min(1f, Collapses / (float)breakable);
+        float risk = 0f;
+        foreach (var g in Gold)
+        {
+            if (!g.Ice)
+            {
+                continue;
+            }
+            float c = (g.Whole.MinX + g.Whole.MaxX) / 2f;
+            for (int i = j + 1; i <= last; i++)
+            {
+                if (Blocks[i].Breakable && Blocks[i].Whole && c >= Blocks[i].Span.From && c <= Blocks[i].Span.To)
+                {
+                    risk += share * g.Value;
+                }
+            }
+        }
+        return risk;
     }
 
     /// <summary>A trap stands between a little behind the chef and <paramref name="ahead"/> in front of him.</summary>

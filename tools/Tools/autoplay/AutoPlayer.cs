@@ -73,8 +73,11 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
                     // A flip's landing collapses ground at random: the same flip a little later draws otherwise.
                     moves.AddRange(FlipDelays.Select(d => c with { Delay = c.Delay + d }));
                 }
-                var plays = moves.Where(m => m != current).Distinct()
-                    .Select(m => (Func<RolloutResult>)(() => Rollout.Play(course, [.. prefix, m], gold.Choose)))
+                var tried = moves.Where(m => m != current).Distinct().ToList();
+                var along = best;
+                // Each move played on with the gold-minded policy, and back along the best play, whose traps are timed.
+                var plays = tried.Select(m => (Func<RolloutResult>)(() => Rollout.Play(course, [.. prefix, m], gold.Choose)))
+                    .Concat(tried.Select(m => (Func<RolloutResult>)(() => Rollout.Play(course, [.. prefix, m], new FollowPolicy(along, gold, policy.Table).Choose))))
                     .ToList();
                 if (i < best.Moves.Count && pass == 0)
                 {
@@ -85,8 +88,12 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
                     continue;
                 }
                 Plays += plays.Count;
-                foreach (var r in evaluator.Run(plays))
+                var results = evaluator.Run(plays);
+                for (int k = 0; k < results.Length; k++)
                 {
+                    var r = results[k];
+                    trace?.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"level {course.Level} gold pass {pass} stand {i} x {view.ChefX:F1}: {(k < 2 * tried.Count ? tried[k % tried.Count] + (k < tried.Count ? "" : " then along") : "policy")} -> {(r!.Won ? "won" : "lost")} gold {r.Gold}{(r.Won && r.Gold > best.Gold ? " (best)" : "")}"));
                     best = Better(best, r);
                 }
             }

@@ -9,8 +9,9 @@ internal sealed class CourseView
     /// <summary>How far either side of its foot a trap reaches.</summary>
     public const float TrapReach = 9f;
 
-    private CourseView(float chefX, float chefY, Span[] ground, Span[] hazards, float[] traps, float finishX, GoldSpot[] gold, int collected, GroundBlock[] blocks, int collapses)
+    private CourseView(float chefX, float chefY, Span[] ground, Span[] hazards, float[] traps, float finishX, GoldSpot[] gold, int collected, GroundBlock[] blocks, int collapses, GoldSpot[] zombies)
     {
+        Zombies = zombies;
         Blocks = blocks;
         Collapses = collapses;
         Collected = collected;
@@ -24,6 +25,9 @@ internal sealed class CourseView
     }
 
     public float ChefX { get; }
+
+    /// <summary>The frame the course was seen on.</summary>
+    public long Frame { get; private init; }
 
     public float ChefY { get; }
 
@@ -46,6 +50,12 @@ internal sealed class CourseView
 
     /// <summary>Every ground block in course order, whole or collapsed: a flip landing on one collapses some of the next <see cref="CollapseWindow"/>.</summary>
     public GroundBlock[] Blocks { get; }
+
+    /// <summary>
+    /// The zombies walking after the chef, each with what its killing pays (a flip's knife kills one)
+    /// and, as <see cref="GoldSpot.Whole"/>, how far it walks in a second from where it is.
+    /// </summary>
+    public GoldSpot[] Zombies { get; }
 
     /// <summary>How many of the breakable blocks after a flip's landing block collapse.</summary>
     public int Collapses { get; }
@@ -110,7 +120,10 @@ internal sealed class CourseView
         }
         var chef = game.Chef.Transform.Position;
         return new CourseView(chef.X, chef.Y, [.. ground], [.. hazards], [.. traps], finishX, ReadGold(engine), engine.Store.GetInt(KayitAnahtarlari.Altin),
-            [.. blocks], manager?.YikilacakBlokAdet ?? 0);
+            [.. blocks], manager?.YikilacakBlokAdet ?? 0, ReadZombies(engine, chef.X))
+        {
+            Frame = game.Frame,
+        };
     }
 
     /// <summary>Cubes and coins still in their groups (a cut one leaves its group), and ice blocks not yet crushed.</summary>
@@ -153,6 +166,7 @@ internal sealed class CourseView
         {
             var whole = Box.Empty;
             var middle = Box.Empty;
+            int cut = 0;
             for (int i = 0; !b.hasarli && b.kupler is not null && i < b.kupler.Transform.ChildCount; i++)
             {
                 var piece = b.kupler.Transform.GetChild(i).SceneObject;
@@ -160,14 +174,33 @@ internal sealed class CourseView
                 {
                     whole = whole.Union(Box.Of(c.WorldBounds));
                     middle = k.ortaNokta ? Box.Of(c.WorldBounds) : middle;
+                    cut += k.puanDegeri;
                 }
             }
             if (!middle.IsEmpty)
             {
-                gold.Add(new GoldSpot(middle, b.puanDegeri, -1, whole));
+                // Its own group empties with its last cube: the emoji pays as any group's.
+                gold.Add(new GoldSpot(middle, b.puanDegeri, -1, whole, cut + GoldSweep.GroupBonus, b.zombi?.GetComponent<Zombi>()?.puanDegeri ?? 0));
             }
         }
         return [.. gold];
+    }
+
+    /// <summary>Walking zombies: their boxes, their points, and their pace toward a chef at <paramref name="chefX"/>.</summary>
+    private static GoldSpot[] ReadZombies(Engine.Core.GameEngine engine, float chefX)
+    {
+        var zombies = new List<Zombi>();
+        engine.FindAll(zombies);
+        var list = new List<GoldSpot>();
+        foreach (var z in zombies)
+        {
+            if (z.zombiYurusun && z.ZombiCanli && z.GetComponent<Engine.Physics.Collider>() is { IsEnabled: true } c)
+            {
+                float pace = 45f * Zombi.HizCarpani(chefX - z.Transform.Position.X);
+                list.Add(new GoldSpot(Box.Of(c.WorldBounds), z.puanDegeri, -2, new Box(pace, 0f, pace, 0f)));
+            }
+        }
+        return [.. list];
     }
 
     /// <summary>Blocks that touch make one stretch of ground: only the gaps matter to a landing.</summary>

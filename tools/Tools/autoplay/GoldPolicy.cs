@@ -20,6 +20,11 @@ internal sealed class GoldPolicy
     /// <summary>How far a touch may stray and still count on coming down where it was aimed.</summary>
     public const float TouchSlip = 1.5f;
 
+    /// <summary>
+    /// What a cut into some of an ice block's cubes costs of its crush, in the search's eyes.
+    /// </summary>
+    public const float CutLoss = 1f;
+
     /// <summary>Moves tried at a stand for more gold, besides the finishing ones.</summary>
     public const int Tries = 6;
 
@@ -72,7 +77,7 @@ internal sealed class GoldPolicy
             }
             var e = entries[i];
             float p = view.ChefX + e.Dx;
-            int gold = GoldSweep.Value(view, e.Path, e.Move.Flips);
+            int gold = GoldSweep.Value(view, e.Path, e.Move.Flips, CutLoss);
             var kind = Finishes(view, i) ? Kind.Finish : canFinish && SetUp(view, p) > 0 ? Kind.SetUp : gold > 0 ? Kind.Gold : Kind.Plain;
             scored.Add((i, w, gold, kind));
         }
@@ -140,7 +145,7 @@ internal sealed class GoldPolicy
         {
             return null;
         }
-        float worth = GoldSweep.Value(view, e.Path, e.Move.Flips) + ProgressWorth * (MathF.Min(p, view.FinishX) - view.ChefX);
+        float worth = GoldSweep.Value(view, e.Path, e.Move.Flips, CutLoss) + ProgressWorth * (MathF.Min(p, view.FinishX) - view.ChefX);
         if (e.Move.Flips && !finishes)
         {
             worth -= view.CollapseRisk(p);

@@ -59,6 +59,7 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
         Plays++;
         var greedy = evaluator.Run([() => Rollout.Play(course, [], gold.Choose)])[0]!;
         best = Better(best, greedy);
+        var played = new HashSet<string>();
         for (int pass = 0; pass < GoldPasses; pass++)
         {
             var before = best;
@@ -68,16 +69,21 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
                 var current = i < best.Moves.Count ? best.Moves[i] : (Move?)null;
                 var view = best.Stands[i].View;
                 var moves = gold.Candidates(view);
-                if (current is Move c && c.Flips)
+                // A zombie walking up behind comes into the knife's reach while the chef waits.
+                moves.AddRange(gold.KillsAfterAWait(view));
+                if (current is Move c && c.Flips && i + 1 < best.Stands.Count && view.CollapseRisk(best.Stands[i + 1].X) > 0f)
                 {
                     // A flip's landing collapses ground at random: the same flip a little later draws otherwise.
                     moves.AddRange(FlipDelays.Select(d => c with { Delay = c.Delay + d }));
                 }
                 var tried = moves.Where(m => m != current).Distinct().ToList();
                 var along = best;
-                // Each move played on with the gold-minded policy, and back along the best play, whose traps are timed.
-                var plays = tried.Select(m => (Func<RolloutResult>)(() => Rollout.Play(course, [.. prefix, m], gold.Choose)))
-                    .Concat(tried.Select(m => (Func<RolloutResult>)(() => Rollout.Play(course, [.. prefix, m], new FollowPolicy(along, gold, policy.Table).Choose))))
+                // Each move played on back along the best play, whose traps are timed (off it, with the
+                // gold-minded policy), and the first few also with the gold-minded policy alone, once for the same moves before them.
+                string key = string.Join(";", prefix);
+                var plays = tried.Select(m => (Func<RolloutResult>)(() => Rollout.Play(course, [.. prefix, m], new FollowPolicy(along, gold, policy.Table).Choose)))
+                    .Concat(tried.Take(GreedyTries).Where(m => played.Add(key + ";" + m))
+                        .Select(m => (Func<RolloutResult>)(() => Rollout.Play(course, [.. prefix, m], gold.Choose))))
                     .ToList();
                 if (i < best.Moves.Count && pass == 0)
                 {
@@ -93,7 +99,7 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
                 {
                     var r = results[k];
                     trace?.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"level {course.Level} gold pass {pass} stand {i} x {view.ChefX:F1}: {(k < 2 * tried.Count ? tried[k % tried.Count] + (k < tried.Count ? "" : " then along") : "policy")} -> {(r!.Won ? "won" : "lost")} gold {r.Gold}{(r.Won && r.Gold > best.Gold ? " (best)" : "")}"));
+                        $"level {course.Level} gold pass {pass} stand {i} x {view.ChefX:F1}: {(r!.Moves.Count > i ? r.Moves[i].ToString() : "none")} -> {(r.Won ? "won" : "lost")} gold {r.Gold}{(r.Won && r.Gold > best.Gold ? " (best)" : "")}"));
                     best = Better(best, r);
                 }
             }
@@ -105,8 +111,11 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
         return best;
     }
 
+    /// <summary>Candidates at a stand also played on with the gold-minded policy alone.</summary>
+    public const int GreedyTries = 3;
+
     /// <summary>Pauses before a flip tried again, for another draw of the ground it collapses.</summary>
-    private static readonly int[] FlipDelays = [4, 9];
+    private static readonly int[] FlipDelays = [3, 7, 12, 18];
 
     /// <summary>The winning play with more gold, the shorter of equals; a loss never replaces a win.</summary>
     private static RolloutResult Better(RolloutResult best, RolloutResult? r) =>

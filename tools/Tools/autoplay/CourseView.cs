@@ -52,8 +52,7 @@ internal sealed class CourseView
     public GroundBlock[] Blocks { get; }
 
     /// <summary>
-    /// The zombies walking after the chef, each with what its killing pays (a flip's knife kills one)
-    /// and, as <see cref="GoldSpot.Whole"/>, how far it walks in a second from where it is.
+    /// The zombies walking after the chef, each with what its killing pays (a flip's knife kills one).
     /// </summary>
     public GoldSpot[] Zombies { get; }
 
@@ -120,7 +119,7 @@ internal sealed class CourseView
         }
         var chef = game.Chef.Transform.Position;
         return new CourseView(chef.X, chef.Y, [.. ground], [.. hazards], [.. traps], finishX, ReadGold(engine), engine.Store.GetInt(KayitAnahtarlari.Altin),
-            [.. blocks], manager?.YikilacakBlokAdet ?? 0, ReadZombies(engine, chef.X))
+            [.. blocks], manager?.YikilacakBlokAdet ?? 0, ReadZombies(engine))
         {
             Frame = game.Frame,
         };
@@ -186,8 +185,8 @@ internal sealed class CourseView
         return [.. gold];
     }
 
-    /// <summary>Walking zombies: their boxes, their points, and their pace toward a chef at <paramref name="chefX"/>.</summary>
-    private static GoldSpot[] ReadZombies(Engine.Core.GameEngine engine, float chefX)
+    /// <summary>Walking zombies: their boxes and their points.</summary>
+    private static GoldSpot[] ReadZombies(Engine.Core.GameEngine engine)
     {
         var zombies = new List<Zombi>();
         engine.FindAll(zombies);
@@ -196,8 +195,7 @@ internal sealed class CourseView
         {
             if (z.zombiYurusun && z.ZombiCanli && z.GetComponent<Engine.Physics.Collider>() is { IsEnabled: true } c)
             {
-                float pace = 45f * Zombi.HizCarpani(chefX - z.Transform.Position.X);
-                list.Add(new GoldSpot(Box.Of(c.WorldBounds), z.puanDegeri, -2, new Box(pace, 0f, pace, 0f)));
+                list.Add(new GoldSpot(Box.Of(c.WorldBounds), z.puanDegeri, -2));
             }
         }
         return [.. list];

@@ -26,10 +26,10 @@ internal sealed class GoldPolicy
     public const float CutLoss = 1f;
 
     /// <summary>Moves tried at a stand for more gold, besides the finishing ones.</summary>
-    public const int Tries = 6;
+    public const int Tries = 5;
 
     /// <summary>Finishing moves and set-ups for the finish tried at a stand.</summary>
-    public const int FinishTries = 6;
+    public const int FinishTries = 4;
 
     private readonly MoveTable.Entry[] entries;
     private readonly float[] touch;
@@ -108,6 +108,43 @@ internal sealed class GoldPolicy
         Take(scored.Where(c => c.Kind == Kind.Plain && !entries[c.I].Move.Flips).OrderByDescending(c => entries[c.I].Dx), 1, 0f);
         return picked;
     }
+
+    /// <summary>Pauses tried before a flip for a zombie to walk into its knife's reach.</summary>
+    public static readonly int[] KillWaits = [.. Enumerable.Range(0, 21).Select(k => 8 * k)];
+
+    /// <summary>
+    /// With zombies walking after the chef: the safe flips whose knife would take one after the
+    /// shortest wait for it, a few of them, each with that wait.
+    /// </summary>
+    public List<Move> KillsAfterAWait(CourseView view)
+    {
+        var list = new List<(Move Move, int Wait)>();
+        if (view.Zombies.Length == 0)
+        {
+            return [];
+        }
+        bool canFinish = CanFinish(view);
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var e = entries[i];
+            if (!e.Move.Flips || Worth(view, i, canFinish) is null)
+            {
+                continue;
+            }
+            foreach (int w in KillWaits)
+            {
+                if (GoldSweep.Kills(view, e.Path, w) > 0)
+                {
+                    list.Add((e.Move with { Delay = w }, w));
+                    break;
+                }
+            }
+        }
+        return [.. list.OrderBy(c => c.Wait).Take(KillTries).Select(c => c.Move)];
+    }
+
+    /// <summary>Flips tried for a kill at a stand.</summary>
+    public const int KillTries = 3;
 
     private enum Kind
     {

@@ -124,25 +124,34 @@ internal static class GoldSweep
         return hit == 6 ? ice.Cut + (int)(ZombieHope * ice.Zombie) : hit - (int)(cutLoss * ice.Value);
     }
 
-    /// <summary>What a flip's knife would take of the zombies walking after the chef, each where its pace has brought it by then.</summary>
-    private static int Kills(CourseView view, Box[][] path)
+    /// <summary>
+    /// What a flip's knife would take of the zombies walking after the chef, pressed
+    /// <paramref name="wait"/> frames from now, each where its pace (slower as it nears him) has brought it by then.
+    /// </summary>
+    public static int Kills(CourseView view, Box[][] path, int wait = 0)
     {
         int value = 0;
         foreach (var z in view.Zombies)
         {
             var at = z.Box.Offset(-view.ChefX, -view.ChefY);
-            for (int f = 0; f < path.Length; f++)
+            float x = (z.Box.MinX + z.Box.MaxX) / 2f;
+            float moved = 0f;
+            for (int f = -wait; f < path.Length; f++)
             {
-                // The knife kills only while the chef turns; past his landing it is let go.
-                if (Touches(path[f], at.Offset(z.Whole.MinX * f / 60f, 0f), blade: true))
+                float step = ZombieWalk * Zombi.HizCarpani(view.ChefX - (x + moved)) / 60f;
+                if (f >= 0 && Touches(path[f], at.Offset(moved, 0f), blade: true))
                 {
                     value += z.Value;
                     break;
                 }
+                moved += step;
             }
         }
         return value;
     }
+
+    /// <summary>A walking zombie's pace before it slows near the chef, units a second.</summary>
+    public const float ZombieWalk = 45f;
 
     /// <summary>The chef's box (unless <paramref name="blade"/>) or the knife's blade, from the chef to the tip, on one frame of a path meets <paramref name="target"/>.</summary>
     private static bool Touches(Box[] frame, Box target, bool blade = false)

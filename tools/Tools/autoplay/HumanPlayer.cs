@@ -221,7 +221,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
     /// anyone else). A gamble's score is far below any safe landing's, so gold never makes one.
     /// </summary>
     private float Gold(CourseView view, HumanTable.Entry e) =>
-        Profile.SeekGold ? HumanProfile.GoldWorth * GoldSweep.Value(view, e.Path, e.Intent.Flips) : 0f;
+        Profile.SeekGold ? HumanProfile.GoldWorth * (GoldSweep.Value(view, e.Path, e.Intent.Flips) - (e.Intent.Flips ? view.CollapseRisk(view.ChefX + e.Dx) : 0f)) : 0f;
 
     /// <summary>
     /// The first moment from now (a reaction away at least, <paramref name="latest"/> at most) to
@@ -306,7 +306,8 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
             return 1e6f - e.Frames + (seekGold ? 10f * FinishSegments.Mean(view.FinishX, a - FinishReachBack, b) : 0f);
         }
         if (view.GroundAt(p) is Span g && MathF.Min(a - g.From, g.To - b) >= Margin
-            && !view.Hazards.Any(h => b >= h.From - HazardMargin && a <= h.To + HazardMargin) && StandsClear(traps, a, b))
+            && !view.Hazards.Any(h => b >= h.From - HazardMargin && a <= h.To + HazardMargin) && StandsClear(traps, a, b)
+            && (!seekGold || !e.Intent.Flips || (OnwardSafe(view, a) && OnwardSafe(view, b))))
         {
             // A gold seeker near the end first steps to where a full tip-over, which never slips, comes down on the best segment.
             return p + (seekGold ? SetUpWorth * FinishSegments.BestShare(view.FinishX, a + table.FullTipOver - FinishReachBack, b + table.FullTipOver - FinishReachBack / 2f) : 0f);
@@ -322,6 +323,45 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
     }
 
     private const int GambleSamples = 9;
+
+    /// <summary>
+    /// A gold seeker flips only where he can go on whatever the landing breaks: from a landing at
+    /// <paramref name="x"/> some tip-over of his, however it slips, comes down on ground no landing
+    /// there can collapse (the block he lands on, an unbreakable one, one past the few a landing
+    /// breaks) or on the finish line.
+    /// </summary>
+    private bool OnwardSafe(CourseView view, float x)
+    {
+        int j = view.BlockAt(x);
+        if (j < 0)
+        {
+            return false;
+        }
+        bool Lasting(int k) => k >= 0 && view.Blocks[k].Whole && (!view.Blocks[k].Breakable || k == j || k > j + CourseView.CollapseWindow);
+        foreach (var e in table.Entries)
+        {
+            if (e.Intent.Flips)
+            {
+                continue;
+            }
+            float lo = x + e.MinDx - Margin, hi = x + e.MaxDx + Margin;
+            if (lo >= view.FinishX)
+            {
+                return true;
+            }
+            int from = view.BlockAt(lo), to = hi >= view.FinishX ? view.Blocks.Length - 1 : view.BlockAt(hi);
+            bool ok = from >= 0 && to >= from && !view.NearHazard(x + e.Dx, HazardMargin);
+            for (int k = from; ok && k <= to; k++)
+            {
+                ok = Lasting(k);
+            }
+            if (ok)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>What a stand is worth to a gold seeker from which a full tip-over lands on the finish line's best segment.</summary>
     private const float SetUpWorth = 300f;

@@ -10,7 +10,7 @@ namespace TaklaSef.Game.Tests.Autoplay;
 /// </summary>
 public class AltinAvcisiTests
 {
-    private static readonly Lazy<HumanTable> Tablo = new(() => HumanTable.Measure(new Evaluator(4), aimedTipOvers: true));
+    private static readonly Lazy<HumanTable> Tablo = new(() => HumanTable.Measure(new Evaluator(4), goldSeeker: true));
 
     [Fact]
     public void TheSearchsKeptPlayEarnsThreeStarsOnALevelWithAnIceBlockAndCubesAboveIt()

@@ -112,7 +112,7 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
     }
 
     /// <summary>Candidates at a stand also played on with the gold-minded policy alone.</summary>
-    public const int GreedyTries = 3;
+    public const int GreedyTries = int.MaxValue;
 
     /// <summary>Pauses before a flip tried again, for another draw of the ground it collapses.</summary>
     private static readonly int[] FlipDelays = [3, 7, 12, 18];

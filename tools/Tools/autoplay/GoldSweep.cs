@@ -40,7 +40,7 @@ internal static class GoldSweep
         {
             if (gold[i].Ice)
             {
-                value += Ice(gold[i], view, path, flips, cutLoss);
+                value += Ice(gold[i], view.ChefX, view.ChefY, path, flips, cutLoss);
                 continue;
             }
             if (!gold[i].Box.Overlaps(reach))
@@ -88,10 +88,10 @@ internal static class GoldSweep
     /// cubes pays them and its group's emoji, and the zombie may pay again; a cut through some loses
     /// <paramref name="cutLoss"/> of the crush it spoils.
     /// </summary>
-    private static int Ice(GoldSpot ice, CourseView view, Box[][] path, bool flips, float cutLoss)
+    private static int Ice(GoldSpot ice, float x, float y, Box[][] path, bool flips, float cutLoss)
     {
-        var whole = ice.Whole.Offset(-view.ChefX, -view.ChefY);
-        var middle = ice.Box.Offset(-view.ChefX, -view.ChefY);
+        var whole = ice.Whole.Offset(-x, -y);
+        var middle = ice.Box.Offset(-x, -y);
         // Two columns of three cubes.
         float w = (whole.MaxX - whole.MinX) / 2f, h = (whole.MaxY - whole.MinY) / 3f;
         Span<bool> cells = stackalloc bool[6];
@@ -122,6 +122,20 @@ internal static class GoldSweep
             hit += c ? 1 : 0;
         }
         return hit == 6 ? ice.Cut + (int)(ZombieHope * ice.Zombie) : hit - (int)(cutLoss * ice.Value);
+    }
+
+    /// <summary>The most a tip-over along <paramref name="path"/> from <paramref name="x"/> (at the chef's height now) would crush of the ice blocks in view.</summary>
+    public static int Crush(CourseView view, float x, Box[][] path)
+    {
+        int best = 0;
+        foreach (var g in view.Gold)
+        {
+            if (g.Ice && g.Box.MinX > x)
+            {
+                best = Math.Max(best, Ice(g, x, view.ChefY, path, flips: false, 1f));
+            }
+        }
+        return best;
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace TaklaSef.Game.Tests.Autoplay;
 /// <summary>
 /// Going for the gold: the search's kept play earns three stars where the gold asks for a crushed or
 /// cut ice block and the finish line's best segment, and the gold-seeking person flips where cubes
-/// hang in a flip's reach, but only where he can go on whatever his landing breaks.
+/// hang in a flip's reach, but not where his landing may well leave him no way on.
 /// </summary>
 public class AltinAvcisiTests
 {
@@ -50,7 +50,7 @@ public class AltinAvcisiTests
     }
 
     [Fact]
-    public void TheGoldSeekerDoesNotFlipWhereNoGroundItCouldGoOnFromIsSureToStand()
+    public void TheGoldSeekerDoesNotFlipForCubesWhereItsLandingMayLeaveHimNoWayOn()
     {
         // A long run of breakable blocks, the tower over its middle: a flip's landing there may break
         // any of the next blocks, and the nearest sure ground is past a tip-over's reach.

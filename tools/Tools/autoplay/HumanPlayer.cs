@@ -320,11 +320,12 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
             return 1e6f - e.Frames + (seekGold ? 10f * FinishSegments.Mean(view.FinishX, a - FinishReachBack, b) : 0f);
         }
         if (view.GroundAt(p) is Span g && MathF.Min(a - g.From, g.To - b) >= Margin
-            && !view.Hazards.Any(h => b >= h.From - HazardMargin && a <= h.To + HazardMargin) && StandsClear(traps, a, b)
-            && (!seekGold || !e.Intent.Flips || (OnwardSafe(view, a) && OnwardSafe(view, b))))
+            && !view.Hazards.Any(h => b >= h.From - HazardMargin && a <= h.To + HazardMargin) && StandsClear(traps, a, b))
         {
             // A gold seeker near the end first steps to where a full tip-over, which never slips, comes down on the best segment.
-            return p + (seekGold ? SetUpWorth * FinishSegments.BestShare(view.FinishX, a + table.FullTipOver - FinishReachBack, b + table.FullTipOver - FinishReachBack / 2f) + IceSetUp(view, p) : 0f);
+            // A gold seeker's flip is worth less by the share of ways its landing may break the ground that leave him no way on.
+            float stuck = seekGold && e.Intent.Flips ? 1f - MathF.Min(OnwardShare(view, a), OnwardShare(view, b)) : 0f;
+            return p - StuckCost * stuck + (seekGold ? SetUpWorth * FinishSegments.BestShare(view.FinishX, a + table.FullTipOver - FinishReachBack, b + table.FullTipOver - FinishReachBack / 2f) + IceSetUp(view, p) : 0f);
         }
         int good = 0;
         for (int k = 0; k < GambleSamples; k++)
@@ -339,17 +340,17 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
     private const int GambleSamples = 9;
 
     /// <summary>
-    /// A gold seeker flips only where he can go on whatever the landing breaks: from a landing at
-    /// <paramref name="x"/>, however the few blocks a landing has been seen to break fall among the
-    /// next ones, some tip-over of his, however it slips, still comes down on whole ground (or on the
+    /// How sure a gold seeker is to go on after a flip landing at <paramref name="x"/>: of the ways
+    /// the few blocks a landing has been seen to break may fall among the next ones, the share after
+    /// which some tip-over of his, however it slips, still comes down on whole ground (or on the
     /// finish line) away from death zones.
     /// </summary>
-    private bool OnwardSafe(CourseView view, float x)
+    private float OnwardShare(CourseView view, float x)
     {
         int j = view.BlockAt(x);
         if (j < 0)
         {
-            return false;
+            return 0f;
         }
         var breakable = new List<int>();
         for (int k = j + 1; k <= Math.Min(view.Blocks.Length - 1, j + CourseView.CollapseWindow); k++)
@@ -360,6 +361,7 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
             }
         }
         int n = Math.Min(Math.Max(1, view.Collapses), breakable.Count);
+        int ways = 0, onward = 0;
         // Every way the landing may break n of them: a bit mask over the breakable blocks.
         for (int mask = 0; mask < 1 << breakable.Count; mask++)
         {
@@ -368,13 +370,14 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
                 continue;
             }
             bool Stands(int k) => k >= 0 && view.Blocks[k].Whole && (breakable.IndexOf(k) is var b && (b < 0 || (mask & (1 << b)) == 0));
-            if (!CanGoOn(view, x, Stands))
-            {
-                return false;
-            }
+            ways++;
+            onward += CanGoOn(view, x, Stands) ? 1 : 0;
         }
-        return true;
+        return ways == 0 ? 1f : onward / (float)ways;
     }
+
+    /// <summary>What a flip that leaves a gold seeker no way on is worth less, in units of progress.</summary>
+    private const float StuckCost = 150f;
 
     /// <summary>Some tip-over from <paramref name="x"/> comes down, however it slips, on blocks that stand, or on the finish line.</summary>
     private bool CanGoOn(CourseView view, float x, Func<int, bool> stands)

@@ -68,6 +68,8 @@ internal sealed class CourseView
         var ground = new List<Span>();
         var blocks = new List<GroundBlock>();
         var manager = engine.FindFirst<ZeminYonetimi>();
+        // The count follows the level number, which the manager reads afresh at each landing; read it now the same way.
+        manager?.KacTaneYikilacak();
         if (manager is not null)
         {
             for (int i = 0; i < manager.Transform.ChildCount; i++)

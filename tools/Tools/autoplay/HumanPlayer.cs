@@ -320,12 +320,11 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
             return 1e6f - e.Frames + (seekGold ? 10f * FinishSegments.Mean(view.FinishX, a - FinishReachBack, b) : 0f);
         }
         if (view.GroundAt(p) is Span g && MathF.Min(a - g.From, g.To - b) >= Margin
-            && !view.Hazards.Any(h => b >= h.From - HazardMargin && a <= h.To + HazardMargin) && StandsClear(traps, a, b))
+            && !view.Hazards.Any(h => b >= h.From - HazardMargin && a <= h.To + HazardMargin) && StandsClear(traps, a, b)
+            && (!seekGold || !e.Intent.Flips || MathF.Min(OnwardShare(view, a), OnwardShare(view, b)) >= 1f))
         {
             // A gold seeker near the end first steps to where a full tip-over, which never slips, comes down on the best segment.
-            // A gold seeker's flip is worth less by the share of ways its landing may break the ground that leave him no way on.
-            float stuck = seekGold && e.Intent.Flips ? 1f - MathF.Min(OnwardShare(view, a), OnwardShare(view, b)) : 0f;
-            return p - StuckCost * stuck + (seekGold ? SetUpWorth * FinishSegments.BestShare(view.FinishX, a + table.FullTipOver - FinishReachBack, b + table.FullTipOver - FinishReachBack / 2f) + IceSetUp(view, p) : 0f);
+            return p + (seekGold ? SetUpWorth * FinishSegments.BestShare(view.FinishX, a + table.FullTipOver - FinishReachBack, b + table.FullTipOver - FinishReachBack / 2f) + IceSetUp(view, p) : 0f);
         }
         int good = 0;
         for (int k = 0; k < GambleSamples; k++)
@@ -340,7 +339,8 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
     private const int GambleSamples = 9;
 
     /// <summary>
-    /// How sure a gold seeker is to go on after a flip landing at <paramref name="x"/>: of the ways
+    /// How sure a gold seeker is to go on after a flip landing at <paramref name="x"/> (he flips only
+    /// where he is sure: a fall loses all the try's gold): of the ways
     /// the few blocks a landing has been seen to break may fall among the next ones, the share after
     /// which some tip-over of his, however it slips, still comes down on whole ground (or on the
     /// finish line) away from death zones.
@@ -375,9 +375,6 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
         }
         return ways == 0 ? 1f : onward / (float)ways;
     }
-
-    /// <summary>What a flip that leaves a gold seeker no way on is worth less, in units of progress.</summary>
-    private const float StuckCost = 150f;
 
     /// <summary>Some tip-over from <paramref name="x"/> comes down, however it slips, on blocks that stand, or on the finish line.</summary>
     private bool CanGoOn(CourseView view, float x, Func<int, bool> stands)

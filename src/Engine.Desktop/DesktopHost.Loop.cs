@@ -90,12 +90,21 @@ public sealed partial class DesktopHost
             fingerprint.Shown();
             Raylib.BeginDrawing();
             renderer!.Resting = present.Resting;
+            bool dumping = options.DrawDumpPath is not null && options.Frames > 0 && Frames >= options.Frames;
+            if (dumping)
+            {
+                renderer.World.Dump = new DrawDump();
+            }
             renderer.Draw(width, height, pointer, interactive: !pause.WindowAway, pressing: clickBeganOnButton && held);
             if (pause.MenuOpen && engine.Paused && !renderer.Interface.HasPauseMenu)
             {
                 // A game without a pause menu of its own gets the host's plain one. Not on the frame
                 // the game's own menu resumed: its canvas is gone from this drawing already.
                 menu!.Draw(pointer, width, height);
+            }
+            if (dumping)
+            {
+                renderer.World.SaveDump(options.DrawDumpPath!);
             }
             notes!.Draw(engine.Notices, frameSeconds, width, height);
             if (options.ShowFrameTime)
@@ -217,7 +226,12 @@ public sealed partial class DesktopHost
         DesktopKeys.Report(engine.Keyboard);
         DesktopKeys.ReportPointer(engine.Pointer, pointer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), onButton);
 
-        options.BeforeFrame?.Invoke(engine);
+        if (options.BeforeFrame is { } beforeFrame)
+        {
+            // The host's own call into the game, between frames: it runs as this engine's.
+            using var entry = engine.Enter();
+            beforeFrame(engine);
+        }
         // The physics gets the capped step; the frame-time displays read the real one.
         engine.Frame(clock.Next(frameSeconds), frameSeconds);
         Frames++;

@@ -7,7 +7,8 @@ namespace TaklaSef.Engine.Desktop;
 /// <summary>How the desktop host opens its window and how long it runs.</summary>
 public sealed class DesktopHostOptions
 {
-    public string Title { get; init; } = "TaklaSef";
+    /// <summary>The window's title: the game's name, given by the game.</summary>
+    public string Title { get; init; } = "";
 
     /// <summary>The window's icon; none when null.</summary>
     public Picture? Icon { get; init; }
@@ -44,6 +45,12 @@ public sealed class DesktopHostOptions
     /// the moment of the first presented frame and the time of every frame after it (see FrameTimeLog).
     /// </summary>
     public string? FrameTimesPath { get; init; }
+
+    /// <summary>
+    /// For measurements: when set with <see cref="Frames"/>, the last frame's world pass (its meshes,
+    /// programs, camera and draws) is written here, for a bare raylib program to draw again.
+    /// </summary>
+    public string? DrawDumpPath { get; init; }
 
     /// <summary>Draws the frame-time overlay in the corner.</summary>
     public bool ShowFrameTime { get; init; }

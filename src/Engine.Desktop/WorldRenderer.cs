@@ -33,6 +33,8 @@ internal sealed partial class WorldRenderer
     private Quaternion eyeRotation;
     private Quaternion toCamera;
     private float pixelsPerUnitAtOne;
+    private float orthographicPixelsPerUnit;
+    private DrawDump? dump;
 
     public WorldRenderer(GameEngine engine, TextPainter text, PictureTextures textures, DebugLog log)
     {
@@ -54,12 +56,25 @@ internal sealed partial class WorldRenderer
         material = Raylib.LoadMaterialDefault();
     }
 
+    /// <summary>For measurements: when set, the next frames' world pass is also kept here (see <see cref="DrawDump"/>).</summary>
+    public DrawDump? Dump
+    {
+        get => dump;
+        set
+        {
+            dump = value;
+            batches.Dump = value;
+            course.Dump = value;
+        }
+    }
+
     public void Draw(int width, int height)
     {
         var view = engine.FindFirst<CameraView>();
         var background = view?.Background ?? Rgba.Black;
         WindowClear.Clear(background.ToColor());
-        if (engine.FindFirst<Sky>() is { } sky)
+        var sky = engine.FindFirst<Sky>();
+        if (sky is not null)
         {
             flat.FillGradient(width, height, sky.Top.ToColor(), sky.Bottom.ToColor());
         }
@@ -76,11 +91,14 @@ internal sealed partial class WorldRenderer
         float fov = Math.Clamp(view.FieldOfView, 1f, 179f);
         float near = MathF.Max(view.Near, 0.001f);
         float far = MathF.Max(view.Far, near * 2f);
-        volume = new ViewVolume(eye, eyeRotation, fov, aspect, near, far);
-        camera = WorldMirror.Camera(eye, eyeRotation, fov);
+        float orthographic = view.IsOrthographic ? view.OrthographicHeight : 0f;
+        volume = new ViewVolume(eye, eyeRotation, fov, aspect, near, far, orthographic);
+        camera = WorldMirror.Camera(eye, eyeRotation, fov, orthographic);
         pixelsPerUnitAtOne = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
+        orthographicPixelsPerUnit = orthographic > 0f ? height / orthographic : 0f;
 
         shaders.SetLight(LightDirection, Ambient);
+        dump?.Begin(width, height, background.ToColor(), (sky?.Top ?? Rgba.Black).ToColor(), (sky?.Bottom ?? Rgba.Black).ToColor(), sky is not null, camera, near, far);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera);
         DrawMeshes();
@@ -91,6 +109,13 @@ internal sealed partial class WorldRenderer
     }
 
     public void EndFrame() => shapes.EndFrame();
+
+    /// <summary>Writes the frame <see cref="Dump"/> kept and stops keeping.</summary>
+    public void SaveDump(string path)
+    {
+        dump?.Save(path, shaders);
+        Dump = null;
+    }
 
     public void Unload()
     {
@@ -108,4 +133,7 @@ internal sealed partial class WorldRenderer
 
     /// <summary>Distance along the camera's view direction (negative behind it).</summary>
     private float Depth(Vector3 point) => Vector3.Transform(point - eye, toCamera).Z;
+
+    /// <summary>Window pixels per world unit at a depth in front of the camera (the same at every depth when orthographic).</summary>
+    private float PixelsPerUnit(float depth) => orthographicPixelsPerUnit > 0f ? orthographicPixelsPerUnit : pixelsPerUnitAtOne / depth;
 }

@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
     private readonly CollisionFilter filter;
     private World? world;
     private Vector3 gravity;
-    private float unitsPerMeter = 10f;
+    private float unitsPerMeter = 1f;
     private int substepCount = 1;
 
     internal PhysicsWorld(GameEngine engine, Vector3 gravity)
@@ -51,7 +51,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>World units in one Jitter2 unit. Changing it rebuilds every body at the next step.</summary>
+    /// <summary>
+    /// World units in one Jitter2 unit (1 unless the game gives its own scale). Changing it rebuilds
+    /// every body at the next step.
+    /// </summary>
     public float UnitsPerMeter
     {
         get => unitsPerMeter;
@@ -108,18 +111,6 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Counts physics steps; changes made before a step are stamped with the step they go into.</summary>
     internal long NextStep { get; private set; }
-
-    /// <summary>Frees Jitter2's unmanaged buffers; for tools that build and drop many engines. The engine is unusable after.</summary>
-    internal void ReleaseWorld()
-    {
-        world?.Dispose();
-        world = null;
-        links.Clear();
-        colliders.Clear();
-        hinges.Clear();
-        listening.Clear();
-        dynamic.Clear();
-    }
 
     /// <summary>One physics step: sync, Jitter2's step, write-back, then the callbacks.</summary>
     internal void Step(float dt)

@@ -8,7 +8,7 @@ namespace TaklaSef;
 /// <summary>Opens the game in a window.</summary>
 internal static class DesktopLauncher
 {
-    public static int Run(GameEngine engine, RunOptions options, TouchScript? script, CokmeRaporu cokme)
+    public static int Run(GameEngine engine, RunOptions options, TouchScript? script, CrashReport crash)
     {
         if (!DesktopHost.DisplayAvailable(out string reason))
         {
@@ -20,42 +20,45 @@ internal static class DesktopLauncher
             // A player's tries differ from one another: each is seeded afresh, and a kept best try keeps its seed.
             OyunBaglami.Of(engine).denemeTohumu = static () => unchecked((int)System.Diagnostics.Stopwatch.GetTimestamp() ^ Environment.ProcessId);
         }
-        OyunKurulumu.SahneyiAc(engine, options);
-        bool sabit = script is not null || options.ScreenshotPath is not null;
+        RunSetup.OpenScene(engine, options);
+        bool fixedFrames = script is not null || options.ScreenshotPath is not null;
         // A scripted run presses start after the first frame, as the headless host does, so both play the same frames.
-        bool baslat = script is not null && !options.NoAutostart;
-        long kare = 0;
+        bool pressStart = script is not null && !options.NoAutostart;
+        long frame = 0;
         return new DesktopHost(engine, new DesktopHostOptions
         {
+            Title = OyunAdi.Metin,
             Width = options.WindowSize.Width,
             Height = options.WindowSize.Height,
             Icon = OyunSimgesi.Ciz(128),
-            Crashed = cokme.Yaz,
+            Crashed = crash.Write,
             Frames = options.Frames ?? 0,
             ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             DataFolder = engine.DataFolder,
             TouchScript = script,
-            FixedFrameTime = sabit ? GameTime.DefaultFixedStep : 0f,
+            FixedFrameTime = fixedFrames ? GameTime.DefaultFixedStep : 0f,
             ShowFrameTime = false,
             FrameTimesPath = options.FrameTimesPath is null ? null : Path.GetFullPath(options.FrameTimesPath),
+            DrawDumpPath = options.DrawDumpPath is null ? null : Path.GetFullPath(options.DrawDumpPath),
             BeforeFrame = e =>
             {
-                kare++;
-                if (baslat && kare == 2)
+                frame++;
+                if (pressStart && frame == 2)
                 {
-                    OyunKurulumu.BaslatDugmesineBas(e);
+                    RunSetup.PressStart(e);
                 }
-                cokme.Dene(kare);
+                crash.ThrowOnTestFrame(frame);
             },
         }).Run();
     }
 
     /// <summary>Tells in a window of its own what stops the game from starting, for a player with no console to read.</summary>
-    public static void Soyle(string mesaj, RunOptions options, TextWriter errors)
+    public static void Tell(string message, RunOptions options, TextWriter errors)
     {
         using var log = new DebugLog(null, errors);
-        DesktopHost.ShowMessage(mesaj, new DesktopHostOptions
+        DesktopHost.ShowMessage(message, new DesktopHostOptions
         {
+            Title = OyunAdi.Metin,
             Width = options.WindowSize.Width,
             Height = options.WindowSize.Height,
             Icon = OyunSimgesi.Ciz(128),

@@ -30,28 +30,32 @@ public class LevelVariantsTests
     [Fact]
     public void NoTwoLevelsShareTheirGround()
     {
-        var zeminler = Enumerable.Range(1, SeviyeUretici.BolumSayisi)
-            .Select(n => (n, zemin: LevelChooser.Layout(SeviyeUretici.Uret(n, SeviyeUretici.Tohum))))
+        var zeminler = Enumerable.Range(1, LevelGenerator.LevelCount)
+            .Select(n => (n, zemin: LevelChooser.Layout(LevelGenerator.Generate(n, LevelGenerator.Seed))))
             .GroupBy(x => x.zemin).Where(g => g.Count() > 1).Select(g => string.Join(" and ", g.Select(x => x.n))).ToList();
         Assert.True(zeminler.Count == 0, $"levels {string.Join("; ", zeminler)} share their ground");
     }
 
-    [Fact]
-    public void ChoosingWritesATableAndDocumentsThatAgree()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ChoosingWritesATableAndDocumentsThatAgree(bool yenidenCek)
     {
         string klasor = Directory.CreateTempSubdirectory("taklasef-choose-test-").FullName;
         try
         {
             string tablo = Path.Combine(klasor, "level-variants.txt");
             string belgeler = Path.Combine(klasor, "BolumlerXML");
-            int sonuc = LevelChooser.Run(new ChooseOptions { First = 9, Last = 9, Candidates = 2, Tries = 2, Seeds = [2], Threads = 4, Out = belgeler, TablePath = tablo });
+            int sonuc = LevelChooser.Run(new ChooseOptions { First = 9, Last = 9, Candidates = 2, Tries = 2, Seeds = [2], Threads = 4, Out = belgeler, TablePath = tablo, Redraw = yenidenCek });
             Assert.Equal(0, sonuc);
             var secilen = LevelVariants.Parse(File.ReadAllText(tablo));
-            Assert.True(secilen[9] is 0 or 1, $"level 9 got variant {secilen[9]}, not one of the two candidates");
-            for (int n = 1; n <= SeviyeUretici.BolumSayisi; n++)
+            // The level's variant so far is the first candidate, the seed's own level the next; redrawn, the first two others.
+            int[] adaylar = yenidenCek ? [.. Enumerable.Range(0, 3).Where(v => v != LevelVariants.Of(9)).Take(2)] : [LevelVariants.Of(9), 0];
+            Assert.True(adaylar.Contains(secilen[9]), $"level 9 got variant {secilen[9]}, not one of the two candidates {string.Join(", ", adaylar)}");
+            for (int n = 1; n <= LevelGenerator.LevelCount; n++)
             {
                 Assert.True(n == 9 || secilen[n] == LevelVariants.Of(n), $"level {n} was not asked for but its variant changed");
-                Assert.True(File.ReadAllText(Path.Combine(belgeler, $"Bolum{n}.xml")) == BolumBelgesi.Yaz(SeviyeUretici.Uret(n, SeviyeUretici.Tohum, secilen[n])),
+                Assert.True(File.ReadAllText(Path.Combine(belgeler, $"Bolum{n}.xml")) == BolumBelgesi.Yaz(LevelGenerator.Generate(n, LevelGenerator.Seed, secilen[n])),
                     $"level {n}'s document is not its chosen variant");
             }
         }

@@ -6,7 +6,7 @@ internal sealed record ChooseOptions
     /// <summary>The levels to choose a variant for, in course order; the others keep theirs.</summary>
     public int First { get; init; } = 1;
 
-    public int Last { get; init; } = SeviyeUretici.BolumSayisi;
+    public int Last { get; init; } = LevelGenerator.LevelCount;
 
     /// <summary>Variants tried at most for each level (0 to Candidates - 1).</summary>
     public int Candidates { get; init; } = 16;
@@ -20,7 +20,7 @@ internal sealed record ChooseOptions
     public int Threads { get; init; } = Environment.ProcessorCount;
 
     /// <summary>The generator's seed.</summary>
-    public int Seed { get; init; } = SeviyeUretici.Tohum;
+    public int Seed { get; init; } = LevelGenerator.Seed;
 
     /// <summary>Folder for the level documents.</summary>
     public string Out { get; init; } = GenerateLevelsCommand.DefaultOut;
@@ -30,4 +30,10 @@ internal sealed record ChooseOptions
 
     /// <summary>Folder for the winning touch scripts found on the new documents; none finds none.</summary>
     public string? Fixtures { get; init; }
+
+    /// <summary>
+    /// Leave each level's variant so far out of its candidates: it met the targets on the choosing
+    /// seeds but fell below its neighbours on the seeds it is checked with.
+    /// </summary>
+    public bool Redraw { get; init; }
 }

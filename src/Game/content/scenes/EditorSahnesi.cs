@@ -23,8 +23,10 @@ public static class EditorSahnesi
     public static void Ac(GameEngine engine, int bolumNo)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        // The session is this engine's game's: opened from the command line, before any frame.
+        using var entry = engine.Enter();
         EditorOturumu.Baslat(bolumNo);
-        EditorBelgesi.Baslat();
+        OyunBaglami.Of(engine).editorOturumu.belge.Baslat(BolumYoneticisi.YolNedir(engine.DataFolder, bolumNo));
         engine.Scenes.Load(Isim);
     }
 
@@ -63,6 +65,7 @@ public static class EditorSahnesi
         bolum.zeminler = ebeveynler[0];
         bolum.kaydetDugme = arayuz.kaydetDugme;
         bolum.yukleDugme = arayuz.yukleDugme;
+        KanitPaneli.Kur(engine, editor);
     }
 
     /// <summary>A see-through chef where the game puts him at the start, so the course can be laid out around him.</summary>

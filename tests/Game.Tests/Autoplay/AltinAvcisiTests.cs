@@ -40,8 +40,8 @@ public class AltinAvcisiTests
         var sade = new HumanPlayer(Tablo.Value);
         for (int t = 0; t < 4; t++)
         {
-            var a = arayan.Play(pist.Course, HumanRun.TrySeed(1, 1, t));
-            var s = sade.Play(pist.Course, HumanRun.TrySeed(1, 1, t));
+            var a = arayan.Play(pist.Course, HumanTries.TrySeed(1, 1, t));
+            var s = sade.Play(pist.Course, HumanTries.TrySeed(1, 1, t));
             Assert.True(a.Won && s.Won, $"try {t}: a try on flat unbreakable ground was lost ({a.Cause}, {s.Cause})");
             Assert.True(a.Flips > 0, $"try {t}: the gold seeker never flipped");
             // The tower pays its cubes and its emoji only to a knife; the finish pays either of them.
@@ -60,7 +60,7 @@ public class AltinAvcisiTests
         for (int t = 0; t < 4; t++)
         {
             var yazi = new StringWriter();
-            var a = new HumanPlayer(Tablo.Value, yazi, HumanProfile.Default with { SeekGold = true }).Play(pist.Course, HumanRun.TrySeed(1, 31, t));
+            var a = new HumanPlayer(Tablo.Value, yazi, HumanProfile.Default with { SeekGold = true }).Play(pist.Course, HumanTries.TrySeed(1, 31, t));
             Assert.True(a.Won, $"try {t}: lost ({a.Cause} at x {a.ReachedX:F0}) on a course a tip-over crosses\n{yazi}");
             // Every flip he chose, by where he stood: none from where it could land on the breakable run.
             var takla = Regex.Matches(yazi.ToString(), @" x (-?[0-9.]+) gold [0-9]+: hold [0-9]+ ms, tap")

@@ -13,6 +13,7 @@ internal static class Program
             SoakCommandLine(),
             BenchCommandLine(),
             GenerateLevelsCommand.Create(),
+            LevelTableCommand.Create(),
             DemoCommand.Create(),
             StoreWriterCommandLine(),
             FuzzLevelsCommand.Create(),

@@ -27,6 +27,7 @@ internal static class DesktopLauncher
         long frame = 0;
         return new DesktopHost(engine, new DesktopHostOptions
         {
+            Title = OyunAdi.Metin,
             Width = options.WindowSize.Width,
             Height = options.WindowSize.Height,
             Icon = OyunSimgesi.Ciz(128),
@@ -57,6 +58,7 @@ internal static class DesktopLauncher
         using var log = new DebugLog(null, errors);
         DesktopHost.ShowMessage(message, new DesktopHostOptions
         {
+            Title = OyunAdi.Metin,
             Width = options.WindowSize.Width,
             Height = options.WindowSize.Height,
             Icon = OyunSimgesi.Ciz(128),

@@ -75,7 +75,7 @@ public sealed class KanitPaneli : Component
         p.buradanDugmesi = Dugme(blok, "Buradan", 158f, 276f, "Play from selected (Shift+P)", ArayuzYapi.Turuncu, p.SeciliydenDene);
         p.ilerlemeYazisi = ArayuzYapi.Etiket(blok, "Ilerleme", ArayuzYapi.UstSol(2f, 50f, Genislik, 26f), "", 20f, Soluk, UiAlignment.Left);
         ArayuzYapi.Panel(blok, "CubukZemini", ArayuzYapi.UstSol(2f, 78f, Genislik - 4f, 6f), Rgba.FromHex("#FFFFFF22"));
-        p.cubuk = ArayuzYapi.Panel(blok, "Cubuk", ArayuzYapi.UstSol(2f, 78f, 0f, 6f), ArayuzYapi.Yesil).GetComponent<UiPanel>()!;
+        p.cubuk = ArayuzYapi.Panel(blok, "Cubuk", ArayuzYapi.UstSol(2f, 78f, 0f, 6f), ArayuzYapi.Yesil).Require<UiPanel>();
         for (int i = 0; i < p.satirlar.Length; i++)
         {
             p.satirlar[i] = ArayuzYapi.Etiket(blok, "Satir" + i, ArayuzYapi.UstSol(2f, 92f + i * 33f, Genislik, 30f), "", 20f, ArayuzYapi.Yazi, UiAlignment.Left);

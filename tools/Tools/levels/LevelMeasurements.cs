@@ -54,9 +54,13 @@ internal sealed class LevelMeasurements
                     (string?)node["when"] ?? "");
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (JsonException e)
         {
-            throw new InvalidDataException($"{path}: {e.Message}", e);
+            throw new InvalidDataException($"{path} is not JSON (line {(e.LineNumber ?? 0) + 1})", e);
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException)
+        {
+            throw new InvalidDataException($"{path}: a value is not of its kind ({e.Message.ReplaceLineEndings(" ")})", e);
         }
         return m;
     }

@@ -22,9 +22,15 @@ internal static class BenchCommand
     // A play that compiles fewer methods than this runs on settled code.
     private const int QuietCompiles = 10;
 
-    public static int Run(int seed, bool window, bool windowOnly, bool longRun, bool storeOnly = false)
+    public static int Run(int seed, bool window, bool windowOnly, bool longRun, bool storeOnly = false, bool buildOnly = false)
     {
         var result = new JsonObject();
+        if (buildOnly)
+        {
+            BuildScaleBench.Measure(result, seed);
+            Console.Out.WriteLine(result.ToJsonString(OzetJson.Secenekler));
+            return 0;
+        }
         if (storeOnly)
         {
             StoreBench.Measure(result, seed);
@@ -43,6 +49,7 @@ internal static class BenchCommand
         Frames(result, seed);
         Allocation(result, seed);
         Build(result, seed);
+        BuildScaleBench.Measure(result, seed);
         SimSpeed(result, seed);
         Memory(result, seed);
         StoreBench.Measure(result, seed);

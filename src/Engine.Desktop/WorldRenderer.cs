@@ -33,6 +33,9 @@ internal sealed partial class WorldRenderer
     private Quaternion eyeRotation;
     private Quaternion toCamera;
     private float pixelsPerUnitAtOne;
+    private float fieldOfView;
+    private bool hasView;
+    private Vector2 labelSize;
 
     public WorldRenderer(GameEngine engine, TextPainter text, PictureTextures textures, DebugLog log)
     {
@@ -54,8 +57,17 @@ internal sealed partial class WorldRenderer
         material = Raylib.LoadMaterialDefault();
     }
 
+    /// <summary>The scene and its floating texts, all at the size drawn into.</summary>
     public void Draw(int width, int height)
     {
+        DrawScene(width, height);
+        DrawLabels(width, height);
+    }
+
+    /// <summary>The sky and the world, without the floating texts, into what is drawn into now (the window or a smaller picture).</summary>
+    public void DrawScene(int width, int height)
+    {
+        hasView = false;
         var view = engine.FindFirst<CameraView>();
         var background = view?.Background ?? Rgba.Black;
         WindowClear.Clear(background.ToColor());
@@ -78,7 +90,7 @@ internal sealed partial class WorldRenderer
         float far = MathF.Max(view.Far, near * 2f);
         volume = new ViewVolume(eye, eyeRotation, fov, aspect, near, far);
         camera = WorldMirror.Camera(eye, eyeRotation, fov);
-        pixelsPerUnitAtOne = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
+        fieldOfView = fov;
 
         shaders.SetLight(LightDirection, Ambient);
         Rlgl.SetClipPlanes(near, far);
@@ -87,6 +99,18 @@ internal sealed partial class WorldRenderer
         DrawSprites();
         DrawTrails();
         Raylib.EndMode3D();
+        hasView = true;
+    }
+
+    /// <summary>The floating texts of the scene last drawn, on the window of <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public void DrawLabels(int width, int height)
+    {
+        if (!hasView)
+        {
+            return;
+        }
+        pixelsPerUnitAtOne = height / (2f * MathF.Tan(fieldOfView * MathF.PI / 360f));
+        labelSize = new Vector2(width, height);
         DrawTexts();
     }
 

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Running;
 
-using TaklaSef.Engine.Diagnostics.Overhead;
 
 namespace TaklaSef.Benchmarks;
 

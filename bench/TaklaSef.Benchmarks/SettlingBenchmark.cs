@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Jitter2;
 using TaklaSef.Engine.Core;
 
-using TaklaSef.Engine.Diagnostics.Overhead;
 
 namespace TaklaSef.Benchmarks;
 
@@ -28,7 +27,7 @@ public class SettlingBenchmark
     public void TearDownRaw() => raw?.Dispose();
 
     [IterationCleanup(Target = nameof(EngineFrames))]
-    public void TearDownEngine() => engine?.Physics.ReleaseWorld();
+    public void TearDownEngine() => engine?.Physics.World.Dispose();
 
     [Benchmark(Baseline = true)]
     public void RawJitter() => SettlingScene.RunRaw(raw!, SettlingScene.Steps);

@@ -90,12 +90,21 @@ public sealed partial class DesktopHost
             fingerprint.Shown();
             Raylib.BeginDrawing();
             renderer!.Resting = present.Resting;
+            bool dumping = options.DrawDumpPath is not null && options.Frames > 0 && Frames >= options.Frames;
+            if (dumping)
+            {
+                renderer.World.Dump = new DrawDump();
+            }
             renderer.Draw(width, height, pointer, interactive: !pause.WindowAway, pressing: clickBeganOnButton && held);
             if (pause.MenuOpen && engine.Paused && !renderer.Interface.HasPauseMenu)
             {
                 // A game without a pause menu of its own gets the host's plain one. Not on the frame
                 // the game's own menu resumed: its canvas is gone from this drawing already.
                 menu!.Draw(pointer, width, height);
+            }
+            if (dumping)
+            {
+                renderer.World.SaveDump(options.DrawDumpPath!);
             }
             notes!.Draw(engine.Notices, frameSeconds, width, height);
             if (options.ShowFrameTime)

@@ -45,6 +45,12 @@ public sealed class DesktopHostOptions
     /// </summary>
     public string? FrameTimesPath { get; init; }
 
+    /// <summary>
+    /// For measurements: when set with <see cref="Frames"/>, the last frame's world pass (its meshes,
+    /// programs, camera and draws) is written here, for a bare raylib program to draw again.
+    /// </summary>
+    public string? DrawDumpPath { get; init; }
+
     /// <summary>Draws the frame-time overlay in the corner.</summary>
     public bool ShowFrameTime { get; init; }
 

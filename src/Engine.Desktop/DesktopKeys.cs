@@ -94,6 +94,7 @@ internal static class DesktopKeys
         map.Add((Key.Period, KeyboardKey.Period, KeyboardKey.KpDecimal));
         map.Add((Key.Slash, KeyboardKey.Slash, KeyboardKey.KpDivide));
         map.Add((Key.F1, KeyboardKey.F1, KeyboardKey.Null));
+        map.Add((Key.F5, KeyboardKey.F5, KeyboardKey.Null));
         return [.. map];
     }
 }

@@ -62,6 +62,8 @@ internal sealed class LitShaders
 
     private Vector3 lastLight = new(float.NaN);
     private float lastAmbient = float.NaN;
+    private Vector3 gpuLight = -Vector3.UnitY;
+    private float litAmbient = 0.35f;
 
     private LitShaders(Shader lit, Shader unlit, Shader litInstanced, Shader unlitInstanced)
     {
@@ -101,11 +103,31 @@ internal sealed class LitShaders
         lastLight = gameDirection;
         lastAmbient = ambient;
         var dir = gameDirection.LengthSquared() > 1e-12f ? Vector3.Normalize(WorldMirror.Point(gameDirection)) : -Vector3.UnitY;
+        gpuLight = dir;
+        litAmbient = ambient;
         foreach (var s in (ReadOnlySpan<Shader>)[Lit, LitInstanced])
         {
             Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "lightDir"), dir, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(s, Raylib.GetShaderLocation(s, "ambient"), ambient, ShaderUniformDataType.Float);
         }
+    }
+
+    /// <summary>A program's sources and the light it was last given, for a measurement's record of a frame.</summary>
+    public (string Vertex, string Fragment, Vector3 Light, float Ambient, bool Instanced) Describe(Shader program)
+    {
+        if (program.Id == LitInstanced.Id)
+        {
+            return (InstancedVertexCode, FragmentCode, gpuLight, litAmbient, true);
+        }
+        if (program.Id == UnlitInstanced.Id)
+        {
+            return (InstancedVertexCode, FragmentCode, -Vector3.UnitY, 1f, true);
+        }
+        if (program.Id == Unlit.Id)
+        {
+            return (VertexCode, FragmentCode, -Vector3.UnitY, 1f, false);
+        }
+        return (VertexCode, FragmentCode, gpuLight, litAmbient, false);
     }
 
     public void Unload()

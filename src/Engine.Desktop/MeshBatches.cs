@@ -21,6 +21,9 @@ internal sealed unsafe class MeshBatches(LitShaders shaders)
     private Key last;
     private long flushes;
 
+    /// <summary>For measurements: every draw is also kept here when set.</summary>
+    public DrawDump? Dump { get; set; }
+
     /// <summary>Instanced draws issued since the last <see cref="ResetCount"/>.</summary>
     public int DrawCalls { get; private set; }
 
@@ -58,6 +61,7 @@ internal sealed unsafe class MeshBatches(LitShaders shaders)
         {
             material.Shader = batch.Unlit ? shaders.UnlitInstanced : shaders.LitInstanced;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = batch.Color;
+            Dump?.Instanced(batch.Mesh, material.Shader, batch.Color, batch.Transforms.AsSpan(0, batch.Count));
             fixed (Matrix4x4* transforms = batch.Transforms)
             {
                 Raylib.DrawMeshInstanced(batch.Mesh, material, transforms, batch.Count);

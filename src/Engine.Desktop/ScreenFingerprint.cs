@@ -92,11 +92,12 @@ internal sealed class ScreenFingerprint
         // What the camera cannot see may move as it likes (the finish line's scores pulse off screen).
         var pose = camera.Transform;
         float near = MathF.Max(camera.Near, 0.001f);
-        var volume = new ViewVolume(pose.Position, pose.Rotation, Math.Clamp(camera.FieldOfView, 1f, 179f), height > 0 ? width / (float)height : 1f, near, MathF.Max(camera.Far, near * 2f));
+        var volume = new ViewVolume(pose.Position, pose.Rotation, Math.Clamp(camera.FieldOfView, 1f, 179f), height > 0 ? width / (float)height : 1f, near, MathF.Max(camera.Far, near * 2f), camera.OrthographicHeight);
         {
             Add(camera);
             Add(camera.Transform.WorldMatrix);
             Add(camera.FieldOfView);
+            Add(camera.OrthographicHeight);
             Add(camera.Near);
             Add(camera.Far);
             Add(camera.Background);

@@ -27,6 +27,9 @@ internal sealed unsafe class StaticCourse(LitShaders shaders)
     private Raylib_cs.Material material = Raylib.LoadMaterialDefault();
     private long frame;
 
+    /// <summary>For measurements: every draw is also kept here when set.</summary>
+    public DrawDump? Dump { get; set; }
+
     public delegate void PartsOf(MeshRenderer renderer, List<(GpuMesh Mesh, Matrix4x4 Model)> into);
 
     /// <summary>Notes one drawn opaque renderer of this frame; a change of pose or look takes it out of its stretch.</summary>
@@ -120,6 +123,7 @@ internal sealed unsafe class StaticCourse(LitShaders shaders)
             }
             material.Shader = key.Unlit ? shaders.Unlit : shaders.Lit;
             material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+            Dump?.One(stretch.Mesh, material.Shader, Color.White, Matrix4x4.Identity);
             Raylib.DrawMesh(stretch.Mesh, material, Matrix4x4.Identity);
             drawCalls++;
         }

@@ -20,7 +20,8 @@ internal static class WorldMirror
     /// <summary>A game-space world matrix mirrored into the GPU side's space, still for row vectors.</summary>
     public static Matrix4x4 Mirrored(Matrix4x4 world) => Flip * world * Flip;
 
-    public static Camera3D Camera(Vector3 eye, Quaternion rotation, float fovYDegrees)
+    /// <summary>The GPU side's camera; with <paramref name="orthographicHeight"/> above zero an orthographic one that shows that many units top to bottom.</summary>
+    public static Camera3D Camera(Vector3 eye, Quaternion rotation, float fovYDegrees, float orthographicHeight = 0f)
     {
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
@@ -29,8 +30,9 @@ internal static class WorldMirror
             Position = Point(eye),
             Target = Point(eye + forward),
             Up = Point(up),
-            FovY = fovYDegrees,
-            Projection = CameraProjection.Perspective,
+            // raylib reads fovy as the view's height in world units when it is orthographic.
+            FovY = orthographicHeight > 0f ? orthographicHeight : fovYDegrees,
+            Projection = orthographicHeight > 0f ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
     }
 }

@@ -60,7 +60,7 @@ internal sealed partial class WorldRenderer
             var at = engine.Drawn.Position(t.Transform);
             float depth = Depth(at);
             // Far-away text is skipped when its letters would be under a pixel.
-            if (volume.Sees(at, t.WorldHeight * t.Text.Length) && depth > 0f && t.WorldHeight * pixelsPerUnitAtOne / depth >= 1f)
+            if (volume.Sees(at, t.WorldHeight * t.Text.Length) && depth > 0f && t.WorldHeight * PixelsPerUnit(depth) >= 1f)
             {
                 textOrder.Add((depth, t));
             }
@@ -69,7 +69,7 @@ internal sealed partial class WorldRenderer
         foreach (var (depth, t) in textOrder)
         {
             var screen = Raylib.GetWorldToScreenEx(WorldMirror.Point(engine.Drawn.Position(t.Transform)), camera, (int)labelSize.X, (int)labelSize.Y);
-            float pixels = t.WorldHeight * pixelsPerUnitAtOne / depth;
+            float pixels = t.WorldHeight * PixelsPerUnit(depth);
             if (t.Backing.A > 0f)
             {
                 var extent = text.Measure(t.Text, pixels);

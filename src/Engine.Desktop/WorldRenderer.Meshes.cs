@@ -148,7 +148,9 @@ internal sealed partial class WorldRenderer
         Parts(r, parts);
         foreach (var (mesh, model) in parts)
         {
-            Raylib.DrawMesh(mesh, material, WorldMirror.Model(model));
+            var gpuModel = WorldMirror.Model(model);
+            dump?.One(mesh, material.Shader, material.Maps[(int)MaterialMapIndex.Albedo].Color, gpuModel);
+            Raylib.DrawMesh(mesh, material, gpuModel);
         }
     }
 

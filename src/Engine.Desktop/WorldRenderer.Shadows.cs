@@ -68,13 +68,15 @@ internal sealed partial class WorldRenderer
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableDepthMask();
                 Rlgl.DisableBackfaceCulling();
+                dump?.BeginTriangles();
                 begun = true;
             }
-            Oval(ground, radii, (byte)(alpha * 255f));
+            Oval(ground, radii, (byte)(alpha * 255f), dump);
             drawn++;
         }
         if (begun)
         {
+            dump?.EndTriangles(writesDepth: false);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
@@ -107,7 +109,7 @@ internal sealed partial class WorldRenderer
         }
     }
 
-    private static void Oval(Vector3 centre, Vector2 radii, byte alpha)
+    private static void Oval(Vector3 centre, Vector2 radii, byte alpha, DrawDump? dump)
     {
         var middle = WorldMirror.Point(centre);
         Rlgl.CheckRenderBatchLimit(ShadowSegments * 9);
@@ -120,21 +122,25 @@ internal sealed partial class WorldRenderer
             var innerB = Around(middle, radii * ShadowInner, b);
             var outerA = Around(middle, radii, a);
             var outerB = Around(middle, radii, b);
-            Rlgl.Color4ub(12, 18, 30, alpha);
-            Rlgl.Vertex3f(middle.X, middle.Y, middle.Z);
-            Rlgl.Vertex3f(innerA.X, innerA.Y, innerA.Z);
-            Rlgl.Vertex3f(innerB.X, innerB.Y, innerB.Z);
+            Put(middle, alpha, dump);
+            Put(innerA, alpha, dump);
+            Put(innerB, alpha, dump);
             // The rim fades from the inner oval's darkness to nothing.
-            Rlgl.Vertex3f(innerA.X, innerA.Y, innerA.Z);
-            Rlgl.Color4ub(12, 18, 30, 0);
-            Rlgl.Vertex3f(outerA.X, outerA.Y, outerA.Z);
-            Rlgl.Vertex3f(outerB.X, outerB.Y, outerB.Z);
-            Rlgl.Vertex3f(outerB.X, outerB.Y, outerB.Z);
-            Rlgl.Color4ub(12, 18, 30, alpha);
-            Rlgl.Vertex3f(innerB.X, innerB.Y, innerB.Z);
-            Rlgl.Vertex3f(innerA.X, innerA.Y, innerA.Z);
+            Put(innerA, alpha, dump);
+            Put(outerA, 0, dump);
+            Put(outerB, 0, dump);
+            Put(outerB, 0, dump);
+            Put(innerB, alpha, dump);
+            Put(innerA, alpha, dump);
         }
         Rlgl.End();
+    }
+
+    private static void Put(Vector3 v, byte alpha, DrawDump? dump)
+    {
+        Rlgl.Color4ub(12, 18, 30, alpha);
+        Rlgl.Vertex3f(v.X, v.Y, v.Z);
+        dump?.Vertex(v, new Color((byte)12, (byte)18, (byte)30, alpha));
     }
 
     private static Vector3 Around(Vector3 middle, Vector2 radii, Vector2 direction) =>

@@ -25,12 +25,14 @@ internal sealed partial class WorldRenderer
                 // Ribbons are seen from both sides; the batch is flushed before culling comes back.
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableBackfaceCulling();
+                dump?.BeginTriangles();
                 any = true;
             }
             DrawTrail(trail);
         }
         if (any)
         {
+            dump?.EndTriangles(writesDepth: true);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
         }
@@ -56,12 +58,12 @@ internal sealed partial class WorldRenderer
             float alpha = count > 1 ? i / (float)(count - 1) : 1f;
             if (i > 0)
             {
-                Vertex(previousLeft, color, previousAlpha);
-                Vertex(previousRight, color, previousAlpha);
-                Vertex(right, color, alpha);
-                Vertex(previousLeft, color, previousAlpha);
-                Vertex(right, color, alpha);
-                Vertex(left, color, alpha);
+                Vertex(previousLeft, color, previousAlpha, dump);
+                Vertex(previousRight, color, previousAlpha, dump);
+                Vertex(right, color, alpha, dump);
+                Vertex(previousLeft, color, previousAlpha, dump);
+                Vertex(right, color, alpha, dump);
+                Vertex(left, color, alpha, dump);
             }
             previousLeft = left;
             previousRight = right;
@@ -70,10 +72,11 @@ internal sealed partial class WorldRenderer
         Rlgl.End();
     }
 
-    private static void Vertex(Vector3 at, Color color, float alpha)
+    private static void Vertex(Vector3 at, Color color, float alpha, DrawDump? dump)
     {
         var c = color.WithAlpha(alpha);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.Vertex3f(at.X, at.Y, at.Z);
+        dump?.Vertex(at, c);
     }
 }

@@ -36,6 +36,9 @@ internal sealed partial class WorldRenderer
     private float fieldOfView;
     private bool hasView;
     private Vector2 labelSize;
+    private float orthographicPixelsPerUnit;
+    private DrawDump? dump;
+    private float orthographicHeight;
 
     public WorldRenderer(GameEngine engine, TextPainter text, PictureTextures textures, DebugLog log)
     {
@@ -57,6 +60,18 @@ internal sealed partial class WorldRenderer
         material = Raylib.LoadMaterialDefault();
     }
 
+    /// <summary>For measurements: when set, the next frames' world pass is also kept here (see <see cref="DrawDump"/>).</summary>
+    public DrawDump? Dump
+    {
+        get => dump;
+        set
+        {
+            dump = value;
+            batches.Dump = value;
+            course.Dump = value;
+        }
+    }
+
     /// <summary>The scene and its floating texts, all at the size drawn into.</summary>
     public void Draw(int width, int height)
     {
@@ -71,7 +86,8 @@ internal sealed partial class WorldRenderer
         var view = engine.FindFirst<CameraView>();
         var background = view?.Background ?? Rgba.Black;
         WindowClear.Clear(background.ToColor());
-        if (engine.FindFirst<Sky>() is { } sky)
+        var sky = engine.FindFirst<Sky>();
+        if (sky is not null)
         {
             flat.FillGradient(width, height, sky.Top.ToColor(), sky.Bottom.ToColor());
         }
@@ -88,11 +104,14 @@ internal sealed partial class WorldRenderer
         float fov = Math.Clamp(view.FieldOfView, 1f, 179f);
         float near = MathF.Max(view.Near, 0.001f);
         float far = MathF.Max(view.Far, near * 2f);
-        volume = new ViewVolume(eye, eyeRotation, fov, aspect, near, far);
-        camera = WorldMirror.Camera(eye, eyeRotation, fov);
+        float orthographic = view.IsOrthographic ? view.OrthographicHeight : 0f;
+        volume = new ViewVolume(eye, eyeRotation, fov, aspect, near, far, orthographic);
+        camera = WorldMirror.Camera(eye, eyeRotation, fov, orthographic);
         fieldOfView = fov;
+        orthographicHeight = orthographic;
 
         shaders.SetLight(LightDirection, Ambient);
+        dump?.Begin(width, height, background.ToColor(), (sky?.Top ?? Rgba.Black).ToColor(), (sky?.Bottom ?? Rgba.Black).ToColor(), sky is not null, camera, near, far);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera);
         DrawMeshes();
@@ -110,11 +129,19 @@ internal sealed partial class WorldRenderer
             return;
         }
         pixelsPerUnitAtOne = height / (2f * MathF.Tan(fieldOfView * MathF.PI / 360f));
+        orthographicPixelsPerUnit = orthographicHeight > 0f ? height / orthographicHeight : 0f;
         labelSize = new Vector2(width, height);
         DrawTexts();
     }
 
     public void EndFrame() => shapes.EndFrame();
+
+    /// <summary>Writes the frame <see cref="Dump"/> kept and stops keeping.</summary>
+    public void SaveDump(string path)
+    {
+        dump?.Save(path, shaders);
+        Dump = null;
+    }
 
     public void Unload()
     {
@@ -132,4 +159,7 @@ internal sealed partial class WorldRenderer
 
     /// <summary>Distance along the camera's view direction (negative behind it).</summary>
     private float Depth(Vector3 point) => Vector3.Transform(point - eye, toCamera).Z;
+
+    /// <summary>Window pixels per world unit at a depth in front of the camera (the same at every depth when orthographic).</summary>
+    private float PixelsPerUnit(float depth) => orthographicPixelsPerUnit > 0f ? orthographicPixelsPerUnit : pixelsPerUnitAtOne / depth;
 }

@@ -22,10 +22,11 @@ internal static class Program
         var fps = new Option<bool>("--fps") { Description = "Show the frame-time overlay" };
         var noAutostart = new Option<bool>("--no-autostart") { Description = "Headless: do not press the start control on the first frame" };
         var frameTimes = new Option<string?>("--frame-times") { Description = "Window: run unthrottled and write each frame's time (ms) to this file", Hidden = true };
+        var drawDump = new Option<string?>("--draw-dump") { Description = "Window: write the last frame's meshes, camera and draws to this file (with --frames)", Hidden = true };
 
         var root = new RootCommand("TaklaSef: hold to grow the knife, let go to tip, tap to flip.")
         {
-            headless, frames, level, levelFile, seed, dataDir, touchScript, screenshot, windowed, editor, fps, noAutostart, frameTimes,
+            headless, frames, level, levelFile, seed, dataDir, touchScript, screenshot, windowed, editor, fps, noAutostart, frameTimes, drawDump,
         };
         root.SetAction(parse =>
         {
@@ -51,6 +52,7 @@ internal static class Program
                 ShowFps = parse.GetValue(fps),
                 NoAutostart = parse.GetValue(noAutostart),
                 FrameTimesPath = parse.GetValue(frameTimes),
+                DrawDumpPath = parse.GetValue(drawDump),
             };
             return GameRunner.Run(options);
         });

@@ -17,6 +17,7 @@ internal static class Program
             StoreWriterCommandLine(),
             FuzzLevelsCommand.Create(),
             IconCommandLine(),
+            FloorCommandLine(),
         };
         return CommandLineErrors.Invoke(root, args, Console.Error, fileErrorsAsMisuse: true);
     }
@@ -36,6 +37,19 @@ internal static class Program
             WindowBench.GameFolder = p.GetValue(game);
             return BenchCommand.Run(p.GetValue(seed), p.GetValue(window), p.GetValue(windowOnly), p.GetValue(longRun), p.GetValue(storeOnly), p.GetValue(buildOnly));
         });
+        return command;
+    }
+
+    /// <summary>The bench's floor, started by `bench --window` as a child of its own.</summary>
+    private static Command FloorCommandLine()
+    {
+        var dump = new Option<string>("--dump") { Description = "A frame the game's window wrote with --draw-dump", Required = true };
+        var frames = new Option<long>("--frames") { Description = "Frames to draw", DefaultValueFactory = _ => 600 };
+        var times = new Option<string>("--frame-times") { Description = "Where the frames' times go", Required = true };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Also save a PNG of the last frame" };
+        var command = new Command("floor", "Draw a frame of the game's world again and again in bare raylib, timing each (for bench --window)") { dump, frames, times, screenshot };
+        command.Hidden = true;
+        command.SetAction(p => FloorReplay.Run(p.GetValue(dump)!, p.GetValue(frames), p.GetValue(times)!, p.GetValue(screenshot)));
         return command;
     }
 

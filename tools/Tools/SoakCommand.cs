@@ -58,7 +58,7 @@ internal static class SoakCommand
             ["memoryGrowthMb"] = Math.Round(growth, 2),
             ["seconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1),
         };
-        Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
+        Console.Out.WriteLine(summary.ToJsonString(SummaryJson.Options));
         return errors == 0 ? 0 : 1;
     }
 

@@ -2,7 +2,9 @@ namespace TaklaSef.Engine.Core;
 
 /// <summary>
 /// The clocks of the running game. Scaled values follow <see cref="TimeScale"/>; unscaled ones are the
-/// host's own frame time. Inside a physics step <see cref="DeltaTime"/> is the fixed step.
+/// host's own frame time. Each name means one clock wherever it is read: a physics step advances by
+/// <see cref="FixedStep"/> on <see cref="PhysicsNow"/>, everything else by <see cref="FrameDelta"/> on
+/// <see cref="FrameNow"/>; there is no name that changes meaning inside a physics step.
 /// Frames and physics steps are counted in integers and the clocks are sums in double precision, so a
 /// wait lasts the same number of frames after a thousand hours as in the first minute.
 /// </summary>
@@ -36,14 +38,11 @@ public sealed class GameTime
         set => timeScale = float.IsFinite(value) && value >= 0f ? value : 1f;
     }
 
-    /// <summary>Scaled seconds since the last frame, or the fixed step while physics steps run.</summary>
-    public float DeltaTime => InPhysicsStep ? FixedStep : FrameDelta;
-
-    /// <summary>Scaled seconds since the last frame.</summary>
+    /// <summary>Scaled seconds since the last frame; a physics step advances by <see cref="FixedStep"/> instead.</summary>
     public float FrameDelta { get; private set; }
 
     /// <summary>The seconds this frame was given: the host's frame time after its cap, before the time scale.</summary>
-    public float UnscaledDeltaTime { get; private set; }
+    public float UnscaledFrameDelta { get; private set; }
 
     /// <summary>
     /// How long the last frame really took, as the host measured it, before any cap: what a frame-time
@@ -51,14 +50,16 @@ public sealed class GameTime
     /// </summary>
     public float MeasuredFrameTime { get; private set; }
 
-    /// <summary>Seconds of game time since the engine started; the fixed-step clock inside physics steps.</summary>
-    public double Now => InPhysicsStep ? PhysicsNow : FrameNow;
-
+    /// <summary>Seconds of game time since the engine started, advanced once at the start of each frame.</summary>
     public double FrameNow { get; private set; }
 
-    /// <summary>The fixed-step clock: advanced by one whole step at the start of each physics step.</summary>
+    /// <summary>
+    /// The fixed-step clock: advanced by one whole step at the start of each physics step. It trails
+    /// <see cref="FrameNow"/> by the time not yet stepped.
+    /// </summary>
     public double PhysicsNow { get; private set; }
 
+    /// <summary>Unscaled seconds since the engine started: the host's frame times summed, paused or not.</summary>
     public double UnscaledNow { get; private set; }
 
     public long FrameCount { get; private set; }
@@ -83,7 +84,7 @@ public sealed class GameTime
             unscaledDelta = 0f;
         }
         MeasuredFrameTime = float.IsFinite(measured) && measured >= 0f ? measured : unscaledDelta;
-        UnscaledDeltaTime = unscaledDelta;
+        UnscaledFrameDelta = unscaledDelta;
         UnscaledNow += unscaledDelta;
         FrameDelta = unscaledDelta * timeScale;
         FrameNow += FrameDelta;

@@ -11,7 +11,9 @@ public sealed partial class Lifecycle
         }
         if (delaySeconds > 0f && float.IsFinite(delaySeconds))
         {
-            delayedRemovals.Add((obj, engine.Time.Now + delaySeconds));
+            // Counted from the clock of the step that asks: a physics step's own time inside one.
+            var time = engine.Time;
+            delayedRemovals.Add((obj, (time.InPhysicsStep ? time.PhysicsNow : time.FrameNow) + delaySeconds));
         }
         else if (!removeObjects.Contains(obj))
         {

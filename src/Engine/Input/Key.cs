@@ -64,4 +64,5 @@ public enum Key
     Period,
     Slash,
     F1,
+    F5,
 }

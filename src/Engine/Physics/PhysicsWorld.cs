@@ -109,18 +109,6 @@ public sealed partial class PhysicsWorld
     /// <summary>Counts physics steps; changes made before a step are stamped with the step they go into.</summary>
     internal long NextStep { get; private set; }
 
-    /// <summary>Frees Jitter2's unmanaged buffers; for tools that build and drop many engines. The engine is unusable after.</summary>
-    internal void ReleaseWorld()
-    {
-        world?.Dispose();
-        world = null;
-        links.Clear();
-        colliders.Clear();
-        hinges.Clear();
-        listening.Clear();
-        dynamic.Clear();
-    }
-
     /// <summary>One physics step: sync, Jitter2's step, write-back, then the callbacks.</summary>
     internal void Step(float dt)
     {

@@ -8,8 +8,17 @@ namespace TaklaSef.Engine.Rendering;
 /// </summary>
 public sealed class CameraView : Component
 {
-    /// <summary>Vertical field of view in degrees.</summary>
+    /// <summary>Vertical field of view in degrees (perspective only).</summary>
     public float FieldOfView { get; set; } = 60f;
+
+    /// <summary>
+    /// Above zero the view is orthographic and shows this many world units from the window's top to
+    /// its bottom, whatever the distance: things keep their size and nothing leans toward the middle.
+    /// Zero (or less) draws in perspective through <see cref="FieldOfView"/>.
+    /// </summary>
+    public float OrthographicHeight { get; set; }
+
+    public bool IsOrthographic => OrthographicHeight > 0f;
 
     public float Near { get; set; } = 0.3f;
 

@@ -10,8 +10,8 @@ namespace TaklaSef;
 /// </summary>
 internal static class CheckLevelBuild
 {
-    /// <summary>Builds <paramref name="kapsul"/> as the game's first frame does and returns what the build said.</summary>
-    public static KurulumRaporu Run(BolumNesnesiKapsul kapsul)
+    /// <summary>Builds <paramref name="container"/> as the game's first frame does and returns what the build said.</summary>
+    public static KurulumRaporu Run(BolumNesnesiKapsul container)
     {
         var logText = new StringWriter();
         var engine = new GameEngine(new EngineOptions { Log = new DebugLog(null, logText) });
@@ -19,18 +19,18 @@ internal static class CheckLevelBuild
         // the editor that asked (if any) is current again afterwards.
         using var entry = engine.Enter();
         OyunIcerigi.Kaydet(engine);
-        var rapor = new KurulumRaporu(kapsul, logText.ToString);
+        var report = new KurulumRaporu(container, logText.ToString);
         engine.Scenes.Load(OyunSahnesi.Isim);
-        var bolum = engine.FindFirst<BolumYonetimi>()
+        var level = engine.FindFirst<BolumYonetimi>()
             ?? throw new InvalidOperationException("the game scene has no level manager");
-        bolum.kurulumRaporu = rapor;
+        level.kurulumRaporu = report;
         engine.Frame(Olculer.FizikAdimi);
-        if (!rapor.Kuruldu)
+        if (!report.Kuruldu)
         {
-            rapor.Not(BulguDerecesi.Durdurur, "the game's build did not run: " + logText.ToString().Trim());
+            report.Not(BulguDerecesi.Durdurur, "the game's build did not run: " + logText.ToString().Trim());
         }
-        rapor.ZeminBlokSayisi = bolum.sayac;
-        rapor.Sunulan = bolum.Sunulan;
-        return rapor;
+        report.ZeminBlokSayisi = level.sayac;
+        report.Sunulan = level.Sunulan;
+        return report;
     }
 }

@@ -23,15 +23,15 @@ internal static class CheckLevelCommand
     /// <summary>Checks one file and reports to <paramref name="output"/>: 0 when the game can build and play the level, 1 otherwise.</summary>
     public static int Run(string path, TextWriter output) => Run(path, output, out _);
 
-    /// <summary>As <see cref="Run(string, TextWriter)"/>; <paramref name="rapor"/> is the game's build report, none when the file was refused before the build.</summary>
-    public static int Run(string path, TextWriter output, out KurulumRaporu? rapor)
+    /// <summary>As <see cref="Run(string, TextWriter)"/>; <paramref name="report"/> is the game's build report, none when the file was refused before the build.</summary>
+    public static int Run(string path, TextWriter output, out KurulumRaporu? report)
     {
         ArgumentNullException.ThrowIfNull(output);
         output.WriteLine($"level file {path}");
-        rapor = null;
+        report = null;
         try
         {
-            return Check(path, output, out rapor);
+            return Check(path, output, out report);
         }
         catch (Exception e)
         {
@@ -42,9 +42,9 @@ internal static class CheckLevelCommand
         }
     }
 
-    private static int Check(string path, TextWriter output, out KurulumRaporu? rapor)
+    private static int Check(string path, TextWriter output, out KurulumRaporu? report)
     {
-        rapor = null;
+        report = null;
         string? text = CheckLevelFile.Read(path, out string? problem);
         if (text is null)
         {
@@ -52,9 +52,9 @@ internal static class CheckLevelCommand
         }
 
         // The game's reader decides; the first pass only words its answer and finds each record's line.
-        var kapsul = BolumBelgesi.Oku(text, out string? hata);
+        var container = BolumBelgesi.Oku(text, out string? error);
         var xml = CheckLevelXml.Scan(BolumBelgesi.Metin(text));
-        if (kapsul is null)
+        if (container is null)
         {
             if (xml.Error is not null)
             {
@@ -66,12 +66,12 @@ internal static class CheckLevelCommand
                 return CheckLevelReport.Refused(output, "not a level document",
                     $"the root element is <{xml.Root}>{ns}; a level document's root is <BolumXML> in no namespace");
             }
-            return CheckLevelReport.Refused(output, "not readable as a level document", hata ?? "unknown reason");
+            return CheckLevelReport.Refused(output, "not readable as a level document", error ?? "unknown reason");
         }
 
-        var records = kapsul.bolumNesneleriListesi;
+        var records = container.bolumNesneleriListesi;
         var build = BolumKontrolu.Kur(records);
-        rapor = build;
+        report = build;
         var findings = BolumDenetimi.Denetle(SablonKatalogu.Oyunun, records, build)
             .Select(static b => new CheckLevelFinding(Severity(b.Derece), b.Kayit, b.Mesaj))
             .ToList();

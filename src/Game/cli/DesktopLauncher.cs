@@ -9,11 +9,11 @@ namespace TaklaSef;
 internal static class DesktopLauncher
 {
     /// <summary>
-    /// Opens the window and runs the game in it. The game's content (unless <paramref name="icerikKayitli"/>:
-    /// already registered) and its first scene are made on a worker while the window and the GL library
-    /// open, which takes most of the start-up; the first frame waits for both.
+    /// Opens the window and runs the game in it. The game's content (unless <paramref name="contentRegistered"/>)
+    /// and its first scene are made on a worker while the window and the GL library open, which takes
+    /// most of the start-up; the first frame waits for both.
     /// </summary>
-    public static int Run(GameEngine engine, RunOptions options, TouchScript? script, CokmeRaporu cokme, bool icerikKayitli)
+    public static int Run(GameEngine engine, RunOptions options, TouchScript? script, CrashReport crash, bool contentRegistered)
     {
         if (!DesktopHost.DisplayAvailable(out string reason))
         {
@@ -25,48 +25,49 @@ internal static class DesktopLauncher
             // A player's tries differ from one another: each is seeded afresh, and a kept best try keeps its seed.
             OyunBaglami.Of(engine).denemeTohumu = static () => unchecked((int)System.Diagnostics.Stopwatch.GetTimestamp() ^ Environment.ProcessId);
         }
-        bool sabit = script is not null || options.ScreenshotPath is not null;
+        bool fixedFrames = script is not null || options.ScreenshotPath is not null;
         // A scripted run presses start after the first frame, as the headless host does, so both play the same frames.
-        bool baslat = script is not null && !options.NoAutostart;
-        long kare = 0;
+        bool pressStart = script is not null && !options.NoAutostart;
+        long frame = 0;
         return new DesktopHost(engine, new DesktopHostOptions
         {
             Width = options.WindowSize.Width,
             Height = options.WindowSize.Height,
             PaintIcon = static () => OyunSimgesi.Ciz(128),
-            Crashed = cokme.Yaz,
+            Crashed = crash.Write,
             Prepare = () =>
             {
-                if (!icerikKayitli)
+                if (!contentRegistered)
                 {
                     OyunIcerigi.Kaydet(engine);
                 }
-                OyunKurulumu.SahneyiAc(engine, options);
+                RunSetup.OpenScene(engine, options);
             },
             Frames = options.Frames ?? 0,
             ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             DataFolder = engine.DataFolder,
             TouchScript = script,
-            FixedFrameTime = sabit ? GameTime.DefaultFixedStep : 0f,
+            FixedFrameTime = fixedFrames ? GameTime.DefaultFixedStep : 0f,
             ShowFrameTime = false,
             FrameTimesPath = options.FrameTimesPath is null ? null : Path.GetFullPath(options.FrameTimesPath),
+            DrawDumpPath = options.DrawDumpPath is null ? null : Path.GetFullPath(options.DrawDumpPath),
             BeforeFrame = e =>
             {
-                kare++;
-                if (baslat && kare == 2)
+                frame++;
+                if (pressStart && frame == 2)
                 {
-                    OyunKurulumu.BaslatDugmesineBas(e);
+                    RunSetup.PressStart(e);
                 }
-                cokme.Dene(kare);
+                crash.ThrowOnTestFrame(frame);
             },
         }).Run();
     }
 
     /// <summary>Tells in a window of its own what stops the game from starting, for a player with no console to read.</summary>
-    public static void Soyle(string mesaj, RunOptions options, TextWriter errors)
+    public static void Tell(string message, RunOptions options, TextWriter errors)
     {
         using var log = new DebugLog(null, errors);
-        DesktopHost.ShowMessage(mesaj, new DesktopHostOptions
+        DesktopHost.ShowMessage(message, new DesktopHostOptions
         {
             Width = options.WindowSize.Width,
             Height = options.WindowSize.Height,

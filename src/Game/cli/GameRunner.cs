@@ -37,53 +37,53 @@ internal static class GameRunner
                 errors.WriteLine($"the data folder {dataFolder} cannot be used: {folderProblem}; or give this game another --data-dir");
                 if (!options.Headless)
                 {
-                    DesktopLauncher.Soyle($"TaklaSef cannot use its save folder:\n{dataFolder}\n\n{folderProblem}", options, errors);
+                    DesktopLauncher.Tell($"TaklaSef cannot use its save folder:\n{dataFolder}\n\n{folderProblem}", options, errors);
                 }
                 return FolderInUse;
             }
             errors.WriteLine($"another TaklaSef game is using the data folder {dataFolder}: close it first, or give this one another --data-dir");
             if (!options.Headless)
             {
-                DesktopLauncher.Soyle($"TaklaSef is already open with this save folder:\n{dataFolder}\n\nClose the other game first: two games on one save\nwould write over each other's gold.", options, errors);
+                DesktopLauncher.Tell($"TaklaSef is already open with this save folder:\n{dataFolder}\n\nClose the other game first: two games on one save\nwould write over each other's gold.", options, errors);
             }
             return FolderInUse;
         }
 
         using var log = new DebugLog(dataFolder);
-        var cokme = new CokmeRaporu(dataFolder, log);
+        var crash = new CrashReport(dataFolder, log);
         // A fault on another thread ends the process whatever is done here: leave the report first.
-        UnhandledExceptionEventHandler baskaIplikte = (_, e) =>
+        UnhandledExceptionEventHandler onOtherThread = (_, e) =>
         {
-            if (e.ExceptionObject is Exception hata)
+            if (e.ExceptionObject is Exception error)
             {
-                cokme.Yaz(hata);
+                crash.Write(error);
             }
         };
-        AppDomain.CurrentDomain.UnhandledException += baskaIplikte;
+        AppDomain.CurrentDomain.UnhandledException += onOtherThread;
         try
         {
-            return Oyna(options, script, output, errors, dataFolder, log, cokme);
+            return Play(options, script, output, errors, dataFolder, log, crash);
         }
-        catch (Exception hata)
+        catch (Exception error)
         {
             // The headless host, or the window before it opened: no window to tell, the log says it.
-            cokme.Yaz(hata);
-            return CokmeRaporu.CikisKodu;
+            crash.Write(error);
+            return CrashReport.ExitCode;
         }
         finally
         {
-            AppDomain.CurrentDomain.UnhandledException -= baskaIplikte;
+            AppDomain.CurrentDomain.UnhandledException -= onOtherThread;
         }
     }
 
-    private static int Oyna(RunOptions options, TouchScript? script, TextWriter output, TextWriter errors, string dataFolder, DebugLog log, CokmeRaporu cokme)
+    private static int Play(RunOptions options, TouchScript? script, TextWriter output, TextWriter errors, string dataFolder, DebugLog log, CrashReport crash)
     {
         // A level file is a designer's test: its run plays with the player's settings in a store of its
         // own that is never written, so a kill at any moment leaves the player's progress as it was.
         var store = options.LevelFile is null ? new KeyValueStore(dataFolder, log) : KeyValueStore.CopyInMemory(dataFolder, log);
         try
         {
-            return Calistir(options, script, output, errors, dataFolder, log, cokme, store);
+            return RunEngine(options, script, output, errors, dataFolder, log, crash, store);
         }
         finally
         {
@@ -92,14 +92,14 @@ internal static class GameRunner
         }
     }
 
-    private static int Calistir(RunOptions options, TouchScript? script, TextWriter output, TextWriter errors, string dataFolder, DebugLog log, CokmeRaporu cokme, KeyValueStore store)
+    private static int RunEngine(RunOptions options, TouchScript? script, TextWriter output, TextWriter errors, string dataFolder, DebugLog log, CrashReport crash, KeyValueStore store)
     {
         var engine = new GameEngine(new EngineOptions { Seed = options.Seed, Log = log, Store = store, DataFolder = dataFolder });
-        cokme.Engine = engine;
+        crash.Engine = engine;
         if (!options.Headless && options.LevelFile is null)
         {
             // The content is registered on a worker while the window opens (see DesktopLauncher).
-            return DesktopLauncher.Run(engine, options, script, cokme, icerikKayitli: false);
+            return DesktopLauncher.Run(engine, options, script, crash, contentRegistered: false);
         }
         OyunIcerigi.Kaydet(engine);
 
@@ -112,33 +112,33 @@ internal static class GameRunner
 
         if (!options.Headless)
         {
-            return DesktopLauncher.Run(engine, options, script, cokme, icerikKayitli: true);
+            return DesktopLauncher.Run(engine, options, script, crash, contentRegistered: true);
         }
 
-        OyunKurulumu.SahneyiAc(engine, options);
+        RunSetup.OpenScene(engine, options);
         var host = new HeadlessHost(engine, script);
         if (!options.NoAutostart)
         {
             host.Step();
-            cokme.Dene(host.Frames);
-            OyunKurulumu.BaslatDugmesineBas(engine);
+            crash.ThrowOnTestFrame(host.Frames);
+            RunSetup.PressStart(engine);
         }
-        long son = options.Frames ?? 600;
-        while (host.Frames < son)
+        long last = options.Frames ?? 600;
+        while (host.Frames < last)
         {
             host.Step();
-            cokme.Dene(host.Frames);
+            crash.ThrowOnTestFrame(host.Frames);
         }
 
         var summary = new JsonObject
         {
             ["frames"] = host.Frames,
-            ["frameMeanMs"] = OyunKurulumu.Sonlu(Math.Round(host.MeanFrameMs, 4)),
-            ["frameWorstMs"] = OyunKurulumu.Sonlu(Math.Round(host.WorstFrameMs, 4)),
+            ["frameMeanMs"] = RunSetup.Finite(Math.Round(host.MeanFrameMs, 4)),
+            ["frameWorstMs"] = RunSetup.Finite(Math.Round(host.WorstFrameMs, 4)),
             ["errors"] = log.ErrorCount,
         };
-        OyunKurulumu.OzetEkle(engine, summary);
-        output.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
+        RunSetup.AddSummary(engine, summary);
+        output.WriteLine(summary.ToJsonString(SummaryJson.Options));
         return 0;
     }
 }

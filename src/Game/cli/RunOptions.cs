@@ -37,4 +37,7 @@ internal sealed class RunOptions
 
     /// <summary>Window runs for measurement: unthrottled, frame times written here.</summary>
     public string? FrameTimesPath { get; init; }
+
+    /// <summary>Window runs for measurement: the last frame's world pass written here, for the bench's bare raylib floor.</summary>
+    public string? DrawDumpPath { get; init; }
 }

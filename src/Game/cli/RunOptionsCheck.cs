@@ -26,7 +26,7 @@ internal static class RunOptionsCheck
             return $"--frames must be at least 1 (got {options.Frames})";
         }
         // The game ships levels 1 to 70; the editor, and a level file played, number theirs up to 999.
-        int last = options.Editor || options.LevelFile is not null ? EditorYonetimi.EnBuyukBolumNo : OyunYonetimi.BolumSayisi;
+        int last = options.Editor || options.LevelFile is not null ? EditorDosyasi.EnBuyukBolumNo : OyunYonetimi.BolumSayisi;
         if (options.Level is int level && (level < 1 || level > last))
         {
             return $"--level must be a level from 1 to {last} (got {level})";
@@ -49,6 +49,10 @@ internal static class RunOptionsCheck
         if (options.FrameTimesPath is { } times && OutputFileProblem(times) is { } timesProblem)
         {
             return "--frame-times " + timesProblem;
+        }
+        if (options.DrawDumpPath is { } dump && OutputFileProblem(dump) is { } dumpProblem)
+        {
+            return "--draw-dump " + dumpProblem;
         }
         if (options.TouchScriptPath is { } scriptPath)
         {

@@ -25,7 +25,7 @@ public static class BolumDosyasi
     {
         string ad = Path.GetFileNameWithoutExtension(dosya ?? "");
         return ad.StartsWith("Bolum", StringComparison.Ordinal)
-            && int.TryParse(ad.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int no) && no >= 1 && no <= EditorYonetimi.EnBuyukBolumNo
+            && int.TryParse(ad.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int no) && no >= 1 && no <= EditorDosyasi.EnBuyukBolumNo
             ? no : 1;
     }
 

@@ -48,7 +48,7 @@ public sealed class DenemeDonusu : Component
         }
         bool sonuc = arayuz is not null
             && (arayuz.kazanmaPaneli.IsActiveSelf || (arayuz.kaybetmePaneli.IsActiveSelf && !arayuz.kaybetmeReklamBolumu.IsActiveSelf));
-        panelde = sonuc ? panelde + Engine.Time.UnscaledDeltaTime : 0f;
+        panelde = sonuc ? panelde + Engine.Time.UnscaledFrameDelta : 0f;
         if (panelde >= PanelSuresi)
         {
             Don();

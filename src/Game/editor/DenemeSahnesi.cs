@@ -23,8 +23,11 @@ public static class DenemeSahnesi
             : Path.Combine(engine.DataFolder, "EditorDenemesi");
     }
 
-    /// <summary>Writes the layout as level <paramref name="no"/> of the play-test folder and puts the saved progress aside.</summary>
-    public static void Hazirla(GameEngine engine, int no, List<NesneVerileri> duzen)
+    /// <summary>
+    /// Writes the layout as level <paramref name="no"/> of the play-test folder and puts the saved
+    /// progress aside; <paramref name="baslangic"/> is the top of the block the chef starts on (none: the start).
+    /// </summary>
+    public static void Hazirla(GameEngine engine, int no, List<NesneVerileri> duzen, System.Numerics.Vector3? baslangic = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         string klasor = Path.Combine(KaynakKlasoru(engine), "BolumlerXML");
@@ -32,6 +35,7 @@ public static class DenemeSahnesi
         string yol = Path.Combine(klasor, "Bolum" + no.ToString(CultureInfo.InvariantCulture) + ".xml");
         KaydetYukleYonetimi.BolumNesneleriniKaydet(yol, new BolumNesnesiKapsul { bolumNesneleriListesi = duzen });
         OyunBaglami.Of(engine).denemeBolumNo = no;
+        OyunBaglami.Of(engine).denemeBaslangici = baslangic;
         EditorOturumu.denemeOncesiDepo = DenemeDeposu.Al(engine.Store);
     }
 
@@ -47,7 +51,12 @@ public static class DenemeSahnesi
         EditorOturumu.denemeOncesiKaynak ??= engine.Resources.Folder;
         engine.Resources.Folder = KaynakKlasoru(engine);
         engine.Time.TimeScale = 1f;
-        engine.CreateObject("DenemeDonusu").AddComponent<DenemeDonusu>();
+        var donus = engine.CreateObject("DenemeDonusu").AddComponent<DenemeDonusu>();
+        if (OyunBaglami.Of(engine).denemeBaslangici is { } nokta)
+        {
+            engine.CreateObject("DenemeBaslangici").AddComponent<DenemeBaslangici>().nokta = nokta;
+            donus.baslik = $"PLAY-TEST FROM THE BLOCK AT x {nokta.X.ToString("0.#", CultureInfo.InvariantCulture)}  ·  Esc: back to the editor";
+        }
     }
 
     private static void TestBolumu(OyunYonetimi? oyun, GameEngine engine)

@@ -50,18 +50,17 @@ public sealed class EditorArayuzu
     public UiButton yardimDugme = null!;
     public UiButton secDugme = null!;
     public readonly Dictionary<string, UiButton> paletDugmeleri = new(StringComparer.Ordinal);
-    public UiLabel bulguBasligi = null!;
-    public readonly UiLabel[] bulguSatirlari = new UiLabel[BulguSatiri];
-    public readonly UiButton[] bulguDugmeleri = new UiButton[BulguSatiri];
+    public BulguPaneli bulguPaneli = null!;
     public UiLabel secimBasligi = null!;
     public UiLabel secimSatiri = null!;
     public readonly YaziAlani[] ozellikler = new YaziAlani[OzellikSayisi];
     public UiLabel durumYazisi = null!;
     public UiLabel imlecYazisi = null!;
     public EditorSorusu soru = null!;
+    public GorunumCubugu gorunum = null!;
     public EditorYardimi yardim = null!;
 
-    /// <summary>Builds the canvas; the buttons call the editor manager's operations.</summary>
+    /// <summary>Builds the canvas; the buttons send their commands to the editor's document and parts (looked up when clicked).</summary>
     public static EditorArayuzu Kur(GameEngine engine, EditorYonetimi y, SablonKatalogu katalog)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -73,6 +72,7 @@ public sealed class EditorArayuzu
         a.Palet(kok, y, katalog);
         a.SagPanel(kok, y);
         a.AltCubuk(kok);
+        a.gorunum = new GorunumCubugu(kok, y);
         // Last, so they draw over the panels.
         a.yardim = new EditorYardimi(kok, y.YardimiAcKapat);
         // The question on a canvas of its own above the editor's, the one that takes the keyboard focus.
@@ -83,6 +83,13 @@ public sealed class EditorArayuzu
         a.soru = new EditorSorusu(soruKoku);
         return a;
     }
+
+    public UiLabel bulguBasligi => bulguPaneli.Baslik;
+
+    /// <summary>The finding rows shown now (the list scrolls under them).</summary>
+    public UiLabel[] bulguSatirlari => bulguPaneli.Satirlar;
+
+    public UiButton[] bulguDugmeleri => bulguPaneli.Dugmeler;
 
     /// <summary>The part of the window the world shows in, between the panels.</summary>
     public ScreenRect DunyaAlani(Vector2 ekran)
@@ -123,19 +130,19 @@ public sealed class EditorArayuzu
     {
         ust = Bolme(kok, "Ust", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(1f, 0f), Pivot = Vector2.Zero, Size = new Vector2(0f, UstYukseklik) });
         var o = ust.SceneObject;
-        oncekiBolum = Komut(o, "OncekiBolum", 14f, 50f, "<", Dugme, () => y.BolumDegistir(-1));
+        oncekiBolum = Komut(o, "OncekiBolum", 14f, 50f, "<", Dugme, () => y.dosya.BolumDegistir(-1));
         bolumYazisi = ArayuzYapi.Etiket(o, "Bolum", ArayuzYapi.UstSol(66f, 12f, 176f, 60f), "Level 1", 30f, ArayuzYapi.Yazi);
-        sonrakiBolum = Komut(o, "SonrakiBolum", 244f, 50f, ">", Dugme, () => y.BolumDegistir(+1));
-        yeniDugme = Komut(o, "Yeni", 310f, 110f, "New", Dugme, y.YeniBolumSor);
+        sonrakiBolum = Komut(o, "SonrakiBolum", 244f, 50f, ">", Dugme, () => y.dosya.BolumDegistir(+1));
+        yeniDugme = Komut(o, "Yeni", 310f, 110f, "New", Dugme, () => y.dosya.YeniBolumSor());
         yukleDugme = Komut(o, "Yukle", 430f, 110f, "Load", ArayuzYapi.Mavi, null);
-        yerlesikDugme = Komut(o, "Yerlesik", 550f, 150f, "Built-in", Dugme, y.YerlesikiAc);
-        temizleDugme = Komut(o, "Temizle", 710f, 110f, "Clear", Dugme, y.Temizle);
-        kaydetIstekDugmesi = Komut(o, "KaydetIstegi", 830f, 110f, "Save", ArayuzYapi.Yesil, y.KaydetIste);
-        farkliKaydetDugme = Komut(o, "FarkliKaydet", 950f, 150f, "Save as", ArayuzYapi.Yesil, y.FarkliKaydetSor);
-        denemeDugme = Komut(o, "Dene", 1110f, 200f, "Play-test (P)", ArayuzYapi.Turuncu, y.DenemeyeBasla);
-        geriDugme = Komut(o, "GeriAl", 1320f, 110f, "Undo", Dugme, y.GeriAl);
-        yineleDugme = Komut(o, "Yinele", 1440f, 110f, "Redo", Dugme, y.Yinele);
-        izgaraDugme = Komut(o, "Izgara", 1560f, 200f, "Grid: 1 (G)", Dugme, y.IzgaraAdiminiDegistir);
+        yerlesikDugme = Komut(o, "Yerlesik", 550f, 150f, "Built-in", Dugme, () => y.dosya.YerlesikiAc());
+        temizleDugme = Komut(o, "Temizle", 710f, 110f, "Clear", Dugme, () => y.belge.Temizle());
+        kaydetIstekDugmesi = Komut(o, "KaydetIstegi", 830f, 110f, "Save", ArayuzYapi.Yesil, () => y.dosya.KaydetIste());
+        farkliKaydetDugme = Komut(o, "FarkliKaydet", 950f, 150f, "Save as", ArayuzYapi.Yesil, () => y.dosya.FarkliKaydetSor());
+        denemeDugme = Komut(o, "Dene", 1110f, 200f, "Play-test (P)", ArayuzYapi.Turuncu, () => y.dosya.DenemeyeBasla());
+        geriDugme = Komut(o, "GeriAl", 1320f, 110f, "Undo", Dugme, () => y.belge.GeriAl());
+        yineleDugme = Komut(o, "Yinele", 1440f, 110f, "Redo", Dugme, () => y.belge.Yinele());
+        izgaraDugme = Komut(o, "Izgara", 1560f, 200f, "Grid: 1 (G)", Dugme, () => y.belge.IzgaraAdiminiDegistir());
         yardimDugme = Komut(o, "Yardim", 1770f, 136f, "? Help", Dugme, y.YardimiAcKapat);
         // No size: it is never clicked on screen, only by the bar's Save once the level may be written.
         kaydetDugme = Komut(o, "Kaydet", 0f, 0f, "", Rgba.Clear, null);
@@ -146,7 +153,7 @@ public sealed class EditorArayuzu
     {
         palet = Bolme(kok, "Palet", new UiRect { AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0f, 1f), Pivot = Vector2.Zero, Offset = new Vector2(0f, UstYukseklik), Size = new Vector2(PaletGenislik, -UstYukseklik - AltYukseklik) });
         var o = palet.SceneObject;
-        secDugme = PaletDugmesi(o, "Sec", 14f, 10f, 392f, "Select / move (Q)", Dugme, y.SecimAraci);
+        secDugme = PaletDugmesi(o, "Sec", 14f, 10f, 392f, "Select / move (Q)", Dugme, () => y.belge.SecimAraci());
         float ust = 62f;
         foreach (var grup in PaletGrubu.Hepsi)
         {
@@ -197,22 +204,8 @@ public sealed class EditorArayuzu
     {
         sag = Bolme(kok, "Sag", new UiRect { AnchorMin = new Vector2(1f, 0f), AnchorMax = Vector2.One, Pivot = new Vector2(1f, 0f), Offset = new Vector2(0f, UstYukseklik), Size = new Vector2(SagGenislik, -UstYukseklik - AltYukseklik) });
         var o = sag.SceneObject;
-        bulguBasligi = ArayuzYapi.Etiket(o, "Denetim", ArayuzYapi.UstSol(16f, 10f, 420f, 34f), "Checks", 26f, ArayuzYapi.Yazi, UiAlignment.Left);
-        for (int i = 0; i < BulguSatiri; i++)
-        {
-            int n = i;
-            // A clear button under each row: a click on a finding selects and shows its object.
-            var d = o.CreateChild("BulguDugmesi" + i).AddComponent<UiButton>();
-            d.Rect = ArayuzYapi.UstSol(10f, 50f + i * 36f, 430f, 34f);
-            d.Color = Rgba.Clear;
-            d.PressedColor = Rgba.FromHex("#FFFFFF30");
-            d.DisabledColor = Rgba.Clear;
-            d.CornerRadius = 6f;
-            d.AddHandler(() => y.BulguyaGit(n));
-            bulguDugmeleri[i] = d;
-            bulguSatirlari[i] = ArayuzYapi.Etiket(o, "Bulgu" + i, ArayuzYapi.UstSol(16f, 50f + i * 36f, 420f, 34f), "", 21f, ArayuzYapi.Yazi, UiAlignment.Left);
-        }
-        float s = 50f + BulguSatiri * 36f + 20f;
+        bulguPaneli = new BulguPaneli(o, y);
+        float s = BulguPaneli.Alt + 8f;
         secimBasligi = ArayuzYapi.Etiket(o, "Secim", ArayuzYapi.UstSol(16f, s, 420f, 34f), "Nothing selected", 25f, ArayuzYapi.Yazi, UiAlignment.Left);
         secimSatiri = ArayuzYapi.Etiket(o, "SecimAyrinti", ArayuzYapi.UstSol(16f, s + 36f, 420f, 30f), "", 21f, Soluk, UiAlignment.Left);
         for (int i = 0; i < OzellikSayisi; i++)
@@ -225,7 +218,7 @@ public sealed class EditorArayuzu
             d.Rect = ArayuzYapi.UstSol(x, u + 28f, 128f, 48f);
             d.FontSize = 24f;
             d.CornerRadius = 6f;
-            d.AddHandler(() => y.OzellikOdakla(n));
+            d.AddHandler(() => y.ozellik.Odakla(n));
             ozellikler[i] = new YaziAlani(d);
         }
     }

@@ -57,6 +57,9 @@ public sealed class SablonKatalogu
 
     public SablonBilgisi? Bul(string? isim) => isim is not null && bilgiler.TryGetValue(isim, out var b) ? b : null;
 
+    /// <summary>A template's own scale, the unit the editor's scale steps are quarters of; one for a name it does not have.</summary>
+    public Vector3 KendiOlcegi(string? isim) => Bul(isim)?.Olcek ?? Vector3.One;
+
     /// <summary>The template's small picture for the palette.</summary>
     public Picture? Resim(string isim) => resimler.GetValueOrDefault(isim);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TaklaSef.Engine.Physics;
 using TaklaSef.Engine.Rendering;
 
 namespace TaklaSef;
@@ -10,11 +9,12 @@ public sealed partial class BolumYonetimi
     public void KanDogur(Vector3 poz, Quaternion rot)
     {
         var kopya = Engine.Instantiate(kanPrefab, new Vector3(poz.X, poz.Y + 5f, poz.Z - 5f), rot, eklenecekler.Transform);
+        var savrulma = kopya.GetComponent<Savrulma>();
         for (int i = 0; i < kopya.Transform.ChildCount; i++)
         {
             var parca = kopya.Transform.GetChild(i).SceneObject;
             var itis = new Vector3(Engine.Random.Range(-100, 100), Engine.Random.Range(-100, 100), Engine.Random.Range(-100, 100));
-            parca.GetComponent<RigidBody>()?.AddForce(itis, ForceMode.Force);
+            savrulma?.It(i, itis);
             parca.Remove(5f);
         }
     }
@@ -22,6 +22,7 @@ public sealed partial class BolumYonetimi
     public void SaplanmaDogur(Vector3 poz, Quaternion rot)
     {
         var kopya = Engine.Instantiate(saplanmaPrefab, poz, rot, eklenecekler.Transform);
+        var savrulma = kopya.GetComponent<Savrulma>();
         var renk = zemiRenkleri[renkgrup];
         var malzeme = sayac % 2 == 0 ? renk.r1 : renk.r2;
         for (int i = 0; i < kopya.Transform.ChildCount; i++)
@@ -33,7 +34,7 @@ public sealed partial class BolumYonetimi
                 cizici.Material = malzeme;
             }
             var itis = new Vector3(Engine.Random.Range(-200, 200), Engine.Random.Range(-200, 200), Engine.Random.Range(-200, 200));
-            parca.GetComponent<RigidBody>()?.AddForce(itis, ForceMode.Force);
+            savrulma?.It(i, itis);
             parca.Remove(5f);
         }
     }

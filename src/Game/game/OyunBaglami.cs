@@ -29,6 +29,12 @@ public sealed class OyunBaglami
     internal string? bolumYoneticisiHatasi;
 
     internal int denemeBolumNo;
+
+    /// <summary>A play-test from a block: the top of the block the chef starts on; none for the level's own start.</summary>
+    internal System.Numerics.Vector3? denemeBaslangici;
+
+    /// <summary>The editor's PROVE run (the human model on the layout), kept through a play-test.</summary>
+    internal KanitCalismasi? kanit;
     internal Func<int>? denemeTohumu;
 
     /// <summary>MY LEVELS: the level being played, and what it borrowed (the resource folder, the player's progress).</summary>

@@ -27,7 +27,7 @@ public sealed class KameraTakip : Component
         }
         // The chef as he is drawn: a camera after his physics pose would jerk against him between steps.
         var hedefPoz = Engine.Drawn.Position(hedef) + offset;
-        Transform.Position = Smoothing.SmoothDamp(Transform.Position, hedefPoz, ref hiz, yumusatma, Engine.Time.DeltaTime);
+        Transform.Position = Smoothing.SmoothDamp(Transform.Position, hedefPoz, ref hiz, yumusatma, Engine.Time.FrameDelta);
     }
 
     public void Sallan()

@@ -77,7 +77,7 @@ public sealed partial class Oyuncu
         {
             return;
         }
-        var donus = PortableMath.AxisAngle(Vector3.UnitZ, donmeHizi * Engine.Time.DeltaTime * Angles.DegToRad);
+        var donus = PortableMath.AxisAngle(Vector3.UnitZ, donmeHizi * Engine.Time.FixedStep * Angles.DegToRad);
         Transform.Rotation = Quaternion.Normalize(donus * Transform.Rotation);
         float egim = Egim;
         if (egim > 0f && egim < 80f)
@@ -106,7 +106,7 @@ public sealed partial class Oyuncu
         bool dusuyor = durum is OyuncuDurumlari.Düşüyor or OyuncuDurumlari.TaklaAtıyor;
         if (dusuyor && Transform.Position.Y < aktifzemin.Transform.Position.Y)
         {
-            double simdi = Engine.Time.Now;
+            double simdi = Engine.Time.FrameNow;
             if (zaman == 0f)
             {
                 zaman = simdi;
@@ -262,7 +262,7 @@ public sealed partial class Oyuncu
     /// <summary>Cut feedback (sound and pulse) at most once per 0.1 s of game time.</summary>
     private bool GeriBildirimZamani()
     {
-        double simdi = Engine.Time.Now;
+        double simdi = Engine.Time.PhysicsNow;
         if (simdi - titresimzamani > 0.1f)
         {
             titresimzamani = simdi;

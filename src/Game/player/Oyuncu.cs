@@ -220,7 +220,7 @@ public sealed partial class Oyuncu : Component
             s = parca.Transform.LocalScale;
             if (s.Y < bicakUzunlugu)
             {
-                s.Y += bicakUzamaHizi * Engine.Time.DeltaTime;
+                s.Y += bicakUzamaHizi * Engine.Time.FrameDelta;
                 parca.Transform.LocalScale = s;
                 if (bicakKuyruk is not null)
                 {

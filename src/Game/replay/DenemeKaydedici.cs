@@ -103,7 +103,7 @@ public sealed class DenemeKaydedici : Component
             ilkKareAtla = false;
             return;
         }
-        int tik = DenemeKaydi.Tik(Engine.Time.UnscaledDeltaTime);
+        int tik = DenemeKaydi.Tik(Engine.Time.UnscaledFrameDelta);
         if (tik < 0 || kayit.KareSayisi >= EnCokKare)
         {
             // A frame time no playback can give again, or a try too long to keep: it is only played.

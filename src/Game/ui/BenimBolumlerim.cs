@@ -34,7 +34,7 @@ public static partial class BenimBolumlerim
             foreach (var dosya in Directory.EnumerateFiles(klasor, "Bolum*.xml"))
             {
                 var m = Ad().Match(Path.GetFileName(dosya));
-                if (m.Success && int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int no) && no >= 1 && no <= EditorYonetimi.EnBuyukBolumNo)
+                if (m.Success && int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int no) && no >= 1 && no <= EditorDosyasi.EnBuyukBolumNo)
                 {
                     liste.Add((no, dosya));
                 }

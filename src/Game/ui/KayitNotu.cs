@@ -76,7 +76,7 @@ public sealed class KayitNotu : Component
     {
         if (surekli is null)
         {
-            kalan -= Engine.Time.UnscaledDeltaTime;
+            kalan -= Engine.Time.UnscaledFrameDelta;
         }
         if (kalan <= 0f)
         {

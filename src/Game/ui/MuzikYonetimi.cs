@@ -76,7 +76,7 @@ public sealed class MuzikYonetimi : Component
         }
         istenen = Istenen(klipler);
         // Unscaled: the music goes on at its pace while the flip tutorial slows the game.
-        float dt = Engine.Time.UnscaledDeltaTime;
+        float dt = Engine.Time.UnscaledFrameDelta;
         if (istenen is null)
         {
             if (kaynak.IsPlaying)

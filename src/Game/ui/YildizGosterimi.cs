@@ -73,7 +73,7 @@ public sealed class YildizGosterimi : Component
             y.SceneObject.SetActive(true);
             Gosterilen = i + 1;
             sesYonetimi.YildizSesCal(i);
-            for (float t = 0f; t < PatlamaSuresi; t += Engine.Time.DeltaTime)
+            for (float t = 0f; t < PatlamaSuresi; t += Engine.Time.FrameDelta)
             {
                 float u = t / PatlamaSuresi;
                 y.Rect.Size = boyutlar[i] * (1f + (PatlamaOlcegi - 1f) * (1f - u) * (1f - u));

@@ -21,7 +21,7 @@ public sealed class BloklaDusus : Component
 
     protected override void EachFrame()
     {
-        float dt = Engine.Time.DeltaTime;
+        float dt = Engine.Time.FrameDelta;
         if (gecikme > 0f)
         {
             gecikme -= dt;

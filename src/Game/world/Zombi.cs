@@ -94,7 +94,7 @@ public sealed class Zombi : Component
         Transform.SetParent(bolumYonetimi!.eklenecekler.Transform, keepWorldPose: true);
         bolumYonetimi.ZombiSesCikar();
         sessure = Engine.Random.Range(6, 10);
-        sure = Engine.Time.Now;
+        sure = Engine.Time.FrameNow;
         float s = Engine.Random.Range(15, 21);
         Transform.LocalScale = new Vector3(s, s, s);
         poz = Transform.Position;
@@ -119,13 +119,13 @@ public sealed class Zombi : Component
         {
             bolumYonetimi!.CiglikAt();
             zombiAnimator?.SetTrigger("Atak");
-            if (Engine.Time.Now - sure > sessure)
+            if (Engine.Time.FrameNow - sure > sessure)
             {
                 bolumYonetimi.ZombiSesCikar();
-                sure = Engine.Time.Now;
+                sure = Engine.Time.FrameNow;
             }
         }
-        Transform.Position += Transform.Forward * (yurumeHizi * Engine.Time.DeltaTime * carpan);
+        Transform.Position += Transform.Forward * (yurumeHizi * Engine.Time.FrameDelta * carpan);
     }
 
     /// <summary>The speed factor for the chef's lead <paramref name="d"/>: slower the closer it gets.</summary>

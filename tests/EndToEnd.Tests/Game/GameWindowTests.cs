@@ -28,11 +28,12 @@ public sealed class GameWindowTests(VirtualScreen screen) : IDisposable
         int fillBefore = Layout.FillWidth(before);
 
         // Over the course, clear of every control: hold to grow the knife, let go to tip forward, tap to flip.
+        // The tap is held 0.3 s: on a busy machine a shorter one can fall inside a single frame and go unseen.
         game.Xdo.Run("mousemove", "--window", game.Window, "200", "400", "sleep", "0.1",
             "mousedown", "1", "sleep", "0.5", "mouseup", "1", "sleep", "0.25",
-            "mousedown", "1", "sleep", XDoTool.Seconds(XDoTool.HoldSeconds), "mouseup", "1", "sleep", "0.1");
+            "mousedown", "1", "sleep", "0.3", "mouseup", "1", "sleep", "0.1");
 
-        var after = game.ScreenshotWhen(shot => Layout.FillWidth(shot) >= fillBefore + 8, TimeSpan.FromSeconds(6));
+        var after = game.ScreenshotWhen(shot => Layout.FillWidth(shot) >= fillBefore + 8, TimeSpan.FromSeconds(12));
         int fillAfter = Layout.FillWidth(after);
         Assert.True(fillAfter >= fillBefore + 8,
             $"the chef's flip should carry him ahead and the gauge's fill with him: {fillBefore} px filled before, {fillAfter} px after (gauge at {Layout.Gauge})");

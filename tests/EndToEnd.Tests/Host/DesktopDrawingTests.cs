@@ -59,6 +59,37 @@ public sealed class DesktopDrawingTests(HostScreen screen) : IDisposable
         Assert.True(CountInk(image, 500, 600, 780, 680) > 100, "the button's caption is drawn on it");
     }
 
+    [WindowFact]
+    public void AnOrthographicViewDrawsEachThingAtItsPlaceWhateverItsDepth()
+    {
+        Assert.True(screen.Display is not null, screen.Problem);
+        var engine = new GameEngine();
+        var camera = engine.CreateObject("camera");
+        camera.Transform.Position = new Vector3(0f, 0f, -50f);
+        // 72 units top to bottom of a 720-pixel window: 10 pixels a unit, x = 0 at column 640.
+        camera.AddComponent<CameraView>().OrthographicHeight = 72f;
+        // Both span x 1 to 17; the blue one is 30 units farther off, which perspective would draw narrower.
+        Box(engine, new Vector3(9f, 10f, 0f), Rgba.FromHex("#E02020"));
+        Box(engine, new Vector3(9f, -10f, 30f), Rgba.FromHex("#2020E0"));
+
+        string shot = Path.Combine(folder, "ortho.png");
+        int status = new DesktopHost(engine, new DesktopHostOptions { Frames = 3, ScreenshotPath = shot }).Run();
+
+        Assert.True(status == 0, $"a screenshot run should exit 0, got {status}");
+        var image = PngImage.Load(shot);
+        // A pixel is drawn when its middle lies inside the face: x 1 is column 650's left edge, x 17 column 810's.
+        foreach (var (row, name, match) in new (int, string, Func<(byte R, byte G, byte B, byte A), bool>)[]
+        {
+            (260, "near red", p => p.R > 2 * p.G && p.R > 2 * p.B && p.R > 40),
+            (460, "far blue", p => p.B > 2 * p.R && p.B > 2 * p.G && p.B > 40),
+        })
+        {
+            var drawn = Enumerable.Range(0, image.Width).Where(x => match(image[x, row])).ToList();
+            Assert.True(drawn.Count > 0 && drawn[0] == 650 && drawn[^1] == 809 && drawn.Count == 160,
+                $"the {name} box should cover columns 650 to 809 on row {row}, it covers {(drawn.Count == 0 ? "none" : $"{drawn[0]} to {drawn[^1]} ({drawn.Count})")}");
+        }
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData(":1999")]
@@ -88,6 +119,15 @@ public sealed class DesktopDrawingTests(HostScreen screen) : IDisposable
         cube.Transform.Position = at;
         cube.Transform.LocalScale = new Vector3(4f);
         cube.AddComponent<MeshRenderer>().Material = new Material("cube", color);
+    }
+
+    /// <summary>A box 16 wide, 4 high and 4 deep.</summary>
+    private static void Box(GameEngine engine, Vector3 at, Rgba color)
+    {
+        var box = engine.CreateObject("box");
+        box.Transform.Position = at;
+        box.Transform.LocalScale = new Vector3(16f, 4f, 4f);
+        box.AddComponent<MeshRenderer>().Material = new Material("box", color);
     }
 
     private static bool Near((byte R, byte G, byte B, byte A) p, Rgba c, int tolerance) =>

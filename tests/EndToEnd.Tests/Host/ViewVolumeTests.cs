@@ -33,4 +33,17 @@ public class ViewVolumeTests
         Assert.True(turned.Sees(new Vector3(20, 0, 0), 1f), "the turned camera looks along +x");
         Assert.False(turned.Sees(new Vector3(0, 0, 20), 1f), "what was ahead is now to the side");
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 500f, true, "far ahead, still inside the straight sides")]
+    [InlineData(17f, 0f, 500f, true, "poking in past the right side (the half width is 16)")]
+    [InlineData(18f, 0f, 0f, false, "beyond the right side near the camera")]
+    [InlineData(0f, 9.5f, 900f, true, "touching the top, far off (the half height is 9)")]
+    [InlineData(0f, 11f, 5f, false, "above the top")]
+    public void AnOrthographicViewHasStraightSides(float x, float y, float z, bool seen, string where)
+    {
+        // 18 units high in a 16:9 window: 32 wide, the same at every distance.
+        var flat = new ViewVolume(new Vector3(0, 0, -10), Quaternion.Identity, 60f, 16f / 9f, 0.1f, 1000f, orthographicHeight: 18f);
+        Assert.True(flat.Sees(new Vector3(x, y, z), 1f) == seen, $"a sphere {where} should {(seen ? "" : "not ")}be drawn");
+    }
 }

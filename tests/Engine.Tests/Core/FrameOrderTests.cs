@@ -63,7 +63,7 @@ public class FrameOrderTests
         int steps = counter.Journal.Count(j => j == "physics");
         Assert.InRange(steps, expectedSteps - 1, expectedSteps + 1);
         Assert.Equal(scale / 60f, engine.Time.FrameDelta, 5);
-        Assert.Equal(1f / 60f, engine.Time.UnscaledDeltaTime, 5);
+        Assert.Equal(1f / 60f, engine.Time.UnscaledFrameDelta, 5);
         Assert.Equal(61f / 60f, engine.Time.UnscaledNow, 3);
     }
 

@@ -24,7 +24,7 @@ public class FrameTimeTests
             engine.Frame(0.05f, 0.056f);
         }
         Assert.True(engine.Time.MeasuredFrameTime == 0.056f, $"a display must read the real 56 ms, reads {engine.Time.MeasuredFrameTime * 1000f} ms");
-        Assert.True(engine.Time.UnscaledDeltaTime == 0.05f, $"the game advances by the capped 50 ms, got {engine.Time.UnscaledDeltaTime * 1000f} ms");
+        Assert.True(engine.Time.UnscaledFrameDelta == 0.05f, $"the game advances by the capped 50 ms, got {engine.Time.UnscaledFrameDelta * 1000f} ms");
         Assert.InRange(steps.Count, 179, 180);
         Assert.InRange(engine.Time.FrameNow, 2.999, 3.001);
     }

@@ -41,7 +41,7 @@ public sealed class MuzikTests
         var depo = KeyValueStore.InMemory();
         depo.SetString("Takla", "Gösterildi");
         var engine = OyunDunyasi.Motor(depo);
-        OyunKurulumu.SahneyiAc(engine, new RunOptions());
+        RunSetup.OpenScene(engine, new RunOptions());
         var host = new HeadlessHost(engine);
         host.Run(30);
         var muzik = engine.FindFirst<MuzikYonetimi>()!;

@@ -19,14 +19,14 @@ public class AltinArayisTests
         float ayak = bas.Chef.Transform.Position.Y;
         // Everything a tip-over's chef and knife pass through, from where he stands.
         var yol = tablo.Entries.SelectMany(e => e.Path).SelectMany(f => f).Where(b => !b.IsEmpty).ToList();
-        for (int n = 1; n <= SeviyeUretici.BolumSayisi; n++)
+        for (int n = 1; n <= LevelGenerator.LevelCount; n++)
         {
             var oyun = HeadlessGame.Start(n, 1);
             var altin = CourseView.Read(oyun).Gold.Where(g => !g.Ice).Select(g => g.Box).ToList();
             Assert.True(altin.Count > 0, $"level {n} has no cubes or coins for a flip to cut");
             float tepe = ayak + yol.Max(b => b.MaxY);
             Assert.True(altin.Min(b => b.MinY) > tepe, $"level {n}: a piece of gold hangs at {altin.Min(b => b.MinY):F1}, within a tip-over's reach ({tepe:F1})");
-            var kayalar = SeviyeUretici.Uret(n, SeviyeUretici.Tohum).bolumNesneleriListesi.Where(k => k.isim == "SertKaya");
+            var kayalar = LevelGenerator.Generate(n, LevelGenerator.Seed).bolumNesneleriListesi.Where(k => k.isim == "SertKaya");
             foreach (var kaya in kayalar)
             {
                 // Standing anywhere on the rock's top, 10 units wide.

@@ -30,8 +30,8 @@ public class LevelVariantsTests
     [Fact]
     public void NoTwoLevelsShareTheirGround()
     {
-        var zeminler = Enumerable.Range(1, SeviyeUretici.BolumSayisi)
-            .Select(n => (n, zemin: LevelChooser.Layout(SeviyeUretici.Uret(n, SeviyeUretici.Tohum))))
+        var zeminler = Enumerable.Range(1, LevelGenerator.LevelCount)
+            .Select(n => (n, zemin: LevelChooser.Layout(LevelGenerator.Generate(n, LevelGenerator.Seed))))
             .GroupBy(x => x.zemin).Where(g => g.Count() > 1).Select(g => string.Join(" and ", g.Select(x => x.n))).ToList();
         Assert.True(zeminler.Count == 0, $"levels {string.Join("; ", zeminler)} share their ground");
     }
@@ -47,11 +47,12 @@ public class LevelVariantsTests
             int sonuc = LevelChooser.Run(new ChooseOptions { First = 9, Last = 9, Candidates = 2, Tries = 2, Seeds = [2], Threads = 4, Out = belgeler, TablePath = tablo });
             Assert.Equal(0, sonuc);
             var secilen = LevelVariants.Parse(File.ReadAllText(tablo));
-            Assert.True(secilen[9] is 0 or 1, $"level 9 got variant {secilen[9]}, not one of the two candidates");
-            for (int n = 1; n <= SeviyeUretici.BolumSayisi; n++)
+            // The level's variant so far is the first candidate, the seed's own level the next.
+            Assert.True(secilen[9] == LevelVariants.Of(9) || secilen[9] == 0, $"level 9 got variant {secilen[9]}, not one of the two candidates");
+            for (int n = 1; n <= LevelGenerator.LevelCount; n++)
             {
                 Assert.True(n == 9 || secilen[n] == LevelVariants.Of(n), $"level {n} was not asked for but its variant changed");
-                Assert.True(File.ReadAllText(Path.Combine(belgeler, $"Bolum{n}.xml")) == BolumBelgesi.Yaz(SeviyeUretici.Uret(n, SeviyeUretici.Tohum, secilen[n])),
+                Assert.True(File.ReadAllText(Path.Combine(belgeler, $"Bolum{n}.xml")) == BolumBelgesi.Yaz(LevelGenerator.Generate(n, LevelGenerator.Seed, secilen[n])),
                     $"level {n}'s document is not its chosen variant");
             }
         }

@@ -34,7 +34,7 @@ public class OtomatikOyuncuTests
     public void TheSameMoveOverAndOverWinsTheSteadyLevelsOnly(int bolum, bool kazanir)
     {
         var oyun = new AutoPlayer(new Course(bolum, 1), new Policy(Tablo.Value), new Evaluator(1)).PlaySimple();
-        Assert.True(oyun.Won == kazanir, $"level {bolum}: the simple policy {(oyun.Won ? "won" : "lost")}; levels 1 to {SeviyeZemini.RitimSonu} are laid for it, later ones need more");
+        Assert.True(oyun.Won == kazanir, $"level {bolum}: the simple policy {(oyun.Won ? "won" : "lost")}; levels 1 to {LevelGround.SteadyLast} are laid for it, later ones need more");
         Assert.All(oyun.Moves, m => Assert.Equal(AutoPlayer.Simple, m));
     }
 

@@ -40,7 +40,7 @@ public class WinningScriptTests
     [Fact]
     public void EveryLevelHasASavedWinningScript()
     {
-        var eksik = Enumerable.Range(1, SeviyeUretici.BolumSayisi).Where(n => !File.Exists(Yol(n))).ToList();
+        var eksik = Enumerable.Range(1, LevelGenerator.LevelCount).Where(n => !File.Exists(Yol(n))).ToList();
         Assert.True(eksik.Count == 0, $"no winning script for levels {string.Join(", ", eksik)}: run autoplay with --out on them");
     }
 }

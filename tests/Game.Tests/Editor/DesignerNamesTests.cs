@@ -21,7 +21,7 @@ public class DesignerNamesTests
         var gorulen = new List<string>(d.Arayuz.bulguSatirlari.Select(static s => s.Text).Where(static s => s.Length > 0));
         for (int i = 0; i < e.Bulgular.Count; i++)
         {
-            e.BulguGoster(e.Bulgular[i]);
+            e.denetim.Goster(e.Bulgular[i]);
             d.Kare();
             gorulen.Add(e.Durum);
         }

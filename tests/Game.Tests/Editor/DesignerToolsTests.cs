@@ -64,7 +64,7 @@ public class DesignerToolsTests
         d.Tus(Key.Enter);
         Assert.True(!d.Arayuz.soru.Acik && BolumBelgesi.Oku(File.ReadAllText(d.Yol), out _)!.bolumNesneleriListesi.Count == 3, "saving as the level being edited just saves");
 
-        d.Editor.BolumAc(81, bos: true);
+        d.Editor.dosya.BolumAc(81, bos: true);
         d.Kare(3);
         // Ground without a finish: the checks' question comes first, then the one about the file.
         d.Editor.Yerlestir(d.Editor.katalog.Bul("Zemin8")!, new Vector3(0f, -5f, 0f));

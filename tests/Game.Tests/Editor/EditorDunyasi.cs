@@ -38,6 +38,9 @@ internal sealed class EditorDunyasi : IDisposable
 
     public EditorArayuzu Arayuz => Editor.arayuz;
 
+    /// <summary>The document being edited.</summary>
+    public EditorBelgesi Belge => Editor.belge;
+
     public string Yol => BolumYoneticisi.xmlCihazYolu;
 
     /// <summary>Opens the editor on a level and runs its first frame (which opens the level).</summary>

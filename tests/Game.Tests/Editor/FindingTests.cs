@@ -76,7 +76,7 @@ public class FindingTests
         d.Kare();
 
         var bosluk = e.Bulgular.Single(b => b.Mesaj.Contains("gap", StringComparison.Ordinal));
-        e.BulguGoster(bosluk);
+        e.denetim.Goster(bosluk);
         d.Kare();
         var alan = d.Arayuz.DunyaAlani(EditorDunyasi.Ekran);
         // Both edges of the gap, and a little of the ground on either side, are in the view.

@@ -13,7 +13,7 @@ public class GridTests
     public void CtrlDPutsCopiesOfEveryTemplateOnTheGrid(float adim)
     {
         using var d = EditorDunyasi.Kur();
-        for (int i = 0; i < Izgara.Adimlar.Length && !EditorOturumu.izgaraAdimi.Equals(adim); i++)
+        for (int i = 0; i < Izgara.Adimlar.Length && !d.Belge.IzgaraAdimi.Equals(adim); i++)
         {
             d.Tus(Key.G, shift: true);
         }
@@ -43,20 +43,20 @@ public class GridTests
         for (int i = 0; i < 4; i++)
         {
             d.Tus(Key.G, shift: true);
-            adimlar.Add(EditorOturumu.izgaraAdimi);
+            adimlar.Add(d.Belge.IzgaraAdimi);
         }
         Assert.True(adimlar.SequenceEqual([2f, 4f, 0.5f, 1f]), $"Shift+G goes 1, 2, 4, 0.5 and round: {string.Join(" ", adimlar)}");
 
         d.Arayuz.izgaraDugme.Click();
         d.Kare();
-        Assert.True(EditorOturumu.izgaraAdimi.Equals(2f) && d.Arayuz.izgaraDugme.Text.StartsWith("Grid: 2", StringComparison.Ordinal), $"the grid button steps it too: '{d.Arayuz.izgaraDugme.Text}'");
+        Assert.True(d.Belge.IzgaraAdimi.Equals(2f) && d.Arayuz.izgaraDugme.Text.StartsWith("Grid: 2", StringComparison.Ordinal), $"the grid button steps it too: '{d.Arayuz.izgaraDugme.Text}'");
         d.Tus(Key.Right);
         d.Tus(Key.Up);
         Assert.True(Vector3.Distance(n.Transform.Position, new Vector3(2f, -3f, 0f)) < 1e-4f, $"the arrows nudge by the step of 2: {n.Transform.Position}");
 
         d.Tus(Key.G);
         d.Tus(Key.Left);
-        Assert.True(!EditorOturumu.izgara && Vector3.Distance(n.Transform.Position, new Vector3(0f, -3f, 0f)) < 1e-4f, "with snapping off the arrows still go by the step");
+        Assert.True(!d.Belge.IzgaraAcik && Vector3.Distance(n.Transform.Position, new Vector3(0f, -3f, 0f)) < 1e-4f, "with snapping off the arrows still go by the step");
     }
 
     [Theory]

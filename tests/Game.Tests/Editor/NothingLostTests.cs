@@ -115,7 +115,7 @@ public class NothingLostTests
         d.Editor.Yerlestir(d.Editor.katalog.Bul("KutuKule4")!, new Vector3(10f, 0f, 0f));
         d.Tus(Key.Q);
         d.Kare();
-        Assert.True(d.Editor.HataSayisi > 0, "a level without ground or finish has errors");
+        Assert.True(d.Editor.denetim.HataSayisi > 0, "a level without ground or finish has errors");
 
         d.Tus(Key.S, ctrl: true);
         Assert.True(d.Arayuz.soru.Acik && !File.Exists(d.Yol), "Save asks before writing a level with errors");
@@ -148,7 +148,7 @@ public class NothingLostTests
                 Duz(d);
                 duzen = Duzenler.Oku(d.Nesneler());
                 d.Kare(90);
-                yedek = EditorYonetimi.YedekYolu;
+                yedek = d.Belge.YedekYolu;
                 Assert.True(File.Exists(yedek), $"a second after the last change the work is kept at {yedek}");
             }
 

@@ -53,7 +53,7 @@ public class NothingWrittenOverTests
                 Assert.DoesNotContain("Save anyway", d.Arayuz.soru.Secenekler);
                 using (d.Engine.Enter())
                 {
-                    d.Editor.Kaydet();
+                    d.Editor.dosya.Kaydet();
                 }
                 break;
             default:
@@ -97,7 +97,7 @@ public class NothingWrittenOverTests
             Assert.True(metin == File.ReadAllText(yol), "Enter is Cancel: the file is as it was");
             using (d.Engine.Enter())
             {
-                d.Editor.Kaydet();
+                d.Editor.dosya.Kaydet();
             }
             Assert.True(metin == File.ReadAllText(yol), $"no way of saving writes over it: '{d.Editor.Durum}'");
 
@@ -131,7 +131,7 @@ public class NothingWrittenOverTests
             {
                 Duz(d);
                 d.Kare(90);
-                yedek = EditorYonetimi.YedekYolu;
+                yedek = d.Belge.YedekYolu;
                 ilkMetin = File.ReadAllText(yedek);
             }
 
@@ -141,7 +141,7 @@ public class NothingWrittenOverTests
                 d.Editor.Yerlestir(d.Editor.katalog.Bul("Bonus3")!, new Vector3(5f, 6f, 0f));
                 d.Kare(90);
                 Assert.True(File.ReadAllText(yedek) == ilkMetin, "after Later the first session's work is where it was, untouched");
-                Assert.True(EditorYonetimi.YedekYolu != yedek && File.Exists(EditorYonetimi.YedekYolu), "this session keeps its own work beside it");
+                Assert.True(d.Belge.YedekYolu != yedek && File.Exists(d.Belge.YedekYolu), "this session keeps its own work beside it");
             }
 
             using var sonra = EditorDunyasi.Kur(klasor: klasor);
@@ -174,7 +174,7 @@ public class NothingWrittenOverTests
         string hedef = ne switch
         {
             "save" => d.Yol,
-            "autosave" => EditorYonetimi.YedekYolu,
+            "autosave" => d.Belge.YedekYolu,
             _ => Path.Combine(DenemeSahnesi.KaynakKlasoru(d.Engine), "BolumlerXML", "Bolum71.xml"),
         };
         Directory.CreateDirectory(Path.GetDirectoryName(hedef)!);

@@ -76,9 +76,9 @@ public class SaveLoadTests
         e.Sec(k);
         for (int i = 0; i < 5; i++)
         {
-            e.SeciliyiDondur(-15f);
+            e.belge.SeciliyiDondur(-15f);
         }
-        e.SeciliyiOlcekle(+1);
+        e.belge.SeciliyiOlcekle(+1, e.katalog.KendiOlcegi);
         e.Yerlestir(e.katalog.Bul("Bonus5")!, new Vector3(25.37f, 11.11f, 0f));
         d.Arayuz.kaydetDugme.Click();
         string ilk = File.ReadAllText(d.Yol);

@@ -17,7 +17,9 @@ public class SelectionTests
         return d.Nesneler();
     }
 
-    private static Vector3 Orta(EditorDunyasi d, BolumNesnesi n) => d.Editor.Sinir(n)!.Value.Center with { Z = 0f };
+    /// <summary>The middle of the object's first drawn part: a click picks a drawn shape, not the gap between a group's cubes.</summary>
+    private static Vector3 Orta(EditorDunyasi d, BolumNesnesi n) =>
+        n.SceneObject.GetComponentInChildren<TaklaSef.Engine.Rendering.MeshRenderer>()!.WorldBounds.Center with { Z = 0f };
 
     [Fact]
     public void AClickThatSelectsMovesNothingEvenOffTheGrid()
@@ -26,13 +28,13 @@ public class SelectionTests
         using var d = EditorDunyasi.Kur(1);
         var sira = d.Nesneler().First(n => n.SceneObject.Name == "KutuSira3");
         var once = sira.Transform.Position;
-        int adim = EditorOturumu.geriAlma.GeriSayisi;
+        int adim = d.Belge.GeriAlma.GeriSayisi;
 
         d.Tikla(Orta(d, sira));
 
         Assert.True(d.Editor.Secim.Count == 1 && d.Editor.Secim.Contains(sira), "the click selects the cube row");
         Assert.True(sira.Transform.Position == once, $"a click is no drag: the row stays at {once}, is at {sira.Transform.Position}");
-        Assert.True(EditorOturumu.geriAlma.GeriSayisi == adim && !d.Editor.Degisti, "nothing to undo and nothing unsaved after a click");
+        Assert.True(d.Belge.GeriAlma.GeriSayisi == adim && !d.Editor.Degisti, "nothing to undo and nothing unsaved after a click");
     }
 
     [Fact]
@@ -52,7 +54,7 @@ public class SelectionTests
         d.KutuCiz(new Vector3(5f, -3f, 0f), new Vector3(25f, 40f, 0f));
         Assert.True(d.Editor.Secim.Count == 2 && !d.Editor.Secim.Contains(k[2]), $"the box selects what lies inside it: {d.Editor.Secim.Count} selected");
 
-        int adim = EditorOturumu.geriAlma.GeriSayisi;
+        int adim = d.Belge.GeriAlma.GeriSayisi;
         d.Tus(Key.R);
         d.Tus(Key.Plus);
         d.Surukle(Orta(d, k[0]), Orta(d, k[0]) + new Vector3(3f, 2f, 0f));
@@ -64,7 +66,7 @@ public class SelectionTests
             Assert.True(Vector3.Distance(simdi[i].Transform.Position, once[i].Konum + new Vector3(3f, 2f, 0f)) < 1e-3f, $"tower {i} moved with the drag, it is at {simdi[i].Transform.Position}");
         }
         Assert.True(Duzenler.Ayni(once[2], Duzenler.Oku(simdi[2])), "the tower left out of the selection stays");
-        Assert.True(EditorOturumu.geriAlma.GeriSayisi == adim + 3, "turn, scale and move of two objects are three undo steps");
+        Assert.True(d.Belge.GeriAlma.GeriSayisi == adim + 3, "turn, scale and move of two objects are three undo steps");
 
         d.Tus(Key.Delete);
         Assert.True(d.Nesneler().Count == 1, "Delete removes the whole selection");
@@ -147,7 +149,7 @@ public class SelectionTests
             float digerDeger = kutu == 2 ? diger.EulerAngles.Z : kutu == 3 ? diger.LocalScale.X : diger.LocalScale.Z;
             Assert.True(MathF.Abs(digerDeger - beklenen) < 1e-3f, $"a typed {ne} applies to every selected object");
         }
-        Assert.True(d.Editor.OzellikOdagi < 0, "Enter gives the keys back to the editor");
+        Assert.True(d.Editor.ozellik.Odak < 0, "Enter gives the keys back to the editor");
         d.Tus(Key.Z, ctrl: true);
         Duzenler.AyniDuzen(once, Duzenler.Oku(d.Nesneler()), "one undo after the typed value");
     }
@@ -162,7 +164,7 @@ public class SelectionTests
         var k = Kuleler(d, 10f);
         d.Editor.Sec(k[0]);
         var once = Duzenler.Oku(d.Nesneler());
-        int adim = EditorOturumu.geriAlma.GeriSayisi;
+        int adim = d.Belge.GeriAlma.GeriSayisi;
 
         d.Arayuz.ozellikler[0].Dugme.Click();
         foreach (char c in yazilan)
@@ -172,7 +174,7 @@ public class SelectionTests
         d.Tus(Key.Enter);
 
         Duzenler.AyniDuzen(once, Duzenler.Oku(d.Nesneler()), $"after typing '{yazilan}'");
-        Assert.True(EditorOturumu.geriAlma.GeriSayisi == adim, "nothing to undo");
+        Assert.True(d.Belge.GeriAlma.GeriSayisi == adim, "nothing to undo");
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public class DenemeSonuTests
         BitiseKoy(d);
         Assert.Equal(2, d.Depo.GetInt("BölümNo"));
         var ozet = new JsonObject();
-        OyunKurulumu.OzetEkle(d.Engine, ozet);
+        RunSetup.AddSummary(d.Engine, ozet);
         Assert.True((bool)ozet["won"]!, "the run summary must say the level was won");
         Assert.Equal(2, (int)ozet["savedLevel"]!);
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Mathematics;
-using TaklaSef.Engine.Physics;
 using TaklaSef.Engine.Rendering;
 using TaklaSef.Game.Tests.Support;
 
@@ -9,11 +8,12 @@ namespace TaklaSef.Game.Tests.Play;
 
 public class EfektTests
 {
-    /// <summary>The push each piece got, read back from its velocity: a force acting for one physics step.</summary>
+    /// <summary>The push each piece got, read back from its speed: a force acting for one physics step.</summary>
     private static Vector3 Itis(OyunDunyasi d, SceneObject parca)
     {
-        var rb = parca.GetComponent<RigidBody>()!;
-        return rb.Velocity * rb.Mass / d.Engine.Time.FixedStep;
+        var savrulma = parca.Transform.Parent!.SceneObject.GetComponent<Savrulma>()!;
+        int i = parca.Transform.IndexInParent;
+        return savrulma.Hiz(i) * savrulma.Kutle(i) / d.Engine.Time.FixedStep;
     }
 
     private static void TamSayiAraliginda(Vector3 itis, int enAz, int enCok)
@@ -41,9 +41,13 @@ public class EfektTests
         {
             TamSayiAraliginda(Itis(d, damla), -100, 99);
         }
-        Assert.True(damlalar.Average(p => p.GetComponent<RigidBody>()!.Velocity.Length()) > 20f, "the drops must fly visibly fast");
+        var savrulma = kan.SceneObject.GetComponent<Savrulma>()!;
+        Assert.True(Enumerable.Range(0, damlalar.Count).Average(i => savrulma.Hiz(i).Length()) > 20f, "the drops must fly visibly fast");
+        var once = damlalar.Select(static p => p.Transform.Position).ToList();
+        d.Kare(10);
+        Assert.True(damlalar.Zip(once).Average(static c => (c.First.Transform.Position - c.Second).Length()) > 3f, "the drops must move off where they were thrown");
 
-        d.Kare(Yerlesim.Kareler(5f) - 3);
+        d.Kare(Yerlesim.Kareler(5f) - 13);
         Assert.All(damlalar, p => Assert.False(p.IsRemoved, "a drop went before its 5 s"));
         d.Kare(4);
         Assert.All(damlalar, p => Assert.True(p.IsRemoved, "every drop must be gone 5 s after the burst"));

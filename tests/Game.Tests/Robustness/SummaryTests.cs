@@ -17,8 +17,8 @@ public sealed class SummaryTests
         d.Sef.Transform.Position = new Vector3(x, 0f, 0f);
         var ozet = new JsonObject { ["frames"] = 1 };
 
-        OyunKurulumu.OzetEkle(d.Engine, ozet);
-        using var json = JsonDocument.Parse(ozet.ToJsonString(OzetJson.Secenekler));
+        RunSetup.AddSummary(d.Engine, ozet);
+        using var json = JsonDocument.Parse(ozet.ToJsonString(SummaryJson.Options));
 
         Assert.True(json.RootElement.GetProperty("chefX").ValueKind == JsonValueKind.Null, $"a chef at x = {x} must read as null: {ozet}");
         Assert.True(json.RootElement.GetProperty("built").GetBoolean(), "level 1 is built whole");

@@ -107,7 +107,7 @@ public sealed class GamepadPlayTests
         depo.SetInt("BölümNo", bolum);
         depo.SetString("Takla", "Gösterildi");
         var engine = OyunDunyasi.Motor(depo);
-        OyunKurulumu.SahneyiAc(engine, new RunOptions());
+        RunSetup.OpenScene(engine, new RunOptions());
         Assert.NotNull(engine.Scenes.Find(AcilisSahnesi.Isim));
         return (engine, new KayitliKol(engine, new HeadlessHost(engine)));
     }

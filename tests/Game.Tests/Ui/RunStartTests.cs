@@ -18,7 +18,7 @@ public sealed class RunStartTests : IDisposable
         var depo = KeyValueStore.InMemory();
         depo.SetInt("BölümNo", 3);
         var engine = Engine(depo);
-        OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true, Level = 4 });
+        RunSetup.OpenScene(engine, new RunOptions { Headless = true, Level = 4 });
         var host = new HeadlessHost(engine);
         host.Step();
         var bolum = engine.FindFirst<BolumYonetimi>()!;
@@ -43,7 +43,7 @@ public sealed class RunStartTests : IDisposable
         var depo = KeyValueStore.InMemory();
         depo.SetInt("BölümNo", 30);
         var engine = Engine(depo);
-        OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true, Level = 4 });
+        RunSetup.OpenScene(engine, new RunOptions { Headless = true, Level = 4 });
         var host = new HeadlessHost(engine);
         host.Step();
         var bolum = engine.FindFirst<BolumYonetimi>()!;
@@ -62,7 +62,7 @@ public sealed class RunStartTests : IDisposable
         File.WriteAllText(Path.Combine(folder, KeyValueStore.DefaultFileName), "{ not a save");
         var depo = new KeyValueStore(folder, new Engine.Diagnostics.DebugLog(null, TextWriter.Null));
         var engine = Engine(depo);
-        OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true });
+        RunSetup.OpenScene(engine, new RunOptions { Headless = true });
         var not = engine.FindFirst<KayitNotu>();
         Assert.True(not is not null && not.Satirlar.Any(s => s.Contains("kept aside and the game starts afresh", StringComparison.Ordinal)),
             $"the player should read that progress starts over, reads '{string.Join(" | ", not?.Satirlar ?? [])}'");
@@ -75,7 +75,7 @@ public sealed class RunStartTests : IDisposable
         File.WriteAllText(Path.Combine(folder, KeyValueStore.DefaultFileName), """{"ints": {"BölümNo": 9999, "Altın": "500"}}""");
         var depo = new KeyValueStore(folder, new Engine.Diagnostics.DebugLog(null, TextWriter.Null));
         var engine = Engine(depo);
-        OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true });
+        RunSetup.OpenScene(engine, new RunOptions { Headless = true });
         var host = new HeadlessHost(engine);
         host.Step();
         var notlar = engine.Notices;
@@ -100,7 +100,7 @@ public sealed class RunStartTests : IDisposable
     public void AGoodSaveGivesNoNote()
     {
         var engine = Engine(new KeyValueStore(folder, new Engine.Diagnostics.DebugLog(null, TextWriter.Null)));
-        OyunKurulumu.SahneyiAc(engine, new RunOptions { Headless = true });
+        RunSetup.OpenScene(engine, new RunOptions { Headless = true });
         Assert.False(engine.Notices.IsShowing);
         Assert.True(engine.FindFirst<KayitNotu>() is null, "a good save gives no note about the save");
     }

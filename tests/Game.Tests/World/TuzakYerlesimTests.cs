@@ -5,7 +5,7 @@ namespace TaklaSef.Game.Tests.World;
 /// <summary>The traps in the built-in level documents the game ships with.</summary>
 public class TuzakYerlesimTests
 {
-    private static readonly string[] TuzakIsimleri = [.. SeviyeUretici.Tuzaklar.Select(t => t.Isim)];
+    private static readonly string[] TuzakIsimleri = [.. LevelGenerator.Traps.Select(t => t.Name)];
 
     private static BolumNesnesiKapsul Bolum(int n)
     {
@@ -19,16 +19,16 @@ public class TuzakYerlesimTests
     [Fact]
     public void TrapsComeFromLevelEightOnEachKindFirstMetOnTheLevelThatBringsIt()
     {
-        for (int n = 1; n <= SeviyeUretici.BolumSayisi; n++)
+        for (int n = 1; n <= LevelGenerator.LevelCount; n++)
         {
             var tuzaklar = Tuzaklar(Bolum(n));
-            if (n < SeviyeUretici.Ilk.Tuzak)
+            if (n < LevelGenerator.First.Trap)
             {
-                Assert.True(tuzaklar.Count == 0, $"level {n} has traps before level {SeviyeUretici.Ilk.Tuzak}");
+                Assert.True(tuzaklar.Count == 0, $"level {n} has traps before level {LevelGenerator.First.Trap}");
                 continue;
             }
             Assert.True(tuzaklar.Count > 0, $"level {n} has no trap");
-            foreach (var (isim, ilk) in SeviyeUretici.Tuzaklar)
+            foreach (var (isim, ilk) in LevelGenerator.Traps)
             {
                 Assert.True(ilk <= n || tuzaklar.All(t => t.isim != isim), $"level {n} has a {isim} before level {ilk}");
                 Assert.True(ilk != n || tuzaklar.Any(t => t.isim == isim), $"level {n} brings the {isim} but has none");
@@ -39,18 +39,18 @@ public class TuzakYerlesimTests
     [Fact]
     public void EachTrapStandsOnTheMiddleOfAGroundBlockWithBlocksBetweenItAndTheNextAndNoneAtTheEnds()
     {
-        for (int n = SeviyeUretici.Ilk.Tuzak; n <= SeviyeUretici.BolumSayisi; n++)
+        for (int n = LevelGenerator.First.Trap; n <= LevelGenerator.LevelCount; n++)
         {
             var b = Bolum(n);
             var bloklar = b.bolumNesneleriListesi.Where(k => k.ebeveyn == "Zemin").Select(k => k.pozX).ToList();
-            int onceki = -SeviyeUretici.TuzakAraligi;
+            int onceki = -LevelGenerator.TrapSpacing;
             foreach (var t in Tuzaklar(b).OrderBy(t => t.pozX))
             {
                 Assert.Equal("Tuzaklar", t.ebeveyn);
                 Assert.True(t.pozY == 0f && t.pozZ == 0f, $"level {n}: a {t.isim} is not on the ground top at the course line");
                 int blok = bloklar.IndexOf(t.pozX);
                 Assert.True(blok >= 4 && blok < bloklar.Count - 2, $"level {n}: a {t.isim} at x {t.pozX} is not on a block in the middle of the course");
-                Assert.True(blok - onceki >= SeviyeUretici.TuzakAraligi, $"level {n}: traps on blocks {onceki} and {blok} are too close");
+                Assert.True(blok - onceki >= LevelGenerator.TrapSpacing, $"level {n}: traps on blocks {onceki} and {blok} are too close");
                 onceki = blok;
             }
         }
@@ -59,7 +59,7 @@ public class TuzakYerlesimTests
     [Fact]
     public void EveryLevelWithTrapsBuildsEachOfThem()
     {
-        for (int n = SeviyeUretici.Ilk.Tuzak; n <= SeviyeUretici.BolumSayisi; n++)
+        for (int n = LevelGenerator.First.Trap; n <= LevelGenerator.LevelCount; n++)
         {
             var d = OyunDunyasi.Kur(bolum: n);
             var kap = d.Engine.FindByName("Tuzaklar")!;

@@ -73,7 +73,7 @@ internal static class AutoPlayCommand
             return LevelFile.Play(options);
         }
         // A resource folder of its own (a designer's file) may number its levels as the editor does.
-        int highest = options.Resources is null ? SeviyeUretici.BolumSayisi : EditorYonetimi.EnBuyukBolumNo;
+        int highest = options.Resources is null ? LevelGenerator.LevelCount : EditorDosyasi.EnBuyukBolumNo;
         if (!TryParseRange(options.Levels, out int first, out int last, highest))
         {
             Console.Error.WriteLine($"--levels expects N or A-B with 1 <= A <= B <= {highest}");
@@ -127,7 +127,7 @@ internal static class AutoPlayCommand
             ["simulations"] = evaluator.Simulations,
             ["simulatedFrames"] = evaluator.Frames,
         };
-        Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
+        Console.Out.WriteLine(summary.ToJsonString(SummaryJson.Options));
         return won == numbers.Length ? 0 : 1;
     }
 
@@ -201,7 +201,7 @@ internal static class AutoPlayCommand
     public static double Median(double[] sorted) => sorted.Length == 0 ? 0
         : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
 
-    public static bool TryParseRange(string text, out int first, out int last, int highest = SeviyeUretici.BolumSayisi)
+    public static bool TryParseRange(string text, out int first, out int last, int highest = LevelGenerator.LevelCount)
     {
         var parts = text.Split('-');
         first = last = 0;

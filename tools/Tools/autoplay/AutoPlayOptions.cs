@@ -46,7 +46,7 @@ internal sealed record AutoPlayOptions
     public bool SeekGold { get; init; }
 
     /// <summary>The human model's profile the options ask for (null: an unknown name).</summary>
-    public HumanProfile? HumanProfile => Tools.HumanProfile.Named(Profile) is { } p ? p with { SeekGold = SeekGold } : null;
+    public HumanProfile? HumanProfile => TaklaSef.HumanProfile.Named(Profile) is { } p ? p with { SeekGold = SeekGold } : null;
 
     /// <summary>A level document to play instead of the built-in levels.</summary>
     public string? File { get; init; }

@@ -11,17 +11,11 @@ namespace TaklaSef.Tools;
 /// </summary>
 internal static class HumanRun
 {
-    /// <summary>The bands of levels the win rate is told for, with the rate and the narrowest window (ms) each should reach at least.</summary>
-    public static readonly (string Name, int First, int Last, double Floor, float WindowMs)[] Bands =
-    [
-        ("1-10", 1, 10, 0.95, 200f),
-        ("11-40", 11, 40, 0.75, 130f),
-        ("41-70", 41, 70, 0.5, 80f),
-    ];
+    /// <summary>The bands of levels the win rate is told for (<see cref="HumanTries.Bands"/>).</summary>
+    public static (string Name, int First, int Last, double Floor, float WindowMs)[] Bands => HumanTries.Bands;
 
-    /// <summary>The band level <paramref name="n"/> belongs to; a designer's level past the game's own is told against the last.</summary>
-    public static (string Name, int First, int Last, double Floor, float WindowMs) BandOf(int n) =>
-        n > Bands[^1].Last ? Bands[^1] : Bands.First(b => n >= b.First && n <= b.Last);
+    /// <summary>The band level <paramref name="n"/> belongs to (<see cref="HumanTries.BandOf"/>).</summary>
+    public static (string Name, int First, int Last, double Floor, float WindowMs) BandOf(int n) => HumanTries.BandOf(n);
 
     public static int Run(AutoPlayOptions options, int[] numbers)
     {
@@ -93,7 +87,7 @@ internal static class HumanRun
             }
             summary["narrowestWindowMs"] = windows;
         }
-        Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
+        Console.Out.WriteLine(summary.ToJsonString(SummaryJson.Options));
         return 0;
     }
 
@@ -108,10 +102,7 @@ internal static class HumanRun
         var all = new HumanPlay[numbers.Length * k];
         Parallel.For(0, all.Length, new ParallelOptions { MaxDegreeOfParallelism = evaluator.Threads }, j =>
         {
-            int level = numbers[j / k];
-            int t = j % k;
-            var course = new Course(level, options.Seed, options.Resources, FreshProfile: t == 0);
-            all[j] = player.Play(course, TrySeed(options.Seed, level, t));
+            all[j] = HumanTries.Play(player, numbers[j / k], options.Seed, options.Resources, j % k);
         });
         tries = new HumanPlay[numbers.Length][];
         var rates = new double[numbers.Length];
@@ -123,38 +114,15 @@ internal static class HumanRun
         return rates;
     }
 
-    /// <summary>The seed of try <paramref name="t"/> on a level: the first try (t = 0) is the one on a fresh profile.</summary>
-    public static int TrySeed(int seed, int level, int t) => unchecked(seed * 7919 + level * 104729 + t * 15485863);
-
-    /// <summary>How many won tries' plans the narrowest window is measured on.</summary>
-    public const int WindowPlans = 3;
-
     /// <summary>
-    /// The narrowest window of the level as people play it: each of up to three won tries' moves as
-    /// meant (when they win again without the slips) gives its plan's narrowest window, and the median
-    /// of those is the level's (the lower one of two). One try's plan alone says more about that try
-    /// than about the level. Without such a plan, the search's winning play; none when nothing wins.
+    /// The narrowest window of the level as people play it (<see cref="HumanTries.PlanWindow"/>);
+    /// without a won plan that wins again, the search's winning play; none when nothing wins.
     /// </summary>
     public static float? Window(Course course, HumanPlay[] tries, Policy policy, Evaluator evaluator)
     {
-        var widths = new List<float>();
-        // The fresh-profile try met the tutorial, which a replayed plan does not.
-        foreach (var t in tries.Skip(1).Where(t => t.Won))
+        if (HumanTries.PlanWindow(course, tries, evaluator) is float w)
         {
-            var r = Rollout.Play(course, t.Planned);
-            if (r.Won)
-            {
-                widths.Add(MoveWindows.Narrowest(MoveWindows.Measure(course, r.Moves, evaluator)).Ms);
-            }
-            if (widths.Count == WindowPlans)
-            {
-                break;
-            }
-        }
-        if (widths.Count > 0)
-        {
-            widths.Sort();
-            return widths[(widths.Count - 1) / 2];
+            return w;
         }
         var player = new AutoPlayer(course, policy, evaluator);
         var plan = player.PlaySimple();

@@ -27,7 +27,7 @@ internal static partial class LevelFile
         int level = Number(options);
         if (level < 1)
         {
-            Console.Error.WriteLine($"--file: the level number must come from a BolumN.xml name or --levels N (1 to {EditorYonetimi.EnBuyukBolumNo})");
+            Console.Error.WriteLine($"--file: the level number must come from a BolumN.xml name or --levels N (1 to {EditorDosyasi.EnBuyukBolumNo})");
             return 2;
         }
         string folder = Directory.CreateTempSubdirectory("taklasef-file-").FullName;
@@ -51,9 +51,9 @@ internal static partial class LevelFile
         var m = BolumName().Match(Path.GetFileName(options.File!));
         if (m.Success && int.TryParse(m.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
         {
-            return n is >= 1 and <= EditorYonetimi.EnBuyukBolumNo ? n : 0;
+            return n is >= 1 and <= EditorDosyasi.EnBuyukBolumNo ? n : 0;
         }
-        if (options.Levels != "1-70" && AutoPlayCommand.TryParseRange(options.Levels, out int first, out int last, EditorYonetimi.EnBuyukBolumNo) && first == last)
+        if (options.Levels != "1-70" && AutoPlayCommand.TryParseRange(options.Levels, out int first, out int last, EditorDosyasi.EnBuyukBolumNo) && first == last)
         {
             return first;
         }

@@ -13,7 +13,7 @@ internal sealed class DemoBarPush : Component
     /// <summary>World units per second squared along +x.</summary>
     public float Push { get; set; } = 1200f;
 
-    protected override void WhenStarted()
+    protected internal override void WhenStarted()
     {
         var body = GetComponent<RigidBody>();
         var hinge = GetComponent<HingeJoint>();

@@ -12,7 +12,7 @@ internal sealed class DemoTriggerCounter : Component
 
     public int Entered { get; private set; }
 
-    protected override void TriggerEntered(Collider other)
+    protected internal override void TriggerEntered(Collider other)
     {
         Entered++;
         if (Label is not null)

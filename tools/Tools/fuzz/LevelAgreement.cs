@@ -59,7 +59,7 @@ internal sealed record LevelAgreement(string? Disagreement, string? Crash, doubl
         try
         {
             var summary = new JsonObject { ["frames"] = game.Host.Frames };
-            OyunKurulumu.OzetEkle(game.Engine, summary);
+            RunSetup.AddSummary(game.Engine, summary);
             _ = summary.ToJsonString();
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)

@@ -6,7 +6,7 @@ internal sealed record ChooseOptions
     /// <summary>The levels to choose a variant for, in course order; the others keep theirs.</summary>
     public int First { get; init; } = 1;
 
-    public int Last { get; init; } = SeviyeUretici.BolumSayisi;
+    public int Last { get; init; } = LevelGenerator.LevelCount;
 
     /// <summary>Variants tried at most for each level (0 to Candidates - 1).</summary>
     public int Candidates { get; init; } = 16;
@@ -20,7 +20,7 @@ internal sealed record ChooseOptions
     public int Threads { get; init; } = Environment.ProcessorCount;
 
     /// <summary>The generator's seed.</summary>
-    public int Seed { get; init; } = SeviyeUretici.Tohum;
+    public int Seed { get; init; } = LevelGenerator.Seed;
 
     /// <summary>Folder for the level documents.</summary>
     public string Out { get; init; } = GenerateLevelsCommand.DefaultOut;

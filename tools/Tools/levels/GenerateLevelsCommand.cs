@@ -16,7 +16,7 @@ internal static class GenerateLevelsCommand
     public static Command Create()
     {
         var defaults = new ChooseOptions();
-        var seed = new Option<int>("--seed") { Description = "Seed of the generator", DefaultValueFactory = _ => SeviyeUretici.Tohum };
+        var seed = new Option<int>("--seed") { Description = "Seed of the generator", DefaultValueFactory = _ => LevelGenerator.Seed };
         var output = new Option<string>("--out") { Description = "Folder for the documents", DefaultValueFactory = _ => DefaultOut };
         var choose = new Option<bool>("--choose") { Description = "First choose each level's variant by playing candidates with the human model, and rewrite the variant table" };
         var candidates = new Option<int>("--candidates") { Description = "With --choose: variants tried at most for each level", DefaultValueFactory = _ => defaults.Candidates };
@@ -50,7 +50,7 @@ internal static class GenerateLevelsCommand
             return 2;
         }
         WriteAll(output, seed, LevelVariants.Of);
-        Console.Error.WriteLine($"wrote {SeviyeUretici.BolumSayisi} levels to {output} (seed {seed})");
+        Console.Error.WriteLine($"wrote {LevelGenerator.LevelCount} levels to {output} (seed {seed})");
         return 0;
     }
 
@@ -58,9 +58,9 @@ internal static class GenerateLevelsCommand
     public static void WriteAll(string output, int seed, Func<int, int> variant)
     {
         Directory.CreateDirectory(output);
-        for (int n = 1; n <= SeviyeUretici.BolumSayisi; n++)
+        for (int n = 1; n <= LevelGenerator.LevelCount; n++)
         {
-            var kapsul = SeviyeUretici.Uret(n, seed, variant(n));
+            var kapsul = LevelGenerator.Generate(n, seed, variant(n));
             File.WriteAllText(Path.Combine(output, $"Bolum{n}.xml"), BolumBelgesi.Yaz(kapsul));
         }
     }

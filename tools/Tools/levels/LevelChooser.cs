@@ -8,7 +8,8 @@ namespace TaklaSef.Tools;
 /// `generate-levels --choose`: picks a variant of each level, in course order, by playing candidates
 /// with the human model. The first candidate is kept whose win rate is in its band with room to
 /// spare and not much below the level before, whose narrowest window meets its band, and whose
-/// ground differs from every other level's. Then it writes the variant table, the level documents
+/// ground differs from every other level's. The level's variant so far is the first candidate, so
+/// choosing again over a range changes only the levels that miss the targets. Then it writes the variant table, the level documents
 /// and the winning scripts. It plays on its own seeds, so the default seed of `autoplay --human`
 /// stays a check the levels were not fitted to.
 /// </summary>
@@ -17,8 +18,12 @@ internal sealed class LevelChooser
     /// <summary>How far above its band's floor a level's rate should be (at most half way to 1).</summary>
     public const double RateMargin = 0.1;
 
-    /// <summary>How far below the level before a chosen level's rate may be.</summary>
-    public const double MaxStep = 0.1;
+    /// <summary>
+    /// How far below the level before a chosen level's rate may be. A level well below both its
+    /// neighbours is a wall in the course a person hits out of nowhere, so the step is kept under
+    /// the 0.05 such a dip is judged by, with room for the choosing seeds' own noise.
+    /// </summary>
+    public const double MaxStep = 0.04;
 
     /// <summary>
     /// How far below the level before the rate on any one choosing seed may be. The game's own
@@ -30,7 +35,7 @@ internal sealed class LevelChooser
     /// <summary>Seeds whose plans have their windows measured, side by side.</summary>
     private const int WindowSeeds = 6;
 
-    /// <summary>Candidates measured side by side after the seed's own level (variant 0) fails.</summary>
+    /// <summary>Candidates measured side by side after the first one (the level's variant so far) fails.</summary>
     private const int Batch = 3;
 
     /// <summary>Candidates whose windows are measured when none passes, best rates first.</summary>
@@ -62,7 +67,7 @@ internal sealed class LevelChooser
             var chosen = chooser.ChooseAll(variants);
             File.WriteAllText(options.TablePath, LevelVariants.Format(variants));
             GenerateLevelsCommand.WriteAll(options.Out, options.Seed, n => variants[n]);
-            Console.Error.WriteLine($"wrote {options.TablePath} and {SeviyeUretici.BolumSayisi} levels to {options.Out} in {clock.Elapsed.TotalSeconds:F0} s");
+            Console.Error.WriteLine($"wrote {options.TablePath} and {LevelGenerator.LevelCount} levels to {options.Out} in {clock.Elapsed.TotalSeconds:F0} s");
             int scripts = 0;
             if (options.Fixtures is not null)
             {
@@ -72,7 +77,7 @@ internal sealed class LevelChooser
                 GenerateLevelsCommand.WriteAll(Path.Combine(played, "BolumlerXML"), options.Seed, n => variants[n]);
                 scripts = AutoPlayCommand.Run(new AutoPlayOptions
                 {
-                    Levels = $"1-{SeviyeUretici.BolumSayisi}",
+                    Levels = $"1-{LevelGenerator.LevelCount}",
                     OutFolder = options.Fixtures,
                     Resources = played,
                     Threads = options.Threads,
@@ -86,7 +91,7 @@ internal sealed class LevelChooser
                 ["tries"] = options.Tries,
                 ["seconds"] = Math.Round(clock.Elapsed.TotalSeconds, 1),
             };
-            Console.Out.WriteLine(summary.ToJsonString(OzetJson.Secenekler));
+            Console.Out.WriteLine(summary.ToJsonString(SummaryJson.Options));
             return scripts;
         }
         finally
@@ -100,13 +105,13 @@ internal sealed class LevelChooser
         var layouts = new string[variants.Length];
         for (int n = 1; n < variants.Length; n++)
         {
-            layouts[n] = Layout(SeviyeUretici.Uret(n, options.Seed, variants[n]));
+            layouts[n] = Layout(LevelGenerator.Generate(n, options.Seed, variants[n]));
         }
         double previous = options.First > 1 ? Measure(options.First - 1, [variants[options.First - 1]], layouts)[0].Rate : double.NaN;
         var chosen = new List<Candidate>();
         for (int n = options.First; n <= options.Last; n++)
         {
-            var c = Choose(n, previous, layouts);
+            var c = Choose(n, variants[n], previous, layouts);
             variants[n] = c.Variant;
             layouts[n] = c.Layout;
             previous = c.Rate;
@@ -117,19 +122,23 @@ internal sealed class LevelChooser
         return chosen;
     }
 
-    /// <summary>The first candidate that meets every target, or the best one of <see cref="ChooseOptions.Candidates"/>.</summary>
-    private Candidate Choose(int n, double previous, string[] layouts)
+    /// <summary>
+    /// The first candidate that meets every target, or the best one of <see cref="ChooseOptions.Candidates"/>:
+    /// the level's variant so far first, then 0, 1, 2 and on.
+    /// </summary>
+    private Candidate Choose(int n, int current, double previous, string[] layouts)
     {
+        int[] order = [current, .. Enumerable.Range(0, options.Candidates).Where(v => v != current).Take(options.Candidates - 1)];
         var band = HumanRun.BandOf(n);
         double target = band.Floor + Math.Min(RateMargin, (1 - band.Floor) / 2);
         double least = double.IsNaN(previous) ? target : Math.Max(target, previous - MaxStep);
         float window = band.WindowMs + HumanTiming.FrameMs;
         var measured = new List<Candidate>();
-        for (int v = 0; v < options.Candidates;)
+        for (int k = 0; k < order.Length;)
         {
-            int size = v == 0 ? 1 : Math.Min(Batch, options.Candidates - v);
-            var batch = Measure(n, [.. Enumerable.Range(v, size)], layouts);
-            v += size;
+            int size = k == 0 ? 1 : Math.Min(Batch, order.Length - k);
+            var batch = Measure(n, order[k..(k + size)], layouts);
+            k += size;
             foreach (var c in batch)
             {
                 measured.Add(c);
@@ -157,7 +166,7 @@ internal sealed class LevelChooser
         var ground = new string[variants.Length];
         for (int i = 0; i < variants.Length; i++)
         {
-            var kapsul = SeviyeUretici.Uret(n, options.Seed, variants[i]);
+            var kapsul = LevelGenerator.Generate(n, options.Seed, variants[i]);
             ground[i] = Layout(kapsul);
             folders[i] = Path.Combine(scratch, $"{n}-{variants[i]}");
             Directory.CreateDirectory(Path.Combine(folders[i], "BolumlerXML"));
@@ -171,7 +180,7 @@ internal sealed class LevelChooser
             int i = j / perCandidate;
             int seed = options.Seeds[j % perCandidate / perSeed];
             int t = j % perSeed;
-            plays[j] = player.Play(new Course(n, seed, folders[i], FreshProfile: t == 0), HumanRun.TrySeed(seed, n, t));
+            plays[j] = HumanTries.Play(player, n, seed, folders[i], t);
         });
         var candidates = new List<Candidate>();
         for (int i = 0; i < variants.Length; i++)

@@ -15,7 +15,7 @@ public static class LevelVariants
     private static readonly Lazy<int[]> Table = new(() => Parse(ReadBuiltIn()));
 
     /// <summary>The chosen variant of level <paramref name="n"/>.</summary>
-    public static int Of(int n) => n >= 1 && n <= SeviyeUretici.BolumSayisi ? Table.Value[n] : 0;
+    public static int Of(int n) => n >= 1 && n <= LevelGenerator.LevelCount ? Table.Value[n] : 0;
 
     /// <summary>The chosen variants, index = level number (index 0 unused).</summary>
     public static int[] All() => (int[])Table.Value.Clone();
@@ -27,7 +27,7 @@ public static class LevelVariants
     /// </summary>
     public static int[] Parse(string text)
     {
-        var variants = new int[SeviyeUretici.BolumSayisi + 1];
+        var variants = new int[LevelGenerator.LevelCount + 1];
         var seen = new bool[variants.Length];
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
@@ -41,9 +41,9 @@ public static class LevelVariants
             if (parts.Length != 2
                 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n)
                 || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int v)
-                || n < 1 || n > SeviyeUretici.BolumSayisi || seen[n])
+                || n < 1 || n > LevelGenerator.LevelCount || seen[n])
             {
-                throw new FormatException($"level-variants.txt line {i + 1}: expected `level variant` with a level 1 to {SeviyeUretici.BolumSayisi} given once, got \"{line}\"");
+                throw new FormatException($"level-variants.txt line {i + 1}: expected `level variant` with a level 1 to {LevelGenerator.LevelCount} given once, got \"{line}\"");
             }
             seen[n] = true;
             variants[n] = v;
@@ -59,7 +59,7 @@ public static class LevelVariants
         {
             text.Append(line.TrimEnd('\r')).Append('\n');
         }
-        for (int n = 1; n <= SeviyeUretici.BolumSayisi; n++)
+        for (int n = 1; n <= LevelGenerator.LevelCount; n++)
         {
             text.Append(CultureInfo.InvariantCulture, $"{n} {variants[n]}\n");
         }

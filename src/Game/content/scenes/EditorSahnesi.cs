@@ -24,7 +24,7 @@ public static class EditorSahnesi
     {
         ArgumentNullException.ThrowIfNull(engine);
         EditorOturumu.Baslat(bolumNo);
-        EditorBelgesi.Baslat();
+        OyunBaglami.Of(engine).editorOturumu.belge.Baslat(BolumYoneticisi.YolNedir(engine.DataFolder, bolumNo));
         engine.Scenes.Load(Isim);
     }
 
@@ -63,6 +63,7 @@ public static class EditorSahnesi
         bolum.zeminler = ebeveynler[0];
         bolum.kaydetDugme = arayuz.kaydetDugme;
         bolum.yukleDugme = arayuz.yukleDugme;
+        KanitPaneli.Kur(engine, editor);
     }
 
     /// <summary>A see-through chef where the game puts him at the start, so the course can be laid out around him.</summary>

@@ -29,6 +29,11 @@ public static class EfektSablonlari
         new("KonfetiTuruncu", Rgba.FromHex("#FF9F1C"), MaterialFlags.Unlit),
     ];
 
+    // Shared by every copy: a burst spawned on each landing builds no names or masses of its own.
+    private static readonly float[] KanKutleleri = [.. Enumerable.Range(0, 24).Select(static i => 0.022f + (0.004f * (i % 3)))];
+    private static readonly float[] SaplanmaKutleleri = [.. Enumerable.Range(0, 16).Select(static i => 0.028f + (0.003f * (i % 4)))];
+    private static readonly string[] ParcaIsimleri = [.. Enumerable.Range(0, 24).Select(static i => "Parca" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
     private static readonly Material Kivilcim = new("Kivilcim", Rgba.FromHex("#FFF4B0"), MaterialFlags.Unlit);
     private static readonly Material AltinPul = new("AltinPul", Rgba.FromHex("#FFD23F"), MaterialFlags.Unlit);
 
@@ -47,11 +52,12 @@ public static class EfektSablonlari
     private static SceneObject KanYap(GameEngine engine)
     {
         var kok = Yapi.Kok(engine, "Kan");
-        for (int i = 0; i < 24; i++)
+        for (int i = 0; i < KanKutleleri.Length; i++)
         {
             float boyut = 0.9f + (1.3f * ((i * 0.618034f) % 1f));
-            Parca(kok, i, boyut, i % 3 == 0 ? KanKoyu : KanAcik, kutle: 0.022f + (0.004f * (i % 3)), MeshKind.Sphere);
+            Parca(kok, i, boyut, i % 3 == 0 ? KanKoyu : KanAcik, MeshKind.Sphere);
         }
+        kok.AddComponent<Savrulma>().kutleler = KanKutleleri;
         return kok;
     }
 
@@ -62,24 +68,23 @@ public static class EfektSablonlari
     private static SceneObject SaplanmaYap(GameEngine engine)
     {
         var kok = Yapi.Kok(engine, "Saplanma");
-        for (int i = 0; i < 16; i++)
+        for (int i = 0; i < SaplanmaKutleleri.Length; i++)
         {
             float boyut = 1f + (1.2f * ((i * 0.618034f) % 1f));
-            Parca(kok, i, boyut, Palet.Kaya, kutle: 0.028f + (0.003f * (i % 4)), MeshKind.Cube);
+            Parca(kok, i, boyut, Palet.Kaya, MeshKind.Cube);
         }
+        kok.AddComponent<Savrulma>().kutleler = SaplanmaKutleleri;
         return kok;
     }
 
-    /// <summary>A piece with a body on the layer that meets nothing, so it never disturbs play.</summary>
-    private static void Parca(SceneObject kok, int i, float boyut, Material malzeme, float kutle, MeshKind sekil)
+    /// <summary>A piece that meets nothing, so it never disturbs play; its root's flinging moves it.</summary>
+    private static void Parca(SceneObject kok, int i, float boyut, Material malzeme, MeshKind sekil)
     {
         float a = i * 2.39996f;
         var yer = new Vector3(PortableTrig.Cos(a) * 0.8f, 0.4f * (i % 4), PortableTrig.Sin(a) * 0.8f);
-        var p = Yapi.Parca(kok, "Parca" + i, yer, new Vector3(boyut, boyut, boyut), malzeme, sekil);
+        var p = Yapi.Parca(kok, ParcaIsimleri[i], yer, new Vector3(boyut, boyut, boyut), malzeme, sekil);
         p.Transform.LocalEulerAngles = new Vector3(i * 37f % 360f, i * 71f % 360f, 0f);
         p.Layer = ZeminYonetimi.BoslukKatmani;
-        Yapi.Kutu(p, new Vector3(boyut, boyut, boyut));
-        Yapi.Govde(p, kinematik: false, kutle: kutle).UseGravity = true;
     }
 
     /// <summary>Paper in six colours shot along the copy's forward axis (straight up at the finish); it flutters down and clears itself.</summary>

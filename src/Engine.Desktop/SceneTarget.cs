@@ -5,10 +5,9 @@ namespace TaklaSef.Engine.Desktop;
 
 /// <summary>
 /// The off-screen picture the 3D scene is drawn into at a render scale below 1, then copied over the
-/// whole window by a framebuffer blit (nearest pixel). Its colour has three channels: the software
-/// renderer fills raylib's four-channel render texture by a slower path, which cost more than the
-/// pixels saved (CPU a frame at 50 % 14-15 ms against 10.6 at full size; 11.5 against 11.4 with three).
-/// Made again when the size it needs changes (a resize, another scale).
+/// whole window by a framebuffer blit (nearest pixel; a textured quad cost more). Its colour has three
+/// channels: the software renderer fills raylib's four-channel render texture by a slower path. Made
+/// again when the size it needs changes (a resize, another scale).
 /// </summary>
 internal sealed partial class SceneTarget
 {

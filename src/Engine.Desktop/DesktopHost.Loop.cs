@@ -226,7 +226,12 @@ public sealed partial class DesktopHost
         DesktopKeys.Report(engine.Keyboard);
         DesktopKeys.ReportPointer(engine.Pointer, pointer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), onButton);
 
-        options.BeforeFrame?.Invoke(engine);
+        if (options.BeforeFrame is { } beforeFrame)
+        {
+            // The host's own call into the game, between frames: it runs as this engine's.
+            using var entry = engine.Enter();
+            beforeFrame(engine);
+        }
         // The physics gets the capped step; the frame-time displays read the real one.
         engine.Frame(clock.Next(frameSeconds), frameSeconds);
         Frames++;

@@ -1,7 +1,6 @@
 using Raylib_cs;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Diagnostics;
-using TaklaSef.Engine.Storage;
 
 namespace TaklaSef.Engine.Desktop;
 
@@ -171,5 +170,6 @@ public sealed partial class DesktopHost
         }
     }
 
-    private string ScreenshotFolder() => options.DataFolder ?? engine.DataFolder ?? DataFolder.Resolve(null);
+    // A run given no data folder keeps nothing of its own: its screenshots go to the temporary folder.
+    private string ScreenshotFolder() => options.DataFolder ?? engine.DataFolder ?? Path.GetTempPath();
 }

@@ -7,7 +7,8 @@ namespace TaklaSef.Engine.Desktop;
 /// <summary>How the desktop host opens its window and how long it runs.</summary>
 public sealed class DesktopHostOptions
 {
-    public string Title { get; init; } = "TaklaSef";
+    /// <summary>The window's title: the game's name, given by the game.</summary>
+    public string Title { get; init; } = "";
 
     /// <summary>The window's icon; none when null.</summary>
     public Picture? Icon { get; init; }

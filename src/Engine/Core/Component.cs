@@ -53,6 +53,9 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>A component this object is built with; throws naming both when it is missing.</summary>
+    public T Require<T>() where T : class => SceneObject.Require<T>();
+
     /// <summary>Starts a timed routine; its first step runs now, before this call returns.</summary>
     public Routine StartRoutine(IEnumerator steps) => Engine.Routines.Start(this, steps);
 

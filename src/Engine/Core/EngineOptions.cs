@@ -28,4 +28,17 @@ public sealed class EngineOptions
 
     /// <summary>Folder holding the text resources; by default "Resources" beside the executable.</summary>
     public string? ResourceFolder { get; init; }
+
+    /// <summary>
+    /// After each scene load, once its components have run their creation and start steps, fail the
+    /// frame if a component's wiring is unset (<see cref="WiringCheck"/>). On in Debug builds (and so
+    /// in the tests), off in Release ones, where the players' game skips the walk.
+    /// </summary>
+    public bool CheckWiring { get; init; } = DebugBuild;
+
+#if DEBUG
+    private const bool DebugBuild = true;
+#else
+    private const bool DebugBuild = false;
+#endif
 }

@@ -3,16 +3,15 @@ namespace TaklaSef.Engine.Core;
 /// <summary>
 /// The engine whose game code runs on this thread, for the game's class-level names that have no
 /// engine in hand. Every way into game code (creation, a frame, a scene load, copying a template, a
-/// component step) makes its engine current, so engines stepped in turn on one thread, or on many
-/// threads, each see their own game.
+/// component step) makes its engine current for the length of the call, so engines stepped in turn
+/// on one thread, or on many threads, each see their own game, and code outside every call sees none.
 /// </summary>
 public sealed partial class GameEngine
 {
     // The one ambient reference of the process; everything else lives on an engine.
     [ThreadStatic] private static GameEngine? current;
 
-    // How many calls into this engine are running now: a call into another engine made from inside
-    // them hands the thread back to this one when it returns.
+    // How many calls into this engine are running now.
     private int entered;
 
     // How many calls into other engines run inside this one's now; while none does, this engine is
@@ -20,8 +19,10 @@ public sealed partial class GameEngine
     private int shadowed;
 
     /// <summary>
-    /// The engine running game code on this thread now; between calls, the one that ran last. None
-    /// before any engine was made on this thread.
+    /// The engine whose call (a frame, a scene load, copying a template, a component step, or an
+    /// <see cref="Enter"/> block) is running on this thread now; none between calls. Reading the game's
+    /// class-level names between calls is a fault: with two engines there is no telling whose game
+    /// the reader meant.
     /// </summary>
     public static GameEngine? Current => current;
 
@@ -29,8 +30,8 @@ public sealed partial class GameEngine
     public object? GameContext { get; set; }
 
     /// <summary>
-    /// Makes this engine current until the result is disposed. Inside another engine's call, that
-    /// engine is current again afterwards; otherwise this one stays current.
+    /// Makes this engine current until the result is disposed; then whatever was current before
+    /// (another engine whose call this one runs inside, or none) is current again.
     /// </summary>
     public Entry Enter()
     {
@@ -70,14 +71,15 @@ public sealed partial class GameEngine
                 return;
             }
             engine.entered--;
-            if (outer is null)
+            if (outer is not null)
             {
-                return;
+                outer.shadowed--;
+                // Back to the engine whose call this one ran inside, if that call is still running.
+                current = outer.entered > 0 ? outer : null;
             }
-            outer.shadowed--;
-            if (outer.entered > 0)
+            else if (engine.entered == 0)
             {
-                current = outer;
+                current = null;
             }
         }
     }

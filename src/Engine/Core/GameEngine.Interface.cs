@@ -37,6 +37,7 @@ public sealed partial class GameEngine
     /// </summary>
     public void InterfaceFrame()
     {
+        using var entry = Enter();
         ReadInterfaceInput();
         Store.BeginFlush();
     }

@@ -21,6 +21,8 @@ public sealed partial class GameEngine
         {
             return true;
         }
+        // The host asks between frames: the question is this engine's game's.
+        using var entry = Enter();
         try
         {
             return guard();

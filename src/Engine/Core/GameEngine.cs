@@ -16,6 +16,10 @@ public sealed partial class GameEngine
     private readonly List<SceneObject> buildingRoots = [];
     private Scene? building;
     private int physicsFailures;
+    private readonly bool checkWiring;
+    // The frame at whose end the last loaded scene's wiring is checked (its start steps have run); 0 for none.
+    private long wiringDueFrame;
+    private string wiringScene = "";
 
     public GameEngine(EngineOptions? options = null)
     {
@@ -32,7 +36,7 @@ public sealed partial class GameEngine
         Drawn = new DrawnPoses(this);
         Resources = new ResourceLoader(options.ResourceFolder);
         DataFolder = options.DataFolder;
-        Enter().Dispose();
+        checkWiring = options.CheckWiring;
     }
 
     public GameTime Time { get; }
@@ -104,6 +108,21 @@ public sealed partial class GameEngine
         InFrame = false;
         FrameEnded?.Invoke();
         Store.BeginFlush();
+        if (wiringDueFrame > 0 && Time.FrameCount >= wiringDueFrame)
+        {
+            wiringDueFrame = 0;
+            WiringCheck.Verify(this, $"after loading the scene '{wiringScene}'");
+        }
+    }
+
+    /// <summary>A scene was built: its wiring is checked at the end of the next frame, once its start steps have run.</summary>
+    internal void SceneBuilt(string name)
+    {
+        if (checkWiring)
+        {
+            wiringDueFrame = Time.FrameCount + 1;
+            wiringScene = name;
+        }
     }
 
     /// <summary>
@@ -182,6 +201,10 @@ public sealed partial class GameEngine
         }
         return null;
     }
+
+    /// <summary>As <see cref="FindFirst{T}"/>, for what the loaded scene must have: throws naming the type when none is there.</summary>
+    public T FindRequired<T>() where T : class =>
+        FindFirst<T>() ?? throw new InvalidOperationException($"the scene '{Scenes.ActiveScene.Name}' has no active {typeof(T).Name}");
 
     /// <summary>Every active and enabled component of that type, in creation order.</summary>
     public void FindAll<T>(List<T> into) where T : class

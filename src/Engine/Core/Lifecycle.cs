@@ -11,6 +11,7 @@ namespace TaklaSef.Engine.Core;
 public sealed partial class Lifecycle
 {
     private static readonly ConcurrentDictionary<Type, StepMask> StepMasks = new();
+    private static readonly ConcurrentDictionary<Type, bool> StartSteps = new();
 
     private readonly GameEngine engine;
     private readonly List<Component> live = [];
@@ -195,6 +196,9 @@ public sealed partial class Lifecycle
         }
         return mask;
     });
+
+    /// <summary>The component type has a start step of its own.</summary>
+    internal static bool HasStartStep(Type t) => StartSteps.GetOrAdd(t, static k => Overrides(k, nameof(Component.WhenStarted)));
 
     private static bool Overrides(Type t, string method)
     {

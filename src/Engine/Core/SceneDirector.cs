@@ -33,6 +33,9 @@ public sealed class SceneDirector
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>The names of every registered scene.</summary>
+    public IEnumerable<string> Registered => builders.Keys;
+
     public Scene? Find(string name) => loaded.Find(s => s.Name == name);
 
     /// <summary>Builds a scene at once, replacing every loaded one (objects kept across loads stay).</summary>
@@ -166,6 +169,7 @@ public sealed class SceneDirector
         {
             ActiveScene = previous;
         }
+        engine.SceneBuilt(name);
         return scene;
     }
 }

@@ -142,6 +142,13 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>
+    /// The component this object is built with: it throws, naming the object and the type, where a
+    /// plain look-up would hand back a null to fail somewhere later.
+    /// </summary>
+    public T Require<T>() where T : class =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"'{Name}' has no {typeof(T).Name}, which it is built with");
+
     /// <summary>The first component of that type on this object or a descendant, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {

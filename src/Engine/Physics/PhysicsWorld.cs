@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
     private readonly CollisionFilter filter;
     private World? world;
     private Vector3 gravity;
-    private float unitsPerMeter = 10f;
+    private float unitsPerMeter = 1f;
     private int substepCount = 1;
 
     internal PhysicsWorld(GameEngine engine, Vector3 gravity)
@@ -51,7 +51,10 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>World units in one Jitter2 unit. Changing it rebuilds every body at the next step.</summary>
+    /// <summary>
+    /// World units in one Jitter2 unit (1 unless the game gives its own scale). Changing it rebuilds
+    /// every body at the next step.
+    /// </summary>
     public float UnitsPerMeter
     {
         get => unitsPerMeter;

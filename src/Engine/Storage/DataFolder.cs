@@ -2,37 +2,37 @@ namespace TaklaSef.Engine.Storage;
 
 /// <summary>
 /// Finds the folder that holds the player's saves and logs: the one given on the command line,
-/// else the per-user application data folder. Never the folder beside the executable, which may
-/// be read-only or shared between users.
+/// else the game's folder (named by the game) in the per-user application data folder. Never the
+/// folder beside the executable, which may be read-only or shared between users.
 /// </summary>
 public static class DataFolder
 {
-    public const string AppFolderName = "TaklaSef";
-
     /// <summary>
     /// Returns the full path of the data folder, created if missing. An explicit folder is used as
     /// given even when it cannot be created (the store and the log then run without a disk and say
     /// so); otherwise the first default candidate that can be created wins.
     /// </summary>
+    /// <param name="appFolder">The game's own folder name under the user's application data.</param>
     /// <param name="overridePath">The folder passed with <c>--data-dir</c>, or null.</param>
-    public static string Resolve(string? overridePath) => Resolve(overridePath, out _);
+    public static string Resolve(string appFolder, string? overridePath) => Resolve(appFolder, overridePath, out _);
 
     /// <summary>
-    /// As <see cref="Resolve(string?)"/>; <paramref name="problem"/> says why the folder returned must
+    /// As <see cref="Resolve(string, string?)"/>; <paramref name="problem"/> says why the folder returned must
     /// not be used: the shared temporary folder's candidate, the last resort, is taken only when it is
     /// the player's own and private to them, since anyone may make it first and plant links in it.
     /// </summary>
-    public static string Resolve(string? overridePath, out string? problem) => Resolve(
+    public static string Resolve(string appFolder, string? overridePath, out string? problem) => Resolve(
+        appFolder,
         overridePath,
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         Environment.GetEnvironmentVariable("HOME"),
         Path.GetTempPath(),
         out problem);
 
-    internal static string Resolve(string? overridePath, string? localAppData, string? home, string temp, out string? problem)
+    internal static string Resolve(string appFolder, string? overridePath, string? localAppData, string? home, string temp, out string? problem)
     {
         problem = null;
-        var candidates = Candidates(overridePath, localAppData, home, temp);
+        var candidates = Candidates(appFolder, overridePath, localAppData, home, temp);
         if (!string.IsNullOrWhiteSpace(overridePath))
         {
             TryCreate(candidates[0]);
@@ -95,8 +95,12 @@ public static class DataFolder
     }
 
     /// <summary>The folders to try, best first. Only the override when one is given.</summary>
-    internal static IReadOnlyList<string> Candidates(string? overridePath, string? localAppData, string? home, string temp)
+    internal static IReadOnlyList<string> Candidates(string appFolder, string? overridePath, string? localAppData, string? home, string temp)
     {
+        if (string.IsNullOrWhiteSpace(appFolder) || appFolder.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || appFolder is "." or "..")
+        {
+            throw new ArgumentException($"'{appFolder}' cannot name the game's data folder", nameof(appFolder));
+        }
         if (!string.IsNullOrWhiteSpace(overridePath))
         {
             return [Path.GetFullPath(overridePath)];
@@ -105,19 +109,19 @@ public static class DataFolder
         var list = new List<string>(3);
         if (IsUsable(localAppData))
         {
-            list.Add(Path.Combine(localAppData!, AppFolderName));
+            list.Add(Path.Combine(localAppData!, appFolder));
         }
 
         if (IsUsable(home))
         {
-            var underHome = Path.Combine(home!, ".local", "share", AppFolderName);
+            var underHome = Path.Combine(home!, ".local", "share", appFolder);
             if (!list.Contains(underHome))
             {
                 list.Add(underHome);
             }
         }
 
-        list.Add(Path.Combine(Path.GetFullPath(temp), AppFolderName));
+        list.Add(Path.Combine(Path.GetFullPath(temp), appFolder));
         return list;
     }
 

@@ -31,6 +31,7 @@ internal static class DesktopLauncher
         long frame = 0;
         return new DesktopHost(engine, new DesktopHostOptions
         {
+            Title = OyunAdi.Metin,
             Width = options.WindowSize.Width,
             Height = options.WindowSize.Height,
             PaintIcon = static () => OyunSimgesi.Ciz(128),
@@ -69,6 +70,7 @@ internal static class DesktopLauncher
         using var log = new DebugLog(null, errors);
         DesktopHost.ShowMessage(message, new DesktopHostOptions
         {
+            Title = OyunAdi.Metin,
             Width = options.WindowSize.Width,
             Height = options.WindowSize.Height,
             Icon = OyunSimgesi.Ciz(128),

@@ -25,7 +25,7 @@ internal static class GameRunner
             return RunOptionsCheck.BadOption;
         }
 
-        string dataFolder = DataFolder.Resolve(options.DataDir, out string? folderProblem);
+        string dataFolder = DataFolder.Resolve(OyunAdi.Metin, options.DataDir, out string? folderProblem);
 
         // One game per data folder: a second one would write its own gold over the first one's. A
         // lock that cannot be taken counts as held: running on without it could lose gold the same way.

@@ -8,6 +8,7 @@ internal static class RunSetup
 {
     public static void OpenScene(GameEngine engine, RunOptions options)
     {
+        using var entry = engine.Enter();
         if (options.ShowFps)
         {
             FpsGosterge.Kur(engine);
@@ -33,7 +34,11 @@ internal static class RunSetup
     }
 
     /// <summary>What a player does first: press the opening panel's start control.</summary>
-    public static void PressStart(GameEngine engine) => engine.FindFirst<UIYonetimi>()?.EkranaDokunmayiAc();
+    public static void PressStart(GameEngine engine)
+    {
+        using var entry = engine.Enter();
+        engine.FindFirst<UIYonetimi>()?.EkranaDokunmayiAc();
+    }
 
     /// <summary>A number JSON can hold, or null.</summary>
     public static JsonNode? Finite(double value) => double.IsFinite(value) ? JsonValue.Create(value) : null;

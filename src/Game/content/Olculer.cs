@@ -60,4 +60,10 @@ public static class Olculer
     /// <summary>Gravity along y and the physics step, set here and nowhere else (the step is the platform's).</summary>
     public const float Yercekimi = -320f;
     public const float FizikAdimi = GameTime.DefaultFixedStep;
+
+    /// <summary>
+    /// World units in one unit of the physics engine: a zombie stands 15 to 20 units tall, and the
+    /// physics engine is tuned for bodies about one unit in size.
+    /// </summary>
+    public const float FizikBirimi = 10f;
 }

@@ -9,6 +9,7 @@ public static class OyunIcerigi
     {
         engine.Physics.Gravity = new System.Numerics.Vector3(0f, Olculer.Yercekimi, 0f);
         engine.Time.FixedStep = Olculer.FizikAdimi;
+        engine.Physics.UnitsPerMeter = Olculer.FizikBirimi;
         engine.Physics.CollideWithNothing(ZeminYonetimi.BoslukKatmani);
         SesKutuphanesi.KaydetHepsini(engine);
         ZeminSablonlari.Kaydet(engine);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using TaklaSef.Engine.Mathematics;
 
 namespace TaklaSef;
 
@@ -104,7 +105,8 @@ public static class BolumDenetimi
             float son = k.pozX + sablon.KapsamMax.X;
             if (k.ebeveyn == BolumBolucu.ZeminEbeveyni && sablon.ZeminMi)
             {
-                zeminler.Add((bas, son, k.pozY + sablon.KapsamMax.Y, !sablon.Kirilamaz, i + 1));
+                var (min, max) = ZeminKapsami(k, sablon);
+                zeminler.Add((k.pozX + min.X, k.pozX + max.X, k.pozY + max.Y, !sablon.Kirilamaz, i + 1));
             }
             else if (k.ebeveyn == EbeveynAdlari.Bitis)
             {
@@ -161,6 +163,34 @@ public static class BolumDenetimi
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A ground block's box around its position as the game builds it: the template's own size (the
+    /// build gives ground no scale of the record's), turned by the record's angles, so a turned block
+    /// is measured where it is drawn.
+    /// </summary>
+    private static (Vector3 Min, Vector3 Max) ZeminKapsami(NesneVerileri k, SablonBilgisi sablon)
+    {
+        var don = new Vector3(k.rotX, k.rotY, k.rotZ);
+        if (don == Vector3.Zero || !BolumKurallari.Sonlu(don))
+        {
+            return (sablon.KapsamMin, sablon.KapsamMax);
+        }
+        var q = Angles.FromEuler(don);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int c = 0; c < 8; c++)
+        {
+            var kose = new Vector3(
+                (c & 1) == 0 ? sablon.KapsamMin.X : sablon.KapsamMax.X,
+                (c & 2) == 0 ? sablon.KapsamMin.Y : sablon.KapsamMax.Y,
+                (c & 4) == 0 ? sablon.KapsamMin.Z : sablon.KapsamMax.Z);
+            var p = PortableMath.Rotate(kose, q);
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return (min, max);
     }
 
     /// <summary>The world box of an object as its template's extent times its scale, or none when that is not a number.</summary>

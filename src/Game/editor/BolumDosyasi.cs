@@ -34,6 +34,8 @@ public static class BolumDosyasi
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(dosya);
+        // Run before any frame (from the command line): the copy written below is this engine's game's.
+        using var entry = engine.Enter();
         BolumNesnesiKapsul? kapsul;
         try
         {

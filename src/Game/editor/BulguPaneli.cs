@@ -17,7 +17,7 @@ public sealed class BulguPaneli
     public const float Genislik = 412f;
 
     /// <summary>Where the panel's last line ends, in the right panel's reference pixels.</summary>
-    public const float Alt = Ust + (EditorArayuzu.BulguSatiri * SatirAraligi) + 36f;
+    public const float Alt = Ust + (EditorArayuzu.BulguSatiri * SatirAraligi) + 32f;
 
     private const float CubukX = Genislik + 16f;
     private const float CubukBoyu = (EditorArayuzu.BulguSatiri * SatirAraligi) - 2f;

@@ -30,6 +30,7 @@ public static class DenemeSahnesi
     public static void Hazirla(GameEngine engine, int no, List<NesneVerileri> duzen, System.Numerics.Vector3? baslangic = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        using var entry = engine.Enter();
         string klasor = Path.Combine(KaynakKlasoru(engine), "BolumlerXML");
         Directory.CreateDirectory(klasor);
         string yol = Path.Combine(klasor, "Bolum" + no.ToString(CultureInfo.InvariantCulture) + ".xml");

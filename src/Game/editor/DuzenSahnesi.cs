@@ -49,7 +49,8 @@ public sealed class DuzenSahnesi
     /// <summary>Brings the objects to the layout, when it has changed since they last were.</summary>
     public void Esitle()
     {
-        if (belge.DuzenSurumu == bilinenSurum)
+        // A document not opened yet (another level on its way in) has nothing to show: what is here stays until its scene goes.
+        if (belge.DuzenSurumu == bilinenSurum || !belge.Acik)
         {
             return;
         }

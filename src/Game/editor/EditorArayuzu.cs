@@ -103,7 +103,7 @@ public sealed class EditorArayuzu
 
     private static UiPanel Bolme(SceneObject kok, string isim, UiRect yer)
     {
-        var p = ArayuzYapi.Panel(kok, isim, yer, Panel).GetComponent<UiPanel>()!;
+        var p = ArayuzYapi.Panel(kok, isim, yer, Panel).Require<UiPanel>();
         p.BlocksClicks = true;
         return p;
     }

@@ -32,7 +32,7 @@ public sealed class EditorKamera : Component
 
     protected override void WhenCreated()
     {
-        gorus = GetComponent<CameraView>()!;
+        gorus = Require<CameraView>();
         Uygula();
     }
 

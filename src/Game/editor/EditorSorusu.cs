@@ -83,7 +83,7 @@ public sealed class EditorSorusu
                 dugmeler[i].Text = secenekler[i].Metin;
                 dugmeler[i].Color = secenekler[i].Renk;
                 dugmeler[i].PressedColor = Rgba.Lerp(secenekler[i].Renk, Rgba.Black, 0.2f);
-                dugmeler[i].Transform.Parent!.SceneObject.GetComponent<UiPanel>()!.Color = Rgba.Lerp(secenekler[i].Renk, Rgba.Black, 0.35f);
+                dugmeler[i].Transform.Parent!.SceneObject.Require<UiPanel>().Color = Rgba.Lerp(secenekler[i].Renk, Rgba.Black, 0.35f);
             }
         }
         SayiAlani.Dugme.SceneObject.SetActive(sayiIster);

@@ -21,7 +21,7 @@ public sealed class GorunumCubugu
         ArgumentNullException.ThrowIfNull(y);
         var serit = ArayuzYapi.Panel(kok, "Gorunum", ArayuzYapi.UstSag(-EditorArayuzu.SagGenislik - 10f, EditorArayuzu.UstYukseklik + 10f, 560f, Yukseklik + 12f), Arka, 10f);
         // A click between the buttons is no click on the course under them.
-        serit.GetComponent<UiPanel>()!.BlocksClicks = true;
+        serit.Require<UiPanel>().BlocksClicks = true;
         GorunumDugmesi = Komut(serit, "Bakis", 6f, 204f, "", () => y.gorunum.GorunumuDegistir());
         CerceveDugmesi = Komut(serit, "Cercevele", 216f, 150f, "Frame (F)", () => y.gorunum.SecimiCercevele());
         HepsiDugmesi = Komut(serit, "Hepsi", 372f, 182f, "All (Shift+F)", () => y.gorunum.HepsiniCercevele());

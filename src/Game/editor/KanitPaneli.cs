@@ -42,6 +42,10 @@ public sealed class KanitPaneli : Component
     public readonly UiButton[] isaretler = new UiButton[IsaretSayisi];
 
     private Canvas tuval = null!;
+    private SceneObject blok = null!;
+
+    // The row each mark stands in above its place, worked out in mark order (most lost tries first).
+    private readonly int[] katlar = new int[IsaretSayisi];
     private int sonIsaret = -1;
     private int duzenSurumu = -1;
     private bool eski;
@@ -66,12 +70,12 @@ public sealed class KanitPaneli : Component
         // The editor's panels are on a canvas of the same order, made first: this one draws over them.
         p.tuval = kok.AddComponent<Canvas>();
         p.tuval.SortOrder = 10;
-        var blok = ArayuzYapi.Panel(kok, "Blok", UiRect.At(Vector2.One, new Vector2(-8f, -EditorArayuzu.AltYukseklik - 8f), new Vector2(Genislik, Yukseklik)), Rgba.Clear);
+        var blok = p.blok = ArayuzYapi.Panel(kok, "Blok", UiRect.At(Vector2.One, new Vector2(-8f, -EditorArayuzu.AltYukseklik - 8f), new Vector2(Genislik, Yukseklik)), Rgba.Clear);
         p.kanitDugmesi = Dugme(blok, "Kanitla", 0f, 150f, "PROVE (F5)", ArayuzYapi.Yesil, p.Baslat);
         p.buradanDugmesi = Dugme(blok, "Buradan", 158f, 276f, "Play from selected (Shift+P)", ArayuzYapi.Turuncu, p.SeciliydenDene);
         p.ilerlemeYazisi = ArayuzYapi.Etiket(blok, "Ilerleme", ArayuzYapi.UstSol(2f, 50f, Genislik, 26f), "", 20f, Soluk, UiAlignment.Left);
         ArayuzYapi.Panel(blok, "CubukZemini", ArayuzYapi.UstSol(2f, 78f, Genislik - 4f, 6f), Rgba.FromHex("#FFFFFF22"));
-        p.cubuk = ArayuzYapi.Panel(blok, "Cubuk", ArayuzYapi.UstSol(2f, 78f, 0f, 6f), ArayuzYapi.Yesil).GetComponent<UiPanel>()!;
+        p.cubuk = ArayuzYapi.Panel(blok, "Cubuk", ArayuzYapi.UstSol(2f, 78f, 0f, 6f), ArayuzYapi.Yesil).Require<UiPanel>();
         for (int i = 0; i < p.satirlar.Length; i++)
         {
             p.satirlar[i] = ArayuzYapi.Etiket(blok, "Satir" + i, ArayuzYapi.UstSol(2f, 92f + i * 33f, Genislik, 30f), "", 20f, ArayuzYapi.Yazi, UiAlignment.Left);
@@ -110,6 +114,11 @@ public sealed class KanitPaneli : Component
 
     protected override void EachFrame()
     {
+        // The help card is on the editor's own canvas, under this one: the panel steps aside for it.
+        if (blok.IsActiveSelf == editor.arayuz.yardim.Acik)
+        {
+            blok.SetActive(!editor.arayuz.yardim.Acik);
+        }
         Tuslar();
         EskiMi();
         Yaz();
@@ -119,6 +128,13 @@ public sealed class KanitPaneli : Component
     /// <summary>F5 and the PROVE button: a run on the layout as shown now; one still going on an older layout stops.</summary>
     public void Baslat()
     {
+        // A level the game refuses to build would only be lost at once, every try: say why instead.
+        editor.denetim.Yenile();
+        if (editor.denetim.Durduran is { } durduran)
+        {
+            editor.belge.DurumYaz("PROVE plays what the game builds, and it stops at: " + editor.denetim.Metin(durduran));
+            return;
+        }
         var onceki = Calisma;
         onceki?.Durdur();
         OyunBaglami.Of(Engine).kanit = new KanitCalismasi(editor.bolumYoneticisi.bolumNo, editor.belge.Duzen, denemeSayisi, onceki);
@@ -234,7 +250,7 @@ public sealed class KanitPaneli : Component
             {
                 var m = s.Kayiplar[i];
                 isaretler[i].Text = m.Etiket;
-                isaretler[i].Rect.Size = new Vector2(16f + 10f * m.Etiket.Length, 28f);
+                isaretler[i].Rect.Size = new Vector2(Genisligi(m), 28f);
                 isaretler[i].Color = (eski ? Rgba.Lerp(Renk(m), Rgba.FromHex("#808080"), 0.6f) : Renk(m)).WithAlpha(0.92f);
                 isaretler[i].PressedColor = Rgba.Lerp(Renk(m), Rgba.Black, 0.3f);
             }
@@ -265,18 +281,36 @@ public sealed class KanitPaneli : Component
         }
     }
 
-    /// <summary>Where mark <paramref name="i"/>'s foot is in the window: a stem above its place, marks close together stacked.</summary>
+    /// <summary>
+    /// Where mark <paramref name="i"/>'s foot is in the window: a stem above its place; a mark whose
+    /// label would cover one before it (more lost tries) goes a row higher, the lowest row free.
+    /// </summary>
     private Vector2 IsaretNoktasi(KayipIsareti m, int i, Vector2 ekran)
     {
+        var kayiplar = Sonuc!.Kayiplar;
+        float olcek = MathF.Max(tuval.ScaleFor(ekran), 1e-3f);
         var yer = editor.kamera.DunyadanEkrana(new Vector3(m.X, m.GorunenY, 0f), ekran);
         int kat = 0;
-        var kayiplar = Sonuc!.Kayiplar;
-        for (int j = 0; j < i; j++)
+        for (bool tasindi = true; tasindi;)
         {
-            kat += MathF.Abs(editor.kamera.DunyadanEkrana(new Vector3(kayiplar[j].X, kayiplar[j].GorunenY, 0f), ekran).X - yer.X) < 90f ? 1 : 0;
+            tasindi = false;
+            for (int j = 0; j < i; j++)
+            {
+                var o = kayiplar[j];
+                float dx = MathF.Abs(editor.kamera.DunyadanEkrana(new Vector3(o.X, o.GorunenY, 0f), ekran).X - yer.X);
+                if (katlar[j] == kat && dx < (Genisligi(m) + Genisligi(o)) / 2f * olcek + 6f)
+                {
+                    kat++;
+                    tasindi = true;
+                }
+            }
         }
-        return yer - new Vector2(0f, 26f + 32f * kat);
+        katlar[i] = kat;
+        return yer - new Vector2(0f, (26f + 32f * kat) * olcek);
     }
+
+    /// <summary>A mark's width in reference pixels, from its text.</summary>
+    private static float Genisligi(KayipIsareti m) => 16f + 10f * m.Etiket.Length;
 
     protected override void DrawLabels(LabelPass pass)
     {

@@ -17,7 +17,7 @@ public sealed class Kararma : Component
 
     protected override void WhenCreated()
     {
-        Grafik = GetComponent<UiImage>()!;
+        Grafik = Require<UiImage>();
         Grafik.Color = Grafik.Color.WithAlpha(minAlpha);
     }
 

@@ -52,9 +52,14 @@ public sealed class OyunBaglami
     {
     }
 
-    /// <summary>The game of the engine running on this thread now (or last).</summary>
+    /// <summary>
+    /// The game of the engine whose call runs on this thread now. Outside every engine call there is
+    /// none: with two games alive, reading "the" game there would read whichever ran last.
+    /// </summary>
     public static OyunBaglami Simdiki => Of(GameEngine.Current
-        ?? throw new InvalidOperationException("no game engine has run on this thread, so there is no game to read"));
+        ?? throw new InvalidOperationException(
+            "a class-level game name was read outside an engine call, where no game is current: "
+            + "read it inside a frame or a component step, or enter the engine first (using var entry = engine.Enter();)"));
 
     /// <summary>The game of <paramref name="engine"/>.</summary>
     public static OyunBaglami Of(GameEngine engine)

@@ -15,15 +15,18 @@ internal sealed class HeadlessGame
     {
         Engine = engine;
         Host = new HeadlessHost(engine, script);
+        Host.Step();
+        Level = engine.FindRequired<BolumYonetimi>();
+        Chef = engine.FindRequired<Oyuncu>();
     }
 
     public GameEngine Engine { get; }
 
     public HeadlessHost Host { get; }
 
-    public BolumYonetimi Level { get; private set; } = null!;
+    public BolumYonetimi Level { get; }
 
-    public Oyuncu Chef { get; private set; } = null!;
+    public Oyuncu Chef { get; }
 
     public long Frame => Host.Frames;
 
@@ -58,14 +61,12 @@ internal sealed class HeadlessGame
         });
         OyunIcerigi.Kaydet(engine);
         engine.Scenes.Load(OyunSahnesi.Isim);
-        var manager = engine.FindFirst<OyunYonetimi>()!;
+        var manager = engine.FindRequired<OyunYonetimi>();
         manager.testBolumu = true;
         manager.bolumNumarasi = level;
+        // Its first frame builds the level.
         var game = new HeadlessGame(engine, script ?? new TouchScript());
-        game.Host.Step();
-        game.Level = engine.FindFirst<BolumYonetimi>()!;
-        game.Chef = engine.FindFirst<Oyuncu>()!;
-        engine.FindFirst<UIYonetimi>()!.EkranaDokunmayiAc();
+        engine.FindRequired<UIYonetimi>().EkranaDokunmayiAc();
         return game;
     }
 

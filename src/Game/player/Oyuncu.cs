@@ -60,8 +60,8 @@ public sealed partial class Oyuncu : Component
     protected override void WhenCreated()
     {
         bolumYonetimi = Engine.FindFirst<BolumYonetimi>()!;
-        rb = GetComponent<RigidBody>()!;
-        oyuncuyarisiY = GetComponent<MeshRenderer>()!.WorldBounds.Extents.Y;
+        rb = Require<RigidBody>();
+        oyuncuyarisiY = Require<MeshRenderer>().WorldBounds.Extents.Y;
         rb.CenterOfMass = Vector3.Zero;
         baslangicpoz = Transform.Position;
         basZ = baslangicpoz.Z;
@@ -167,7 +167,7 @@ public sealed partial class Oyuncu : Component
     private void BicakDogur()
     {
         aktifBicak = Engine.Instantiate(bicakPrefab);
-        var bicak = aktifBicak.GetComponent<Bicak>()!;
+        var bicak = aktifBicak.Require<Bicak>();
         bicakUzayanBolum = bicak.uzayanBolum;
         bicakUcBolum = bicak.ucBolum;
         bicakUzunlugu = bicak.bicakUzunlugu;
@@ -239,7 +239,7 @@ public sealed partial class Oyuncu : Component
     {
         durum = OyuncuDurumlari.Bıçakta;
         var parca = bicakUzayanBolum!;
-        float boy = parca.GetComponent<MeshRenderer>()!.WorldBounds.Size.Y;
+        float boy = parca.Require<MeshRenderer>().WorldBounds.Size.Y;
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, boy + parca.Transform.Position.Y, p.Z);
     }

@@ -16,7 +16,7 @@ public sealed class YaziKopyasi : Component
 
     private UiLabel kopya = null!;
 
-    protected override void WhenCreated() => kopya = GetComponent<UiLabel>()!;
+    protected override void WhenCreated() => kopya = Require<UiLabel>();
 
     protected override void AfterEachFrame() => Esitle();
 

@@ -10,7 +10,7 @@ public sealed class YaziZemini : Component
 
     private UiPanel zemin = null!;
 
-    protected override void WhenCreated() => zemin = GetComponent<UiPanel>()!;
+    protected override void WhenCreated() => zemin = Require<UiPanel>();
 
     protected override void AfterEachFrame()
     {

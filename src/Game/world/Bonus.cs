@@ -13,13 +13,14 @@ public sealed class Bonus : Component
     /// </summary>
     public bool alindi;
 
-    private BolumYonetimi bolumYonetimi = null!;
+    /// <summary>None in the editor, which places coins that nobody takes.</summary>
+    private BolumYonetimi? bolumYonetimi;
     private SceneObject? ebeveyn;
 
     protected override void WhenCreated()
     {
         ebeveyn = Transform.Parent?.SceneObject;
-        bolumYonetimi = Engine.FindFirst<BolumYonetimi>()!;
+        bolumYonetimi = Engine.FindFirst<BolumYonetimi>();
     }
 
     public void YokEt()
@@ -31,7 +32,7 @@ public sealed class Bonus : Component
         alindi = true;
         Transform.SetParent(ebeveyn?.Transform.Parent, keepWorldPose: true);
         SceneObject.Remove();
-        bolumYonetimi.BonusDogur(Transform.Position);
+        bolumYonetimi?.BonusDogur(Transform.Position);
     }
 
     /// <summary>The group the bonus stood in at creation.</summary>

@@ -19,11 +19,12 @@ public sealed class BuzKup : Component
     public bool hasarli;
     public int rastgelezombi;
 
-    private BolumYonetimi bolumYonetimi = null!;
+    /// <summary>None in the editor, which places ice blocks that nothing breaks.</summary>
+    private BolumYonetimi? bolumYonetimi;
 
     protected override void WhenCreated()
     {
-        bolumYonetimi = Engine.FindFirst<BolumYonetimi>()!;
+        bolumYonetimi = Engine.FindFirst<BolumYonetimi>();
         rastgelezombi = Engine.Random.Range(0, zombiler.Length);
         if (zombiler.Length == 0)
         {
@@ -43,7 +44,7 @@ public sealed class BuzKup : Component
     public void Patlat()
     {
         hasarli = true;
-        bolumYonetimi.BuzKirilmaSesCal();
+        bolumYonetimi?.BuzKirilmaSesCal();
         zombi?.GetComponent<Zombi>()?.ZombiOlsun();
         IcindekileriPatlat();
         if (!Engine.Store.HasKey(IlkBuzAnahtari))
@@ -67,7 +68,7 @@ public sealed class BuzKup : Component
 
     public void ZombiKupuParcalasin()
     {
-        bolumYonetimi.BuzKirilmaSesCal();
+        bolumYonetimi?.BuzKirilmaSesCal();
         IcindekileriPatlat();
     }
 }

@@ -20,8 +20,8 @@ public sealed class Kup : Component
     protected override void WhenCreated()
     {
         ebeveyn = Transform.Parent?.SceneObject;
-        rb = GetComponent<RigidBody>()!;
-        col = GetComponent<Collider>()!;
+        rb = Require<RigidBody>();
+        col = Require<Collider>();
         if (yereDusunceDagilsin)
         {
             rb.Constraints = Freeze.None;

@@ -4,8 +4,8 @@ using TaklaSef.EndToEnd.Tests.Support;
 namespace TaklaSef.EndToEnd.Tests.Release;
 
 /// <summary>
-/// The linux-x64 release build, published once for all the tests that use it, with the one command the
-/// README gives, into a folder of its own (its own build output too, so the tests' build is untouched).
+/// The linux-x64 release build, published once for all the tests that use it, with the one command
+/// docs/tools.md gives, into a folder of its own (its own build output too, so the tests' build is untouched).
 /// Its runs get an environment without .NET: no dotnet on PATH, no DOTNET_ROOT, no SDK variables.
 /// </summary>
 public class PublishedGame : IDisposable

@@ -2,7 +2,10 @@ using TaklaSef.Engine.Core;
 
 namespace TaklaSef.Engine.Tests.Core;
 
-/// <summary>The engine a component's code sees as current: always its own, whatever ran before or around it.</summary>
+/// <summary>
+/// The engine a component's code sees as current: always its own, whatever ran before or around it;
+/// and between calls none, so nothing outside a call reads whichever engine ran last.
+/// </summary>
 public class CurrentEngineTests
 {
     private const float Dt = 1f / 60f;
@@ -39,10 +42,15 @@ public class CurrentEngineTests
         for (int i = 0; i < 3; i++)
         {
             a.Frame(Dt);
-            Assert.Same(a, GameEngine.Current);
+            Assert.True(GameEngine.Current is null, "after a's frame, between calls, an engine was still current");
             b.Frame(Dt);
-            Assert.Same(b, GameEngine.Current);
+            Assert.True(GameEngine.Current is null, "after b's frame, between calls, an engine was still current");
         }
+        using (a.Enter())
+        {
+            Assert.Same(a, GameEngine.Current);
+        }
+        Assert.Null(GameEngine.Current);
 
         foreach (var w in new[] { wa, wb })
         {
@@ -75,7 +83,7 @@ public class CurrentEngineTests
         Assert.True(backAfterInner, "after a call into the inner engine the outer one's step went on with the inner engine current");
         Assert.All(inner!.Seen, static s => Assert.True(s.Own, $"the inner engine's '{s.Step}' saw the outer engine"));
         Assert.All(w.Seen, static s => Assert.True(s.Own, $"the outer engine's '{s.Step}' saw the inner engine"));
-        Assert.Same(outer, GameEngine.Current);
+        Assert.Null(GameEngine.Current);
     }
 
     [Fact]
@@ -104,7 +112,7 @@ public class CurrentEngineTests
         Assert.Equal(["create", "enable"], called!.Seen.Select(static s => s.Step));
         Assert.All(called.Seen, static s => Assert.True(s.Own, $"the outer engine's '{s.Step}', called from the inner one, saw the inner engine"));
         Assert.All(inner!.Seen, static s => Assert.True(s.Own, $"after calling back out, the inner engine's '{s.Step}' saw the outer engine"));
-        Assert.Same(outer, GameEngine.Current);
+        Assert.Null(GameEngine.Current);
     }
 
     [Fact]
@@ -113,6 +121,7 @@ public class CurrentEngineTests
         var here = new GameEngine();
         GameEngine? there = null;
         GameEngine? seenThere = null;
+        using var entry = here.Enter();
         var t = new Thread(() =>
         {
             seenThere = GameEngine.Current;
@@ -124,5 +133,21 @@ public class CurrentEngineTests
         Assert.Null(seenThere);
         Assert.NotSame(here, there);
         Assert.Same(here, GameEngine.Current);
+    }
+
+    [Fact]
+    public void TheQuitQuestionAHostAsksBetweenFramesRunsAsItsEnginesCall()
+    {
+        var engine = new GameEngine();
+        GameEngine? seen = null;
+        engine.QuitGuard = () =>
+        {
+            seen = GameEngine.Current;
+            return false;
+        };
+
+        Assert.False(engine.MayQuit(), "the game's answer was not taken");
+        Assert.True(seen == engine, "the game's quit question ran with no engine current, so its class-level names could not be read");
+        Assert.Null(GameEngine.Current);
     }
 }

@@ -9,8 +9,15 @@ internal static class PhysicsScene
 {
     public const float Step = 1f / 60f;
 
-    public static GameEngine NewEngine(float gravityY = -98.1f, int seed = 1) =>
-        new(new EngineOptions { FixedStep = Step, Gravity = new Vector3(0f, gravityY, 0f), Seed = seed });
+    /// <summary>Ten world units a metre: these scenes are laid out at the size the engine's bodies are built at in play.</summary>
+    public const float UnitsPerMeter = 10f;
+
+    public static GameEngine NewEngine(float gravityY = -98.1f, int seed = 1)
+    {
+        var engine = new GameEngine(new EngineOptions { FixedStep = Step, Gravity = new Vector3(0f, gravityY, 0f), Seed = seed });
+        engine.Physics.UnitsPerMeter = UnitsPerMeter;
+        return engine;
+    }
 
     /// <summary>A static block whose top face is at <paramref name="topY"/>.</summary>
     public static SceneObject Ground(GameEngine engine, float topY = 0f, float width = 200f, int layer = 0, string name = "ground")

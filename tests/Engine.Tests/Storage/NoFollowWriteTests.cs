@@ -53,18 +53,18 @@ public sealed class NoFollowWriteTests : IDisposable
         var unusableHome = folder.File("home");
         File.WriteAllText(unusableHome, "");
 
-        var made = DataFolder.Resolve(null, Path.Combine(unusableHome, "share"), unusableHome, temp, out var none);
-        Assert.True(none is null && made == Path.Combine(temp, DataFolder.AppFolderName) && File.GetUnixFileMode(made) == Private,
+        var made = DataFolder.Resolve("TaklaSef", null, Path.Combine(unusableHome, "share"), unusableHome, temp, out var none);
+        Assert.True(none is null && made == Path.Combine(temp, "TaklaSef") && File.GetUnixFileMode(made) == Private,
             $"a fallback folder is made private to the player: {none}, {File.GetUnixFileMode(made)}");
 
         File.SetUnixFileMode(made, (UnixFileMode)0x1FF);
-        DataFolder.Resolve(null, null, unusableHome, temp, out var open);
+        DataFolder.Resolve("TaklaSef", null, null, unusableHome, temp, out var open);
         Assert.True(open is not null && open.Contains("other users", StringComparison.Ordinal), $"one others may write is refused: {open}");
 
         Directory.Delete(made);
         Directory.CreateDirectory(folder.File("elsewhere"));
         Directory.CreateSymbolicLink(made, folder.File("elsewhere"));
-        DataFolder.Resolve(null, null, unusableHome, temp, out var linked);
+        DataFolder.Resolve("TaklaSef", null, null, unusableHome, temp, out var linked);
         Assert.True(linked is not null && linked.Contains("link", StringComparison.Ordinal), $"a link in its place is refused: {linked}");
     }
 }

@@ -36,19 +36,22 @@ public class LevelVariantsTests
         Assert.True(zeminler.Count == 0, $"levels {string.Join("; ", zeminler)} share their ground");
     }
 
-    [Fact]
-    public void ChoosingWritesATableAndDocumentsThatAgree()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ChoosingWritesATableAndDocumentsThatAgree(bool yenidenCek)
     {
         string klasor = Directory.CreateTempSubdirectory("taklasef-choose-test-").FullName;
         try
         {
             string tablo = Path.Combine(klasor, "level-variants.txt");
             string belgeler = Path.Combine(klasor, "BolumlerXML");
-            int sonuc = LevelChooser.Run(new ChooseOptions { First = 9, Last = 9, Candidates = 2, Tries = 2, Seeds = [2], Threads = 4, Out = belgeler, TablePath = tablo });
+            int sonuc = LevelChooser.Run(new ChooseOptions { First = 9, Last = 9, Candidates = 2, Tries = 2, Seeds = [2], Threads = 4, Out = belgeler, TablePath = tablo, Redraw = yenidenCek });
             Assert.Equal(0, sonuc);
             var secilen = LevelVariants.Parse(File.ReadAllText(tablo));
-            // The level's variant so far is the first candidate, the seed's own level the next.
-            Assert.True(secilen[9] == LevelVariants.Of(9) || secilen[9] == 0, $"level 9 got variant {secilen[9]}, not one of the two candidates");
+            // The level's variant so far is the first candidate, the seed's own level the next; redrawn, the first two others.
+            int[] adaylar = yenidenCek ? [.. Enumerable.Range(0, 3).Where(v => v != LevelVariants.Of(9)).Take(2)] : [LevelVariants.Of(9), 0];
+            Assert.True(adaylar.Contains(secilen[9]), $"level 9 got variant {secilen[9]}, not one of the two candidates {string.Join(", ", adaylar)}");
             for (int n = 1; n <= LevelGenerator.LevelCount; n++)
             {
                 Assert.True(n == 9 || secilen[n] == LevelVariants.Of(n), $"level {n} was not asked for but its variant changed");

@@ -24,8 +24,8 @@ public class BroadcastTests
     [InlineData("-a +a", "A")]
     public void ABroadcastRunsEachRegistrationAndUnregisteringTakesOneOfExactlyThatHandler(string adimlar, string beklenen)
     {
-        // A fresh engine is a fresh game with no listeners.
-        _ = new Engine.Core.GameEngine();
+        // A fresh engine is a fresh game with no listeners; the broadcasts below are its game's.
+        using var giris = new Engine.Core.GameEngine().Enter();
         var bu = new Sayac();
         var diger = new Sayac();
         foreach (var adim in adimlar.Split(' '))
@@ -101,6 +101,7 @@ public class BroadcastTests
     public void TheGameScenesLevelObjectsIgnoreALoadTheyHaveNoRecordFor()
     {
         var w = OyunDunyasi.Kur(bolum: 5);
+        using var giris = w.Engine.Enter();
         var nesneler = new List<BolumNesnesi>();
         w.Engine.FindAll(nesneler);
         Assert.True(nesneler.Count > 10, "the game's builder should give every built object a level-object component");

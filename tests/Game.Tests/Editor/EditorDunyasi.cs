@@ -9,6 +9,9 @@ namespace TaklaSef.Game.Tests.Editor;
 /// <summary>
 /// The real editor scene in the headless host, with a data folder of its own, driven by the keys and
 /// the mouse the way a designer drives it. Level 71 has no built-in document, so it opens empty.
+/// The test drives the editor's components and reads the game's class-level names directly, so
+/// the world's engine is entered for the world's life: until it is disposed, those calls are this
+/// engine's calls.
 /// </summary>
 internal sealed class EditorDunyasi : IDisposable
 {
@@ -17,10 +20,12 @@ internal sealed class EditorDunyasi : IDisposable
     public static readonly Vector2 Ekran = new(1920f, 1080f);
 
     private readonly bool klasorBizim;
+    private readonly GameEngine.Entry giris;
 
     private EditorDunyasi(GameEngine engine, string klasor, bool klasorBizim)
     {
         Engine = engine;
+        giris = engine.Enter();
         Klasor = klasor;
         this.klasorBizim = klasorBizim;
         Host = new HeadlessHost(engine);
@@ -137,6 +142,7 @@ internal sealed class EditorDunyasi : IDisposable
 
     public void Dispose()
     {
+        giris.Dispose();
         if (klasorBizim && Directory.Exists(Klasor))
         {
             Directory.Delete(Klasor, recursive: true);

@@ -7,12 +7,16 @@ namespace TaklaSef.Game.Tests.Editor;
 /// <summary>The editor manager on its own: a scene with the ground parent, two buttons and the manager.</summary>
 public class EditorManagerTests
 {
+    /// <summary>The test calls the manager and reads the game's class-level names inside this scene's engine until disposed.</summary>
     private sealed class Sahne : IDisposable
     {
+        private readonly GameEngine.Entry giris;
+
         public Sahne(bool kaydetDugmesi, Action<SceneObject>? zeminCocuklari = null)
         {
             Klasor = Directory.CreateTempSubdirectory("taklasef-yonetici-").FullName;
             Engine = OyunDunyasi.Motor(veriKlasoru: Klasor);
+            giris = Engine.Enter();
             Zemin = Engine.CreateObject("Zemin");
             Engine.CreateObject("Kutular");
             zeminCocuklari?.Invoke(Zemin);
@@ -41,7 +45,11 @@ public class EditorManagerTests
 
         public BolumYoneticisi Yonetici { get; }
 
-        public void Dispose() => Directory.Delete(Klasor, recursive: true);
+        public void Dispose()
+        {
+            giris.Dispose();
+            Directory.Delete(Klasor, recursive: true);
+        }
     }
 
     [Fact]

@@ -173,6 +173,21 @@ public class ProveTests
     }
 
     [Fact]
+    public void ALevelTheGameWouldRefuseIsNotProvedAndTheStatusLineSaysWhy()
+    {
+        using var d = EditorDunyasi.Kur();
+        var e = d.Editor;
+        for (int i = 0; i <= BolumKurallari.EnFazlaKayit; i++)
+        {
+            e.Yerlestir(e.katalog.Bul("Zemin12")!, new Vector3(12f * i, -5f, 0f));
+        }
+        d.Kare();
+        d.Tus(Key.F5);
+        Assert.True(Panel(d).Calisma is null, "no run starts on a level the game would not build");
+        Assert.True(e.Durum.StartsWith("PROVE plays what the game builds", StringComparison.Ordinal), $"the status line says why: '{e.Durum}'");
+    }
+
+    [Fact]
     public void ShiftPWithoutABlockSelectedSaysWhatItWants()
     {
         using var d = EditorDunyasi.Kur();

@@ -78,16 +78,21 @@ public class SideViewTests
         Assert.True((d.Editor.Secim.Count == 1) == altinda, $"and a click below the chef's middle {(altinda ? "picks" : "misses")} the block");
     }
 
-    [Fact]
-    public void TheGapTheChecksMeasureIsTheGapBetweenThePixelsAClickPicks()
+    [Theory]
+    [InlineData(0f, 23f)]
+    [InlineData(90f, 26f)]
+    public void TheGapTheChecksMeasureIsTheGapBetweenThePixelsAClickPicks(float donus, float bosluk)
     {
+        // A 16 block at x 9 spans 1 to 17; turned a quarter it stands 10 wide, 4 to 14. The next starts at 40.
         using var d = Acik();
         var once = Blok(d, "Zemin16", 9f);
         var sonra = Blok(d, "Zemin16", 48f);
         Blok(d, "BitisCizgisi", 60f, 0f);
+        d.Editor.Sec(once);
+        d.Editor.belge.SeciliyiDondur(donus);
         Hazir(d);
         var gap = d.Editor.Bulgular.Single(b => b.Mesaj.Contains("a gap of", StringComparison.Ordinal));
-        Assert.Contains("a gap of 23 ", gap.Mesaj, StringComparison.Ordinal);
+        Assert.Contains($"a gap of {bosluk} ", gap.Mesaj, StringComparison.Ordinal);
 
         // Walk the row under the blocks' middles and note where each block's picked pixels end and begin.
         int satir = Satir(d, -5f);
@@ -102,7 +107,7 @@ public class SideViewTests
         Assert.True(sonOnce is not null && ilkSonra is not null, "both blocks are picked along the row");
         float piksel = d.Editor.kamera.BirimBasinaPiksel(EditorDunyasi.Ekran);
         float olculen = (ilkSonra!.Value - sonOnce!.Value - 1) / piksel;
-        Assert.True(MathF.Abs(olculen - 23f) <= 1.01f / piksel, $"the sky between the picked pixels spans {olculen}, the checks say 23");
+        Assert.True(MathF.Abs(olculen - bosluk) <= 1.01f / piksel, $"the sky between the picked pixels spans {olculen}, the checks say {bosluk}");
     }
 
     [Fact]

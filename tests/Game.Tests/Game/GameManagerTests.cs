@@ -22,7 +22,10 @@ public sealed class GameManagerTests
         Assert.True(kayit.HasKey(BolumAnahtari) && kayit.GetInt(BolumAnahtari) == 1, "an empty store gets BölümNo = 1");
         Assert.True(kayit.HasKey(AltinAnahtari) && kayit.GetInt(AltinAnahtari, -1) == 0, "an empty store gets Altın = 0");
         Assert.Equal(1, gm.BolumNoNedir());
-        Assert.Same(gm.SceneObject, OyunYonetimi.korunanNesne);
+        using (engine.Enter())
+        {
+            Assert.Same(gm.SceneObject, OyunYonetimi.korunanNesne);
+        }
     }
 
     [Fact]

@@ -56,12 +56,62 @@ public sealed class SideBySideGamesTests
             Adim(ilk, kare);
             Adim(ikinci, kare);
         }
-        // Each is read after a step of its own, as the game's code would be.
+        // Each is read inside its own engine, as the game's code would be.
         var ilkIz = Bitir(ilk);
         var ikinciIz = Bitir(ikinci);
 
         Assert.True(ilkIz == ilkYalniz, $"stepped in turn, the first game ended as\n{ilkIz}\nbut alone as\n{ilkYalniz}");
         Assert.True(ikinciIz == ikinciYalniz, $"stepped in turn, the second game ended as\n{ikinciIz}\nbut alone as\n{ikinciYalniz}");
+    }
+
+    /// <summary>The game's class-level names, each with what it should read for a given engine's game.</summary>
+    public static TheoryData<string> SinifAdlari => ["OyunYonetimi.korunanNesne", "SesYonetimi.korunanNesne", "KaydetYukleYonetimi.KaydetDinleyiciSayisi", "Vibrator.Requests"];
+
+    private static object? Oku(string ad) => ad switch
+    {
+        "OyunYonetimi.korunanNesne" => OyunYonetimi.korunanNesne,
+        "SesYonetimi.korunanNesne" => SesYonetimi.korunanNesne,
+        "KaydetYukleYonetimi.KaydetDinleyiciSayisi" => KaydetYukleYonetimi.KaydetDinleyiciSayisi,
+        _ => Vibrator.Requests,
+    };
+
+    private static object? Olmali(string ad, Engine.Core.GameEngine engine)
+    {
+        var oyun = OyunBaglami.Of(engine);
+        return ad switch
+        {
+            "OyunYonetimi.korunanNesne" => oyun.oyunYonetimiNesnesi,
+            "SesYonetimi.korunanNesne" => oyun.sesYonetimiNesnesi,
+            "KaydetYukleYonetimi.KaydetDinleyiciSayisi" => oyun.kaydetDinleyicisi.Count,
+            _ => oyun.titresim.istek,
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(SinifAdlari))]
+    public void OutsideEveryEngineCallAClassLevelNameFailsSayingSoInsteadOfReadingTheGameThatRanLast(string ad)
+    {
+        var ilk = Kur(3);
+        var ikinci = Kur(10);
+        Vibrator.Vibrate(ilk.Engine, 30);
+        // The second game ran last: a read between calls used to return its value while the first was meant.
+        Adim(ilk, 10);
+        Adim(ikinci, 10);
+        Assert.True(!Equals(Olmali(ad, ilk.Engine), Olmali(ad, ikinci.Engine)), $"both games hold the same {ad}, so this cannot tell them apart");
+
+        var hata = Assert.Throws<InvalidOperationException>(() => Oku(ad));
+        Assert.True(hata.Message.Contains("outside an engine call", StringComparison.Ordinal), $"{ad} read between calls failed without saying why: {hata.Message}");
+
+        using (ilk.Engine.Enter())
+        {
+            Assert.True(Equals(Oku(ad), Olmali(ad, ilk.Engine)), $"{ad} read inside the first game's engine did not give the first game's");
+            using (ikinci.Engine.Enter())
+            {
+                Assert.True(Equals(Oku(ad), Olmali(ad, ikinci.Engine)), $"{ad} read inside the second engine, entered within the first, did not give the second game's");
+            }
+            Assert.True(Equals(Oku(ad), Olmali(ad, ilk.Engine)), $"{ad} read after the second engine's call ended did not give the first game's again");
+        }
+        Assert.Throws<InvalidOperationException>(() => Oku(ad));
     }
 
     private static Iz Oyna(int oyun)
@@ -95,6 +145,8 @@ public sealed class SideBySideGamesTests
     private static Iz Bitir(OyunDunyasi d)
     {
         var engine = d.Engine;
+        // The class-level names below read the game of the engine entered here, and no other.
+        using var giris = engine.Enter();
         var sef = d.Sef.Transform.Position;
         int altin = d.OyunYonetimi.AltinMiktariNedir();
         engine.Scenes.Load(OyunSahnesi.Isim);

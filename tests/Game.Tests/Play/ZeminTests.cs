@@ -49,6 +49,7 @@ public class ZeminTests
     {
         // Breakable ground laid on the level, so five candidates ahead whatever its own layout.
         var d = OyunDunyasi.Kur(bolum: bolum);
+        using var giris = d.Engine.Enter();
         var bloklar = Ser(d, 20);
         int id = AcikInis(bloklar);
         int titresim = Vibrator.Requests;

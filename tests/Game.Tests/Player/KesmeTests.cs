@@ -26,6 +26,8 @@ public class KesmeTests
     public void TwoCubesCutTogetherBothPayButMakeOneSoundAndPulse()
     {
         var d = Ayakta();
+        // The vibrator's counters are the game's class-level names: read as this engine's.
+        using var giris = d.Engine.Enter();
         TaklaAt(d);
         HavadaDikTut(d);
         int altin = d.Bolum.toplamAltin;

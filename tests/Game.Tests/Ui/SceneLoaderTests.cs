@@ -137,7 +137,11 @@ public sealed class SceneLoaderTests
         var yukleyiciler = new List<SahneYuklemeYonetimi>();
         engine.FindAll(yukleyiciler);
         Assert.Equal([ilk], yukleyiciler);
-        Assert.Same(ilk, SahneYuklemeYonetimi.ornek);
+        // The class-level name reads the game of the engine entered, as the game's own code does inside a frame.
+        using (engine.Enter())
+        {
+            Assert.Same(ilk, SahneYuklemeYonetimi.ornek);
+        }
         Assert.Equal(SahneYuklemeYonetimi.GecisSirasi, ilk.karamaCanvas.SortOrder);
 
         host.Run(400);

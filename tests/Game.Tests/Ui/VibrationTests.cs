@@ -20,6 +20,8 @@ public sealed class VibrationTests
             depo.SetString("Titreşim", kayitli);
         }
         var t = OyunDunyasi.Kur(depo: depo).Engine.FindFirst<TitresimYonetimi>()!;
+        // The test calls the manager and reads the vibrator's counters as the game's code does, inside its engine.
+        using var giris = t.Engine.Enter();
         Assert.True(Vibrator.Requests == 0 && Vibrator.Cancels == 0, "a new game has asked nothing of the vibrator");
 
         t.Titres(100);
@@ -60,6 +62,7 @@ public sealed class VibrationTests
         var t = engine.CreateObject("TitresimYonetimi").AddComponent<TitresimYonetimi>();
         engine.Frame(1 / 60f);
         var motor = engine.Rumble;
+        using var giris = engine.Enter();
 
         for (int i = 0; i < 5; i++)
         {

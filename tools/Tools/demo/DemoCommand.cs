@@ -21,7 +21,7 @@ internal static class DemoCommand
 
     private static int Run(long frames, string? screenshot, string? dataDir)
     {
-        string folder = DataFolder.Resolve(dataDir);
+        string folder = DataFolder.Resolve(OyunAdi.Metin, dataDir);
         using var log = new DebugLog(folder);
         var engine = new GameEngine(new EngineOptions { Log = log, DataFolder = folder });
         if (!DesktopHost.DisplayAvailable(out string reason))
@@ -33,6 +33,7 @@ internal static class DemoCommand
         engine.Scenes.Load(DemoScene.Name);
         return new DesktopHost(engine, new DesktopHostOptions
         {
+            Title = OyunAdi.Metin,
             Frames = frames,
             ScreenshotPath = screenshot is null ? null : Path.GetFullPath(screenshot),
             DataFolder = folder,

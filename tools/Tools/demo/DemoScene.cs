@@ -23,7 +23,10 @@ public static class DemoScene
 
     private const float FieldOfView = 50f;
 
-    /// <summary>Earth's gravity: ten world units are one physics unit, so the boxes are 0.8 of one.</summary>
+    /// <summary>Ten world units are one physics unit, so the boxes are 0.8 of one.</summary>
+    public const float UnitsPerMeter = 10f;
+
+    /// <summary>Earth's gravity in those units.</summary>
     public static readonly Vector3 Gravity = new(0f, -98.1f, 0f);
 
     public static readonly Rgba SkyTop = Rgba.FromHex("#3D2C5E");
@@ -58,6 +61,7 @@ public static class DemoScene
 
     public static void Build(GameEngine engine)
     {
+        engine.Physics.UnitsPerMeter = UnitsPerMeter;
         engine.Physics.Gravity = Gravity;
 
         var sky = engine.CreateObject("Sky").AddComponent<Sky>();
@@ -86,7 +90,7 @@ public static class DemoScene
         dropper.Count = Boxes.Length;
         dropper.DropPoint = new Vector3(TriggerCenter.X, 40f, 0f);
         dropper.Material = new Material("Dropped", DroppedColor);
-        engine.FindByName("DropButton")!.GetComponent<UiButton>()!.AddHandler(dropper.Drop);
+        engine.FindByName("DropButton")!.Require<UiButton>().AddHandler(dropper.Drop);
     }
 
     private static void BuildBar(GameEngine engine)

@@ -30,4 +30,10 @@ internal sealed record ChooseOptions
 
     /// <summary>Folder for the winning touch scripts found on the new documents; none finds none.</summary>
     public string? Fixtures { get; init; }
+
+    /// <summary>
+    /// Leave each level's variant so far out of its candidates: it met the targets on the choosing
+    /// seeds but fell below its neighbours on the seeds it is checked with.
+    /// </summary>
+    public bool Redraw { get; init; }
 }

@@ -6,7 +6,7 @@ namespace TaklaSef.Tools;
 /// <summary>
 /// `generate-levels [--seed N] [--out FOLDER]`: writes the 70 level documents from a seed, the
 /// difficulty curve and the variant table (the same seed gives the same files, byte for byte).
-/// `generate-levels --choose [--candidates K] [--tries T] [--seeds 2,...,7] [--levels A-B] [--threads N] [--fixtures FOLDER]`
+/// `generate-levels --choose [--candidates K] [--tries T] [--seeds 2,...,7] [--levels A-B] [--threads N] [--fixtures FOLDER] [--redraw]`
 /// first chooses each level's variant with the human model, then writes the table and the documents.
 /// </summary>
 internal static class GenerateLevelsCommand
@@ -26,7 +26,8 @@ internal static class GenerateLevelsCommand
         var threads = new Option<int>("--threads") { Description = "With --choose: games simulated at once", DefaultValueFactory = _ => defaults.Threads };
         var table = new Option<string>("--table") { Description = "With --choose: where to write the variant table", DefaultValueFactory = _ => defaults.TablePath };
         var fixtures = new Option<string?>("--fixtures") { Description = "With --choose: also find the winning touch scripts of the new documents into this folder" };
-        var command = new Command("generate-levels", "Rewrite the level documents from the generator") { seed, output, choose, candidates, tries, seeds, levels, threads, table, fixtures };
+        var redraw = new Option<bool>("--redraw") { Description = "With --choose: leave out each level's variant so far (one that meets the targets on the choosing seeds but not on the checking ones)" };
+        var command = new Command("generate-levels", "Rewrite the level documents from the generator") { seed, output, choose, candidates, tries, seeds, levels, threads, table, fixtures, redraw };
         command.SetAction(p => p.GetValue(choose)
             ? Choose(p.GetValue(levels)!, p.GetValue(seeds)!, new ChooseOptions
             {
@@ -37,6 +38,7 @@ internal static class GenerateLevelsCommand
                 Out = p.GetValue(output)!,
                 TablePath = p.GetValue(table)!,
                 Fixtures = p.GetValue(fixtures),
+                Redraw = p.GetValue(redraw),
             })
             : Run(p.GetValue(seed), p.GetValue(output)!));
         return command;

@@ -124,11 +124,13 @@ internal sealed class LevelChooser
 
     /// <summary>
     /// The first candidate that meets every target, or the best one of <see cref="ChooseOptions.Candidates"/>:
-    /// the level's variant so far first, then 0, 1, 2 and on.
+    /// the level's variant so far first (unless redrawn), then 0, 1, 2 and on.
     /// </summary>
     private Candidate Choose(int n, int current, double previous, string[] layouts)
     {
-        int[] order = [current, .. Enumerable.Range(0, options.Candidates).Where(v => v != current).Take(options.Candidates - 1)];
+        int[] order = options.Redraw
+            ? [.. Enumerable.Range(0, options.Candidates + 1).Where(v => v != current).Take(options.Candidates)]
+            : [current, .. Enumerable.Range(0, options.Candidates).Where(v => v != current).Take(options.Candidates - 1)];
         var band = HumanRun.BandOf(n);
         double target = band.Floor + Math.Min(RateMargin, (1 - band.Floor) / 2);
         double least = double.IsNaN(previous) ? target : Math.Max(target, previous - MaxStep);

@@ -39,7 +39,7 @@ public static class ArayuzYapi
     public static SceneObject Perde(SceneObject ebeveyn, string isim)
     {
         var o = Panel(ebeveyn, isim, UiRect.Fill(), Rgba.FromHex("#0B0F1A99"));
-        o.GetComponent<UiPanel>()!.BlocksClicks = true;
+        o.Require<UiPanel>().BlocksClicks = true;
         return o;
     }
 
@@ -47,7 +47,7 @@ public static class ArayuzYapi
     public static SceneObject Kart(SceneObject ebeveyn, string isim, UiRect yer)
     {
         var o = Panel(ebeveyn, isim, yer, Koyu, 44f);
-        var p = o.GetComponent<UiPanel>()!;
+        var p = o.Require<UiPanel>();
         p.OutlineColor = Rgba.FromHex("#FFFFFF26");
         p.OutlineWidth = 4f;
         return o;
@@ -94,7 +94,7 @@ public static class ArayuzYapi
     {
         var taban = Panel(ebeveyn, isim, yer, Rgba.Lerp(renk, Rgba.Black, 0.35f), kose);
         // A press on the edge is no touch on the course below.
-        taban.GetComponent<UiPanel>()!.BlocksClicks = true;
+        taban.Require<UiPanel>().BlocksClicks = true;
         var o = taban.CreateChild("Yuz");
         var b = o.AddComponent<UiButton>();
         b.Rect = new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new Vector2(0.5f, 0f), Size = new Vector2(0f, -DugmeTabani) };

@@ -20,7 +20,7 @@ public static class DuraklatmaArayuzu
 
         // Almost opaque: the frozen course stays a hint, the panels below are gone.
         var perde = Panel(o, "Perde", UiRect.Fill(), Rgba.FromHex("#0B0F1AE0"));
-        perde.GetComponent<UiPanel>()!.BlocksClicks = true;
+        perde.Require<UiPanel>().BlocksClicks = true;
 
         var menu = Grup(perde, "MenuSayfasi");
         var kart = Kart(menu, "Kart", Merkez(0f, 0f, 760f, 780f));

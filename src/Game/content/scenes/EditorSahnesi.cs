@@ -23,6 +23,8 @@ public static class EditorSahnesi
     public static void Ac(GameEngine engine, int bolumNo)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        // The session is this engine's game's: opened from the command line, before any frame.
+        using var entry = engine.Enter();
         EditorOturumu.Baslat(bolumNo);
         OyunBaglami.Of(engine).editorOturumu.belge.Baslat(BolumYoneticisi.YolNedir(engine.DataFolder, bolumNo));
         engine.Scenes.Load(Isim);

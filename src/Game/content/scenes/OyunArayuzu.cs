@@ -141,7 +141,7 @@ public static class OyunArayuzu
         var kazanc = Etiket(kart, "Kazanc", Merkez(30f, -60f, 480f, 90f), "+0 / 0", 72f, Soluk);
 
         var enIyi = Panel(kart, "YeniEnIyi", UiRect.At(new Vector2(0.5f, 0f), new Vector2(385f, 40f), new Vector2(230f, 72f), new Vector2(0.5f, 0.5f)), Rgba.FromHex("#E0524A"), 36f);
-        var cerceve = enIyi.GetComponent<UiPanel>()!;
+        var cerceve = enIyi.Require<UiPanel>();
         cerceve.OutlineColor = AltinRengi;
         cerceve.OutlineWidth = 4f;
         Golgeli(enIyi, "Yazi", UiRect.Fill(), "NEW BEST", 44f, Yazi, kalin: true);

@@ -189,7 +189,7 @@ public static class TuzakSablonlari
     private static SceneObject Sekil(SceneObject ebeveyn, string isim, Vector3 yer, Vector3 boyut, Material malzeme, Mesh mesh)
     {
         var o = Yapi.Parca(ebeveyn, isim, yer, boyut, malzeme, MeshKind.Custom);
-        o.GetComponent<MeshRenderer>()!.CustomMesh = mesh;
+        o.Require<MeshRenderer>().CustomMesh = mesh;
         return o;
     }
 

@@ -15,10 +15,14 @@ public sealed class StoreKillTests : IDisposable
 {
     private const int Kills = 200;
 
-    // Four writers at once, each on its own folder, keep the 200 kills quick.
-    private const int Writers = 4;
+    // Eight writers at once, each on its own folder, keep the 200 kills quick: most of a writer's
+    // time is its process starting.
+    private const int Writers = 8;
 
-    private readonly string root = Path.Combine(Path.GetTempPath(), "taklasef-kill-" + Guid.NewGuid().ToString("N"));
+    // In memory where the machine has it: a killed process loses what it had not handed to the kernel
+    // whether or not the disk has it yet, and writers flushing a real disk as fast as they can would
+    // stall every other test's files for as long as they run.
+    private readonly string root = Path.Combine(Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath(), "taklasef-kill-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
     public void EveryKillLeavesTheLastDurableGoldOrALaterOne()

@@ -107,6 +107,12 @@ public static class BolumDenetimi
             {
                 var (min, max) = ZeminKapsami(k, sablon);
                 zeminler.Add((k.pozX + min.X, k.pozX + max.X, k.pozY + max.Y, !sablon.Kirilamaz, i + 1));
+                var skala = new Vector3(k.SkalaX, k.SkalaY, k.SkalaZ);
+                if (Vector3.Distance(skala, sablon.Olcek) > 1e-3f)
+                {
+                    // The build places a ground block at its template's size: a scale drawn in the editor is not what is played.
+                    bulgular.Add(new(BulguDerecesi.Uyari, i + 1, $"its scale {Yaz(skala)} is not used: the game builds a ground block at its template's size {Yaz(sablon.Olcek)}, so it plays smaller or larger than it is drawn here"));
+                }
             }
             else if (k.ebeveyn == EbeveynAdlari.Bitis)
             {

@@ -19,9 +19,6 @@ namespace TaklaSef;
 /// </summary>
 public sealed class KanitPaneli : Component
 {
-    /// <summary>Marks shown on the course at most; the places with the most lost tries come first.</summary>
-    public const int IsaretSayisi = 16;
-
     public const float Genislik = 434f;
     public const float Yukseklik = 226f;
 
@@ -39,13 +36,12 @@ public sealed class KanitPaneli : Component
     public UiLabel ilerlemeYazisi = null!;
     public UiPanel cubuk = null!;
     public readonly UiLabel[] satirlar = new UiLabel[4];
-    public readonly UiButton[] isaretler = new UiButton[IsaretSayisi];
 
-    private Canvas tuval = null!;
+    /// <summary>The marks on the course where the tries were lost.</summary>
+    public IReadOnlyList<UiButton> Isaretler => isaretleri.Dugmeler;
+
     private SceneObject blok = null!;
-
-    // The row each mark stands in above its place, worked out in mark order (most lost tries first).
-    private readonly int[] katlar = new int[IsaretSayisi];
+    private KayipIsaretleri isaretleri = null!;
     private int sonIsaret = -1;
     private int duzenSurumu = -1;
     private bool eski;
@@ -68,8 +64,7 @@ public sealed class KanitPaneli : Component
         var p = kok.AddComponent<KanitPaneli>();
         p.editor = editor;
         // The editor's panels are on a canvas of the same order, made first: this one draws over them.
-        p.tuval = kok.AddComponent<Canvas>();
-        p.tuval.SortOrder = 10;
+        kok.AddComponent<Canvas>().SortOrder = 10;
         var blok = p.blok = ArayuzYapi.Panel(kok, "Blok", UiRect.At(Vector2.One, new Vector2(-8f, -EditorArayuzu.AltYukseklik - 8f), new Vector2(Genislik, Yukseklik)), Rgba.Clear);
         p.kanitDugmesi = Dugme(blok, "Kanitla", 0f, 150f, "PROVE (F5)", ArayuzYapi.Yesil, p.Baslat);
         p.buradanDugmesi = Dugme(blok, "Buradan", 158f, 276f, "Play from selected (Shift+P)", ArayuzYapi.Turuncu, p.SeciliydenDene);
@@ -80,18 +75,7 @@ public sealed class KanitPaneli : Component
         {
             p.satirlar[i] = ArayuzYapi.Etiket(blok, "Satir" + i, ArayuzYapi.UstSol(2f, 92f + i * 33f, Genislik, 30f), "", 20f, ArayuzYapi.Yazi, UiAlignment.Left);
         }
-        for (int i = 0; i < p.isaretler.Length; i++)
-        {
-            int n = i;
-            var b = kok.CreateChild("Isaret" + i).AddComponent<UiButton>();
-            b.Rect = UiRect.At(Vector2.Zero, Vector2.Zero, new Vector2(80f, 28f), new Vector2(0.5f, 1f));
-            b.FontSize = 18f;
-            b.CornerRadius = 6f;
-            b.TextColor = Rgba.White;
-            b.AddHandler(() => p.IsaretGoster(n));
-            b.SceneObject.SetActive(false);
-            p.isaretler[i] = b;
-        }
+        p.isaretleri = KayipIsaretleri.Kur(kok, p);
         return p;
     }
 
@@ -122,7 +106,6 @@ public sealed class KanitPaneli : Component
         Tuslar();
         EskiMi();
         Yaz();
-        Yerlestir();
     }
 
     /// <summary>F5 and the PROVE button: a run on the layout as shown now; one still going on an older layout stops.</summary>
@@ -204,7 +187,7 @@ public sealed class KanitPaneli : Component
         }
         if (k.WasPressed(Key.M) && Sonuc is { Kayiplar.Count: > 0 } s)
         {
-            int adet = Math.Min(s.Kayiplar.Count, IsaretSayisi);
+            int adet = Math.Min(s.Kayiplar.Count, KayipIsaretleri.Sayi);
             IsaretGoster(sonIsaret < 0 ? (shift ? adet - 1 : 0) : (sonIsaret + (shift ? adet - 1 : 1)) % adet);
         }
     }
@@ -243,104 +226,6 @@ public sealed class KanitPaneli : Component
             satirlar[i].Color = metin.Satirlar[i].Iyi is bool iyi ? (iyi ? Iyi : Zayif) : ArayuzYapi.Yazi;
         }
         kanitDugmesi.Text = c is { Bitti: false } ? "AGAIN (F5)" : "PROVE (F5)";
-        var s = c?.Sonuc;
-        for (int i = 0; i < isaretler.Length; i++)
-        {
-            if (s is not null && i < s.Kayiplar.Count)
-            {
-                var m = s.Kayiplar[i];
-                isaretler[i].Text = m.Etiket;
-                isaretler[i].Rect.Size = new Vector2(Genisligi(m), 28f);
-                isaretler[i].Color = (eski ? Rgba.Lerp(Renk(m), Rgba.FromHex("#808080"), 0.6f) : Renk(m)).WithAlpha(0.92f);
-                isaretler[i].PressedColor = Rgba.Lerp(Renk(m), Rgba.Black, 0.3f);
-            }
-        }
+        isaretleri.Yaz(c?.Sonuc, eski);
     }
-
-    /// <summary>Puts each mark over its place on the course, and hides those outside the view or under a card.</summary>
-    private void Yerlestir()
-    {
-        var s = Sonuc;
-        var ekran = Engine.Pointer.IsPresent ? Engine.Pointer.ScreenSize : new Vector2(1920f, 1080f);
-        var alan = editor.arayuz.DunyaAlani(ekran);
-        float olcek = MathF.Max(tuval.ScaleFor(ekran), 1e-3f);
-        bool kapali = editor.arayuz.soru.Acik || editor.arayuz.yardim.Acik;
-        for (int i = 0; i < isaretler.Length; i++)
-        {
-            bool goster = false;
-            if (!kapali && s is not null && i < s.Kayiplar.Count)
-            {
-                var p = IsaretNoktasi(s.Kayiplar[i], i, ekran);
-                goster = alan.Contains(p) && p.Y - 28f * olcek > alan.Y;
-                isaretler[i].Rect.Offset = p / olcek;
-            }
-            if (isaretler[i].SceneObject.IsActiveSelf != goster)
-            {
-                isaretler[i].SceneObject.SetActive(goster);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Where mark <paramref name="i"/>'s foot is in the window: a stem above its place; a mark whose
-    /// label would cover one before it (more lost tries) goes a row higher, the lowest row free.
-    /// </summary>
-    private Vector2 IsaretNoktasi(KayipIsareti m, int i, Vector2 ekran)
-    {
-        var kayiplar = Sonuc!.Kayiplar;
-        float olcek = MathF.Max(tuval.ScaleFor(ekran), 1e-3f);
-        var yer = editor.kamera.DunyadanEkrana(new Vector3(m.X, m.GorunenY, 0f), ekran);
-        int kat = 0;
-        for (bool tasindi = true; tasindi;)
-        {
-            tasindi = false;
-            for (int j = 0; j < i; j++)
-            {
-                var o = kayiplar[j];
-                float dx = MathF.Abs(editor.kamera.DunyadanEkrana(new Vector3(o.X, o.GorunenY, 0f), ekran).X - yer.X);
-                if (katlar[j] == kat && dx < (Genisligi(m) + Genisligi(o)) / 2f * olcek + 6f)
-                {
-                    kat++;
-                    tasindi = true;
-                }
-            }
-        }
-        katlar[i] = kat;
-        return yer - new Vector2(0f, (26f + 32f * kat) * olcek);
-    }
-
-    /// <summary>A mark's width in reference pixels, from its text.</summary>
-    private static float Genisligi(KayipIsareti m) => 16f + 10f * m.Etiket.Length;
-
-    protected override void DrawLabels(LabelPass pass)
-    {
-        if (Sonuc is not { } s || editor.arayuz.soru.Acik || editor.arayuz.yardim.Acik)
-        {
-            return;
-        }
-        var ekran = new Vector2(pass.ScreenWidth, pass.ScreenHeight);
-        var alan = editor.arayuz.DunyaAlani(ekran);
-        for (int i = 0; i < isaretler.Length && i < s.Kayiplar.Count; i++)
-        {
-            if (!isaretler[i].SceneObject.IsActiveSelf)
-            {
-                continue;
-            }
-            var m = s.Kayiplar[i];
-            var yer = editor.kamera.DunyadanEkrana(new Vector3(m.X, m.GorunenY, 0f), ekran);
-            var ayak = IsaretNoktasi(m, i, ekran);
-            float alt = MathF.Min(yer.Y, alan.Bottom);
-            if (alt > ayak.Y)
-            {
-                pass.Box(yer.X - 1f, ayak.Y, 2f, alt - ayak.Y, Renk(m));
-            }
-            pass.Box(yer.X - 4f, alt - 4f, 8f, 8f, Renk(m));
-        }
-    }
-
-    private static Rgba Renk(KayipIsareti m) => m.Dusus ? ArayuzYapi.Kirmizi
-        : m.Tuzak ? ArayuzYapi.Mor
-        : m.Neden == "zombie" ? Rgba.FromHex("#4E9A3A")
-        : m.Neden == "death zone" ? ArayuzYapi.Turuncu
-        : Rgba.FromHex("#5E6670");
 }

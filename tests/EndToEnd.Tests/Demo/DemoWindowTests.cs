@@ -4,8 +4,7 @@ using TaklaSef.EndToEnd.Tests.Support;
 namespace TaklaSef.EndToEnd.Tests.Demo;
 
 /// <summary>The real executable's demo scene in a window: what it draws, and its button clicked with xdotool.</summary>
-[Collection(DemoScreenCollection.Name)]
-public sealed class DemoWindowTests(VirtualScreen screen) : IDisposable
+public sealed class DemoWindowTests(VirtualScreen screen) : IClassFixture<VirtualScreen>, IDisposable
 {
     private static readonly DemoLayout Layout = new();
 

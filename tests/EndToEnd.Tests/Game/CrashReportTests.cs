@@ -7,8 +7,7 @@ namespace TaklaSef.EndToEnd.Tests.Game;
 /// An exception that escapes the frame, provoked through the developer switch: the game writes
 /// crash-N.log (version, level, stack, last log lines) in its data folder, tells the player, and exits non-zero.
 /// </summary>
-[Collection(EditorScreenCollection.Name)]
-public sealed class CrashReportTests(VirtualScreen screen) : IDisposable
+public sealed class CrashReportTests(VirtualScreen screen) : IClassFixture<VirtualScreen>, IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("taklasef-crash-").FullName;
 

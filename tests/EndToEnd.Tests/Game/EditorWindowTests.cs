@@ -3,8 +3,7 @@ using TaklaSef.EndToEnd.Tests.Support;
 namespace TaklaSef.EndToEnd.Tests.Game;
 
 /// <summary>The level editor in a window, worked with the mouse and the keys through xdotool.</summary>
-[Collection(EditorScreenCollection.Name)]
-public sealed class EditorWindowTests(VirtualScreen screen) : IDisposable
+public sealed class EditorWindowTests(VirtualScreen screen) : IClassFixture<VirtualScreen>, IDisposable
 {
     private static readonly EditorLayout Layout = new();
 

@@ -3,8 +3,7 @@ using TaklaSef.EndToEnd.Tests.Support;
 namespace TaklaSef.EndToEnd.Tests.Game;
 
 /// <summary>The real game in a window, played with the mouse through xdotool and watched through F12 screenshots.</summary>
-[Collection(PlayScreenCollection.Name)]
-public sealed class GameWindowTests(VirtualScreen screen) : IDisposable
+public sealed class GameWindowTests(VirtualScreen screen) : IClassFixture<VirtualScreen>, IDisposable
 {
     private static readonly GameLayout Layout = new();
 

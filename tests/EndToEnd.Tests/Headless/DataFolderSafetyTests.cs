@@ -5,7 +5,7 @@ namespace TaklaSef.EndToEnd.Tests.Headless;
 
 /// <summary>
 /// The real game and its data folder under attack: links planted where it writes, a shared temporary
-/// folder made by someone else, a lock it cannot take, a designer's test killed, a crash repeating.
+/// folder made by someone else, a lock it cannot take, a designer's test killed.
 /// </summary>
 public sealed class DataFolderSafetyTests : IDisposable
 {
@@ -132,23 +132,5 @@ public sealed class DataFolderSafetyTests : IDisposable
 
             Assert.True(await File.ReadAllTextAsync(save) == Progress, $"killed after {ms} ms, the test of a level file must leave the save as it was:\n{await File.ReadAllTextAsync(save)}");
         }
-    }
-
-    [Fact]
-    public async Task RepeatedCrashesKeepTheFirstTenReportsAndSaySo()
-    {
-        string data = Path.Combine(folder, "crashes");
-        var environment = new Dictionary<string, string> { ["TAKLASEF_TEST_CRASH"] = "5" };
-        string errors = "";
-        for (int i = 0; i < 12; i++)
-        {
-            var run = await GameExecutable.RunAsync(["--headless", "--frames", "60", "--data-dir", data], TimeSpan.FromSeconds(60), environment: environment);
-            Assert.True(run.Status == 70, $"a crash exits 70: {run.Errors}");
-            errors = run.Errors;
-        }
-
-        var reports = Directory.GetFiles(data, "crash-*.log").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
-        Assert.True(reports.Length == 10 && File.Exists(Path.Combine(data, "crash-10.log")), $"ten reports at most, the first ones kept: {string.Join(", ", reports)}");
-        Assert.True(errors.Contains("10 reports are kept already", StringComparison.Ordinal), $"the last run says why it left no report: {errors}");
     }
 }

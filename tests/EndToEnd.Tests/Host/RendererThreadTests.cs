@@ -7,8 +7,7 @@ namespace TaklaSef.EndToEnd.Tests.Host;
 /// The software renderer's threads, counted in the running game's own process: two when the player set
 /// nothing, the player's number when they set <c>LP_NUM_THREADS</c>. (The test display draws in software.)
 /// </summary>
-[Collection(DemoScreenCollection.Name)]
-public sealed class RendererThreadTests(VirtualScreen screen) : IDisposable
+public sealed class RendererThreadTests(VirtualScreen screen) : IClassFixture<VirtualScreen>, IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("taklasef-threads-").FullName;
 

@@ -8,8 +8,7 @@ namespace TaklaSef.EndToEnd.Tests.Release;
 /// The published linux-x64 build, run where no .NET can be found: it plays a level headless, draws in a
 /// window with its icon, tells its version, and stays one executable beside its level files.
 /// </summary>
-[Collection(ReleaseScreenCollection.Name)]
-public sealed class ReleaseBuildTests(VirtualScreen screen, PublishedGame build) : IClassFixture<PublishedGame>, IDisposable
+public sealed class ReleaseBuildTests(VirtualScreen screen, PublishedGame build) : IClassFixture<VirtualScreen>, IClassFixture<PublishedGame>, IDisposable
 {
     private const long MaxBytes = 150L * 1024 * 1024;
 

@@ -17,6 +17,15 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     private static readonly TimeSpan WindowWait = TimeSpan.FromSeconds(90);
 
+    /// <summary>
+    /// Each window test class has a screen of its own and runs beside the others, but no more than
+    /// four game windows draw at once: each draws in software on two threads, and timing-driven
+    /// tests fail when their windows starve each other.
+    /// </summary>
+    private static readonly SemaphoreSlim OpenWindows = new(4);
+
+    private bool holdsPlace;
+
     private readonly Process process;
     private readonly StringBuilder log = new();
 
@@ -64,7 +73,18 @@ public sealed class GameWindow : IDisposable
     private static GameWindow Open(string dll, string display, string dataFolder, string[] arguments)
     {
         string[] all = [.. arguments, "--data-dir", dataFolder, "--frames", "6000"];
-        var window = new GameWindow(Process.Start(GameExecutable.StartInfo(all, display, dll))!, dataFolder, new XDoTool(display));
+        OpenWindows.Wait();
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(Process.Start(GameExecutable.StartInfo(all, display, dll))!, dataFolder, new XDoTool(display));
+        }
+        catch
+        {
+            OpenWindows.Release();
+            throw;
+        }
+        window.holdsPlace = true;
         try
         {
             window.WaitForWindow();
@@ -143,6 +163,11 @@ public sealed class GameWindow : IDisposable
             process.WaitForExit(5000);
         }
         process.Dispose();
+        if (holdsPlace)
+        {
+            holdsPlace = false;
+            OpenWindows.Release();
+        }
     }
 
     private void WaitForWindow()

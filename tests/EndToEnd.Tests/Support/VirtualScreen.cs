@@ -5,9 +5,9 @@ using System.Runtime.InteropServices;
 namespace TaklaSef.EndToEnd.Tests.Support;
 
 /// <summary>
-/// A private X server (Xvfb) for one collection of window tests, stopped when they end. Without Xvfb
-/// the display the tests were started on (DISPLAY) is used instead. Each collection has its own, so
-/// the collections' windows never meet and the collections run side by side.
+/// A private X server (Xvfb) for one class of window tests, stopped when they end. Without Xvfb
+/// the display the tests were started on (DISPLAY) is used instead. Each class has its own, so
+/// the classes' windows never meet and the classes run side by side.
 /// </summary>
 /// <remarks>
 /// Other test runs on the same machine start X servers too. The display number is ours to pick,

@@ -111,7 +111,7 @@ public class ProveTests
         e.gorunum.Ortala(yer + new Vector3(60f, 0f, 0f));
         d.Kare();
         float uzaklik = e.kamera.uzaklik;
-        var dugme = panel.isaretler[0];
+        var dugme = panel.Isaretler[0];
         Assert.True(dugme.SceneObject.IsActiveSelf && dugme.Text == $"gap ×{m.Sayi}", $"zoomed out, the mark is shown with its cause and count: '{dugme.Text}'");
         var kutu = UiLayout.Compute(dugme, EditorDunyasi.Ekran);
         var ayak = d.Ekranda(yer);

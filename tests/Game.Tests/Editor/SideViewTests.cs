@@ -181,4 +181,20 @@ public class SideViewTests
         Assert.True(d.Editor.kamera.perspektif && d.Arayuz.gorunum.GorunumDugmesi.Text.Contains("3D", StringComparison.Ordinal), "the editor comes back in perspective, as it was left");
         Assert.False(d.Editor.kamera.GetComponent<Engine.Rendering.CameraView>()!.IsOrthographic, "and draws so");
     }
+
+    [Fact]
+    public void AScaledGroundBlockIsFlaggedForTheGameBuildsItAtItsTemplatesSize()
+    {
+        using var d = Acik();
+        var blok = Blok(d, "Zemin16", 8f);
+        Blok(d, "BitisCizgisi", 30f, 0f);
+        Hazir(d);
+        Assert.DoesNotContain(d.Editor.Bulgular, b => b.Mesaj.Contains("is not used", StringComparison.Ordinal));
+
+        d.Editor.Sec(blok);
+        d.Tus(Key.Plus);
+        Assert.True(d.Editor.Sinir(blok)!.Value.Size.X > 16.5f, "the editor draws the block scaled");
+        var bulgu = d.Editor.Bulgular.SingleOrDefault(b => b.Mesaj.Contains("is not used", StringComparison.Ordinal));
+        Assert.True(bulgu is { Kayit: 1, Derece: BulguDerecesi.Uyari }, $"and the checks say the game will not: {string.Join(" | ", d.Editor.Bulgular)}");
+    }
 }

@@ -2,9 +2,10 @@ using System.Numerics;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Desktop;
 using TaklaSef.Engine.Rendering;
+using TaklaSef.Desktop.Tests.Support;
 using TaklaSef.EndToEnd.Tests.Support;
 
-namespace TaklaSef.EndToEnd.Tests.Host;
+namespace TaklaSef.Desktop.Tests;
 
 /// <summary>
 /// A mesh that stays still is drawn from a merged copy of its stretch of the course; whatever then

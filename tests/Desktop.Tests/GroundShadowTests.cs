@@ -3,9 +3,10 @@ using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Desktop;
 using TaklaSef.Engine.Physics;
 using TaklaSef.Engine.Rendering;
+using TaklaSef.Desktop.Tests.Support;
 using TaklaSef.EndToEnd.Tests.Support;
 
-namespace TaklaSef.EndToEnd.Tests.Host;
+namespace TaklaSef.Desktop.Tests;
 
 /// <summary>Soft shadows on the ground under floating things, drawn in a real window and read back from its screenshot.</summary>
 [Collection(WindowCollection.Name)]

@@ -5,9 +5,10 @@ using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Desktop;
 using TaklaSef.Engine.Input;
 using TaklaSef.Engine.Ui;
+using TaklaSef.Desktop.Tests.Support;
 using TaklaSef.EndToEnd.Tests.Support;
 
-namespace TaklaSef.EndToEnd.Tests.Host;
+namespace TaklaSef.Desktop.Tests;
 
 /// <summary>The desktop host's input in a real window, driven by xdotool: buttons, touches and the pause menu.</summary>
 [Collection(WindowCollection.Name)]
@@ -17,7 +18,9 @@ public sealed class DesktopInputTests(HostScreen screen) : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [WindowFact(withInput: true, Timeout = 60_000)]
+    // Generous limits: a test stopped by its limit leaves its window running in this process, where the
+    // next test's window would crash the run; 300 frames on a very busy machine took over a minute.
+    [WindowFact(withInput: true, Timeout = 180_000)]
     public async Task ButtonsAndThePauseMenuKeepTheirClicksFromTheGame()
     {
         Assert.True(screen.Display is not null, screen.Problem);
@@ -48,7 +51,7 @@ public sealed class DesktopInputTests(HostScreen screen) : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, "screenshot-1.png")), "F12 saves screenshot-1.png in the data folder");
     }
 
-    [WindowFact(withInput: true, Timeout = 60_000)]
+    [WindowFact(withInput: true, Timeout = 180_000)]
     public async Task AClickLetGoAsThePointerMovesAwayStillPressesTheButton()
     {
         Assert.True(screen.Display is not null, screen.Problem);
@@ -70,7 +73,7 @@ public sealed class DesktopInputTests(HostScreen screen) : IDisposable
         Assert.True(touches.Began == 0, $"neither press began on the world, saw {touches.Began} touches");
     }
 
-    [WindowFact(withInput: true, Timeout = 60_000)]
+    [WindowFact(withInput: true, Timeout = 180_000)]
     public async Task AKeyTappedWithinOneFrameIsStillATouch()
     {
         Assert.True(screen.Display is not null, screen.Problem);
@@ -87,7 +90,7 @@ public sealed class DesktopInputTests(HostScreen screen) : IDisposable
         Assert.True(touches.Ended == 2, $"each quick tap should end its touch on the next frame, saw {touches.Ended} ends");
     }
 
-    [WindowFact(withInput: true, Timeout = 60_000)]
+    [WindowFact(withInput: true, Timeout = 180_000)]
     public async Task WindowKeysTappedWithinOneFrameStillAct()
     {
         Assert.True(screen.Display is not null, screen.Problem);

@@ -1,4 +1,6 @@
-namespace TaklaSef.EndToEnd.Tests.Support;
+using TaklaSef.EndToEnd.Tests.Support;
+
+namespace TaklaSef.Desktop.Tests.Support;
 
 /// <summary>
 /// The virtual screen of the tests that open the window in this test process (the desktop host run

@@ -3,9 +3,10 @@ using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Desktop;
 using TaklaSef.Engine.Rendering;
 using TaklaSef.Engine.Ui;
+using TaklaSef.Desktop.Tests.Support;
 using TaklaSef.EndToEnd.Tests.Support;
 
-namespace TaklaSef.EndToEnd.Tests.Host;
+namespace TaklaSef.Desktop.Tests;
 
 /// <summary>
 /// A window-wide dimming with a card over it, as on the lose screen: the dimming reaches every pixel the

@@ -3,9 +3,10 @@ using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Desktop;
 using TaklaSef.Engine.Rendering;
 using TaklaSef.Engine.Ui;
+using TaklaSef.Desktop.Tests.Support;
 using TaklaSef.EndToEnd.Tests.Support;
 
-namespace TaklaSef.EndToEnd.Tests.Host;
+namespace TaklaSef.Desktop.Tests;
 
 /// <summary>The desktop host in a real window on a private X server: what it draws, read back from its screenshot.</summary>
 [Collection(WindowCollection.Name)]

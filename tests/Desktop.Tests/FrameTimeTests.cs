@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using TaklaSef.Engine.Core;
 using TaklaSef.Engine.Desktop;
-using TaklaSef.EndToEnd.Tests.Support;
+using TaklaSef.Desktop.Tests.Support;
 
-namespace TaklaSef.EndToEnd.Tests.Host;
+namespace TaklaSef.Desktop.Tests;
 
 /// <summary>The measured window run behind `bench --window`: when the first frame showed, and what each frame after it cost.</summary>
 [Collection(WindowCollection.Name)]

@@ -1,9 +1,10 @@
 using Raylib_cs;
 using TaklaSef.Engine.Audio;
 using TaklaSef.Engine.Desktop;
+using TaklaSef.Desktop.Tests.Support;
 using TaklaSef.EndToEnd.Tests.Support;
 
-namespace TaklaSef.EndToEnd.Tests.Host;
+namespace TaklaSef.Desktop.Tests;
 
 /// <summary>
 /// The sound backend on a real (null) ALSA device: it opens without a sound card and plays, though it

@@ -18,6 +18,7 @@ internal static class Program
             FuzzLevelsCommand.Create(),
             IconCommandLine(),
             FloorCommandLine(),
+            WindowSessionCommandLine(),
         };
         return CommandLineErrors.Invoke(root, args, Console.Error, fileErrorsAsMisuse: true);
     }
@@ -50,6 +51,19 @@ internal static class Program
         var command = new Command("floor", "Draw a frame of the game's world again and again in bare raylib, timing each (for bench --window)") { dump, frames, times, screenshot };
         command.Hidden = true;
         command.SetAction(p => FloorReplay.Run(p.GetValue(dump)!, p.GetValue(frames), p.GetValue(times)!, p.GetValue(screenshot)));
+        return command;
+    }
+
+    /// <summary>The long run's child, started by `bench --long`.</summary>
+    private static Command WindowSessionCommandLine()
+    {
+        var seed = new Option<int>("--seed") { Description = "Seed of the session's random moves", DefaultValueFactory = _ => 1 };
+        var frames = new Option<long>("--frames") { Description = "Frames of 1/60 s to play", DefaultValueFactory = _ => 18000 };
+        var log = new Option<string>("--log") { Description = "Where the memory samples and what was played go", Required = true };
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder for the game's log", Required = true };
+        var command = new Command("window-session", "Play levels with losses, continues and wins in the game's window, noting the memory (for bench --long)") { seed, frames, log, dataDir };
+        command.Hidden = true;
+        command.SetAction(p => WindowSession.Run(p.GetValue(seed), p.GetValue(frames), p.GetValue(log)!, p.GetValue(dataDir)!));
         return command;
     }
 

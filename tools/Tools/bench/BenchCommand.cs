@@ -16,6 +16,15 @@ internal static class BenchCommand
     public const int LongestLevel = 70;
 
     private const int PlayFrames = 3000;
+
+    /// <summary>The most a frame of scripted play on the longest level may allocate; more fails the bench's guard.</summary>
+    public const int PlayBytesPerFrameGoal = 256;
+
+    /// <summary>Exit status when the allocation guard fails (the figures are printed all the same).</summary>
+    public const int AllocationGuardFailed = 4;
+
+    /// <summary>Five minutes of play at 60 frames a second.</summary>
+    public const int SessionFrames = 5 * 60 * 60;
     private const int MaxWarmPlays = 10;
 
     // A play that compiles fewer methods than this runs on settled code.
@@ -45,19 +54,30 @@ internal static class BenchCommand
             Console.Out.WriteLine(result.ToJsonString(SummaryJson.Options));
             return 0;
         }
+        // The machine may be shared: the figures that follow the load have it beside them.
+        result["loadAverageHeadless"] = WindowBench.LoadAverage();
         Frames(result, seed);
         Allocation(result, seed);
+        Session(result, seed);
         Build(result, seed);
         BuildScaleBench.Measure(result, seed);
         SimSpeed(result, seed);
         Memory(result, seed);
         StoreBench.Measure(result, seed);
         result["overheadRatio"] = Math.Round(OverheadRun.Measure().Ratio, 3);
+        LevelBodies(result, seed);
+        result["loadAverageHeadlessAfter"] = WindowBench.LoadAverage();
         if (window && !WindowBench.Measure(result, seed, longRun: false))
         {
             return 2;
         }
         Console.Out.WriteLine(result.ToJsonString(SummaryJson.Options));
+        long playBytes = result["playBytesPerFrame"]!.GetValue<long>();
+        if (playBytes > PlayBytesPerFrameGoal)
+        {
+            Console.Error.WriteLine($"bench: a frame of scripted play allocates {playBytes} B, over the {PlayBytesPerFrameGoal} B the frame path may");
+            return AllocationGuardFailed;
+        }
         return 0;
     }
 
@@ -129,6 +149,48 @@ internal static class BenchCommand
             KeepGoing(play);
         }
         result["playBytesPerFrame"] = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+    }
+
+    /// <summary>
+    /// Five minutes of a player's session (see <see cref="PlaySession"/>): levels from the first, each
+    /// lost, continued, lost again, played again and won; its bytes allocated a frame on the frame
+    /// thread, once the code it runs is compiled (a first session runs unmeasured), and what it played.
+    /// </summary>
+    internal static void Session(JsonObject result, int seed)
+    {
+        RunSession(seed, SessionFrames / 10, out _);
+        long bytes = RunSession(seed, SessionFrames, out var session);
+        result["sessionBytesPerFrame"] = bytes / SessionFrames;
+        result["sessionFrames"] = SessionFrames;
+        result["sessionLevels"] = session.LevelsPlayed.Count;
+        result["sessionWins"] = session.Wins;
+        result["sessionLosses"] = session.Losses;
+        result["sessionContinues"] = session.Continues;
+    }
+
+    /// <summary>Bytes the frame thread allocated over <paramref name="frames"/> frames of a session from level 1.</summary>
+    internal static long RunSession(int seed, int frames, out PlaySession session)
+    {
+        var host = PlaySession.StartHeadless(seed, out var engine);
+        session = PlaySession.Begin(engine, seed);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            session.BeforeFrame();
+            host.Step();
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    /// <summary>The engine's physics step against Jitter2 alone on the longest level's own bodies (see <see cref="LevelBodiesRun"/>), beside the settling pile's ratio.</summary>
+    private static void LevelBodies(JsonObject result, int seed)
+    {
+        var (raw, engine, bodies, joints) = LevelBodiesRun.Measure(seed);
+        result["levelPhysicsRawMsPerStep"] = Math.Round(raw, 4);
+        result["levelPhysicsEngineMsPerStep"] = Math.Round(engine, 4);
+        result["levelOverheadRatio"] = Math.Round(engine / raw, 3);
+        result["levelBodies"] = bodies;
+        result["levelJoints"] = joints;
     }
 
     /// <summary>

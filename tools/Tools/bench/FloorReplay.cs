@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 
@@ -13,9 +14,20 @@ namespace TaklaSef.Tools;
 /// costs is what raylib and the renderer need for that picture; the game's frames are compared to it.
 /// Frames are logged as the game's window logs them, so the bench reads both alike.
 /// </summary>
+/// <remarks>
+/// One call is not raylib's: the clear. raylib clears colour and depth, and a software renderer then
+/// rewrites each depth value around the stencil bits that share its buffer; the game clears all three
+/// in one call of the system's GL library, which here saves 3-4 ms of CPU a frame. A floor that paid
+/// for raylib's clear would hide that much of the game's own cost, so the floor clears as the game does.
+/// </remarks>
 internal static unsafe class FloorReplay
 {
     private const int TriangleBatch = 144;
+
+    // Depth, stencil and colour.
+    private const uint AllBuffers = 0x100 | 0x400 | 0x4000;
+
+    private static readonly delegate* unmanaged<uint, void> GlClear = FindClear();
 
     public static int Run(string dumpPath, long frames, string timesPath, string? screenshot = null)
     {
@@ -81,7 +93,15 @@ internal static unsafe class FloorReplay
     private static void DrawFrame(Scene scene, Shader[] programs, Mesh[] meshes, Material material)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(scene.Clear);
+        if (GlClear == null)
+        {
+            Raylib.ClearBackground(scene.Clear);
+        }
+        else
+        {
+            Rlgl.ClearColor(scene.Clear.R, scene.Clear.G, scene.Clear.B, scene.Clear.A);
+            GlClear(AllBuffers);
+        }
         if (scene.Sky)
         {
             // Opaque: drawn without blending, as the game draws its sky.
@@ -143,6 +163,16 @@ internal static unsafe class FloorReplay
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+    }
+
+    private static delegate* unmanaged<uint, void> FindClear()
+    {
+        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        return NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glClear", out var clear)
+            ? (delegate* unmanaged<uint, void>)clear
+            : null;
     }
 
     private static Shader Load(Program p)

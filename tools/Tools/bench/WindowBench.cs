@@ -9,8 +9,10 @@ namespace TaklaSef.Tools;
 /// The window half of `bench --window`: starts the real executable as a child process, once as a
 /// player would (start-up to the first drawn frame) and once on the longest level with a scripted
 /// play, unthrottled, to see what drawing a frame costs: its time, the CPU time of the whole process
-/// (a software renderer draws on several threads) and the mesh pass's meshes and draw calls. The long
-/// run plays for at least five minutes and reports how much the resident memory grew.
+/// (a software renderer draws on several threads) and the mesh pass's meshes and draw calls. In
+/// turns with those runs, the floor: the world of one of their frames drawn again by bare raylib
+/// (<see cref="FloorReplay"/>), which the game's frames of play are given against. The long run
+/// (<see cref="WindowSession"/>) plays five minutes of a player's session and reports its memory.
 /// </summary>
 internal static class WindowBench
 {
@@ -20,8 +22,8 @@ internal static class WindowBench
     private const int MeasuredRuns = 3;
     private const int MeasuredFrames = 780;
 
-    // The long run: at least five minutes of wall-clock time and of play at 60 frames a second; its
-    // growth is counted from the sample after this many frames, once the caches have filled.
+    // The long run: five minutes of play at 60 frames a second, paced as a player plays; its memory
+    // counts as settled from the first sample after this many frames and a full collection.
     private static readonly TimeSpan LongRun = TimeSpan.FromMinutes(5);
     private const int LongRunPlayFrames = 5 * 60 * 60;
     private const int LongRunSettledFrame = 1800;
@@ -129,36 +131,79 @@ internal static class WindowBench
         return IdleBench.Measure(result, folder, ChildStart);
     }
 
+    /// <summary>
+    /// Five minutes of a player's session in the window (see <see cref="WindowSession"/>), paced to the
+    /// display: how long it lasted, what it played, and the resident memory once the heap has settled
+    /// (the first sample after both 30 s of play and the first full collection), at its peak and at the end.
+    /// </summary>
     private static bool MemoryOverLongRun(JsonObject result, string folder, int seed)
     {
-        // A short run first tells how fast frames go, so that the long one lasts five minutes of both clock and play.
-        string probeArgs = PlayArgs(folder, seed, BenchCommand.PlayScript(seed), WarmFrames + MeasuredFrames + 1);
-        var probe = RunChild(folder, "probe", probeArgs, TimeSpan.FromMinutes(1));
-        if (probe is null)
-        {
-            return false;
-        }
-        double frameMs = Math.Max(Percentile(probe.Frames.Skip(WarmFrames).Select(static f => f.Ms), 0.5), 0.5);
-        // Half as many again: the long run's frames come faster than the probe's (a run measured 283 s with a tenth more).
-        long frames = Math.Max(LongRunPlayFrames, (long)(LongRun.TotalMilliseconds / frameMs * 1.5));
-        string args = PlayArgs(folder, seed, BenchCommand.PlayScript(seed, frames), frames + 1);
+        string log = Path.Combine(folder, "session.txt");
+        string data = Path.Combine(folder, "session-data");
+        var start = ToolStart(string.Create(CultureInfo.InvariantCulture,
+            $"window-session --seed {seed} --frames {LongRunPlayFrames} --log \"{log}\" --data-dir \"{data}\""));
         var started = Stopwatch.StartNew();
-        var run = RunChild(folder, "long", args, LongRun * 4);
-        if (run is null)
+        using (var child = Process.Start(start)!)
         {
+            child.OutputDataReceived += static (_, _) => { };
+            child.ErrorDataReceived += static (_, _) => { };
+            child.BeginOutputReadLine();
+            child.BeginErrorReadLine();
+            if (!child.WaitForExit(LongRun * 4))
+            {
+                child.Kill(entireProcessTree: true);
+                Console.Error.WriteLine($"bench --long: the session did not finish within {(LongRun * 4).TotalMinutes:0} minutes");
+                return false;
+            }
+            if (child.ExitCode != 0 || !File.Exists(log))
+            {
+                Console.Error.WriteLine($"bench --long: the session failed with exit code {child.ExitCode}");
+                return false;
+            }
+        }
+        double seconds = started.Elapsed.TotalSeconds;
+        var samples = new List<(long Frame, long Resident, long Heap, int FullCollections)>();
+        string[]? played = null;
+        foreach (string line in File.ReadAllLines(log))
+        {
+            var f = line.Split(' ');
+            if (f[0] == "memory")
+            {
+                samples.Add((long.Parse(f[1], CultureInfo.InvariantCulture), long.Parse(f[2], CultureInfo.InvariantCulture),
+                    long.Parse(f[3], CultureInfo.InvariantCulture), int.Parse(f[4], CultureInfo.InvariantCulture)));
+            }
+            else if (f[0] == "played")
+            {
+                played = f;
+            }
+        }
+        if (samples.Count < 2 || played is null)
+        {
+            Console.Error.WriteLine("bench --long: the session ended before its memory could be compared");
             return false;
         }
-        var settled = run.Memory.FirstOrDefault(static m => m.Frame >= LongRunSettledFrame);
-        var end = run.Memory.LastOrDefault();
-        if (end.Frame <= settled.Frame)
+        var settled = samples.FirstOrDefault(static m => m.Frame >= LongRunSettledFrame && m.FullCollections > 0);
+        if (settled.Frame == 0)
         {
-            Console.Error.WriteLine("bench --window --long: the run ended before its memory could be compared");
-            return false;
+            settled = samples.First(static m => m.Frame >= LongRunSettledFrame);
         }
-        result["windowMemoryGrowthMb"] = Math.Round((end.Bytes - settled.Bytes) / (1024.0 * 1024.0), 2);
-        result["windowMemorySettledMb"] = Math.Round(settled.Bytes / (1024.0 * 1024.0), 1);
+        var end = samples[^1];
+        const double Mb = 1024.0 * 1024.0;
+        long frames = long.Parse(played[1], CultureInfo.InvariantCulture);
         result["longRunFrames"] = frames;
-        result["longRunSeconds"] = Math.Round(started.Elapsed.TotalSeconds, 1);
+        result["longRunPlaySeconds"] = Math.Round(frames / 60.0, 1);
+        result["longRunSeconds"] = Math.Round(seconds, 1);
+        result["longRunLevels"] = int.Parse(played[3], CultureInfo.InvariantCulture);
+        result["longRunWins"] = int.Parse(played[4], CultureInfo.InvariantCulture);
+        result["longRunLosses"] = int.Parse(played[5], CultureInfo.InvariantCulture);
+        result["longRunContinues"] = int.Parse(played[6], CultureInfo.InvariantCulture);
+        result["windowMemorySettledMb"] = Math.Round(settled.Resident / Mb, 1);
+        result["windowMemorySettledFrame"] = settled.Frame;
+        result["windowMemoryPeakMb"] = Math.Round(samples.Max(static m => m.Resident) / Mb, 1);
+        result["windowMemoryEndMb"] = Math.Round(end.Resident / Mb, 1);
+        result["windowMemoryGrowthMb"] = Math.Round((end.Resident - settled.Resident) / Mb, 2);
+        result["windowHeapSettledMb"] = Math.Round(settled.Heap / Mb, 1);
+        result["windowHeapPeakMb"] = Math.Round(samples.Max(static m => m.Heap) / Mb, 1);
         return true;
     }
 
@@ -187,7 +232,8 @@ internal static class WindowBench
         return sorted[Math.Clamp((int)Math.Ceiling(sorted.Count * fraction) - 1, 0, sorted.Count - 1)];
     }
 
-    private static double LoadAverage()
+    /// <summary>The one-minute load average, or -1 where the system gives none.</summary>
+    internal static double LoadAverage()
     {
         try
         {

@@ -148,6 +148,10 @@ internal static class AutoPlayCommand
             play = player.MostGold(play);
         }
         int offer = GoldOffer.Of(course);
+        if (options.Trace && play.Won)
+        {
+            Console.Error.WriteLine(GoldLeft.Describe(course, play));
+        }
         var shares = options.Tolerance && play!.Won ? Tolerance.Measure(course, play, evaluator) : null;
         return new AutoPlayResult(course.Level, play!, how, player.Plays, player.Rounds, clock.Elapsed.TotalSeconds, offer, shares);
     }

@@ -93,7 +93,7 @@ internal static class HumanRun
 
     /// <summary>Each level's share of won tries; the tries themselves in <paramref name="tries"/>. The same seed gives the same answers on any number of threads.</summary>
     public static double[] Rates(int[] numbers, AutoPlayOptions options, Evaluator evaluator, out HumanPlay[][] tries) =>
-        Rates(numbers, options, evaluator, HumanTable.Measure(evaluator, aimedTipOvers: options.SeekGold), out tries);
+        Rates(numbers, options, evaluator, HumanTable.Measure(evaluator, goldSeeker: options.SeekGold), out tries);
 
     public static double[] Rates(int[] numbers, AutoPlayOptions options, Evaluator evaluator, HumanTable table, out HumanPlay[][] tries)
     {

@@ -99,10 +99,10 @@ internal static class LevelTable
         }
 
         sb.Append("\n## Each level's figures\n\n");
-        sb.Append("Ground counts blocks (unbreakable among them); groups are cube groups and coin groups; the finish is where its line\n");
-        sb.Append("stands along the course; gold on offer is what the stars count (`SunulanAltin`, the level as built). The human model's\n");
-        sb.Append("figures are shown only where they were measured on the level as it is now (its document's fingerprint).\n\n");
-        sb.Append("| level | records | ground (unbreakable) | finish at | cube groups | coins | ice blocks | hard rocks | death zones | traps | gold on offer | human win rate | three stars of won | median gold of won |\n");
+        sb.Append("Records are the document's; ground counts its blocks, the unbreakable ones in brackets; the finish is the x its\n");
+        sb.Append("line stands at; gold on offer is what the stars count (`SunulanAltin`, the level as built). The human model's figures\n");
+        sb.Append("(the default profile) are shown only while the level's document is the one they were measured on.\n\n");
+        sb.Append("| level | records | ground (unbreakable) | finish at | cube groups | coin groups | ice blocks | hard rocks | death zones | traps | gold on offer | human win rate | three stars of won | median gold of won |\n");
         sb.Append("|---|---|---|---|---|---|---|---|---|---|---|---|---|---|\n");
         int measuredNow = 0;
         var sources = new SortedSet<string>(StringComparer.Ordinal);

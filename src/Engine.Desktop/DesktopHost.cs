@@ -108,13 +108,40 @@ public sealed partial class DesktopHost
     {
         // A measured run goes as fast as its frames allow, so that the times say what a frame costs.
         bool measured = options.FrameTimesPath is not null;
+        // The game prepares on a worker while this thread opens the window: both take a while and
+        // share nothing until the engine is first used below.
+        var fontFile = Task.Run(FontLocator.Find);
+        var prepared = Task.Run(() =>
+        {
+            var icon = options.PaintIcon?.Invoke();
+            options.Prepare?.Invoke();
+            return icon ?? options.Icon;
+        });
+        try
+        {
+            OpenWindow(measured, fontFile);
+        }
+        catch
+        {
+            // Nothing may run on against the engine once the caller gets the window's fault.
+            ((IAsyncResult)prepared).AsyncWaitHandle.WaitOne();
+            ((IAsyncResult)fontFile).AsyncWaitHandle.WaitOne();
+            throw;
+        }
+        WindowIcon.Set(prepared.GetAwaiter().GetResult());
+        renderer = new FrameRenderer(engine, text!);
+        audio = DesktopAudio.Open(engine);
+    }
+
+    /// <summary>The window, its GL context and what draws in it without the engine.</summary>
+    private void OpenWindow(bool measured, Task<string?> fontFile)
+    {
         RendererThreads.Choose();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(measured ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 200), options.Title);
         // Esc belongs to the game's pause menu, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Set(options.Icon);
         Raylib.SetWindowMinSize(320, 200);
         int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         // The loop paces itself (see FramePacer): raylib's limiter spins through the end of each wait.
@@ -122,12 +149,12 @@ public sealed partial class DesktopHost
         pacer = new FramePacer(measured ? 0 : rate > 0 ? rate : 60);
         frameTimes = measured ? new FrameTimeLog(options.FrameTimesPath!) : null;
 
-        fonts = new FontLibrary(engine.Log);
+        fonts = new FontLibrary(engine.Log, fontFile);
+        // Loaded now, while the game may still be preparing, rather than in the first frame.
+        _ = fonts.Font;
         text = new TextPainter(fonts);
         menu = new PauseMenu(text);
         notes = new NoteOverlay(text);
-        renderer = new FrameRenderer(engine, text);
-        audio = DesktopAudio.Open(engine);
     }
 
     private void Close()

@@ -55,6 +55,16 @@ public sealed class DesktopHostOptions
     /// <summary>Draws the frame-time overlay in the corner.</summary>
     public bool ShowFrameTime { get; init; }
 
+    /// <summary>
+    /// The game's own preparation before its first frame (its content, its first scene): run on another
+    /// thread while the window and the GL library open, which is most of the start-up. The host waits
+    /// for it before it first touches the engine; what it throws comes out of the host's run.
+    /// </summary>
+    public Action? Prepare { get; init; }
+
+    /// <summary>Paints the window's icon on the worker beside <see cref="Prepare"/>; set once both are done. <see cref="Icon"/> when none.</summary>
+    public Func<Picture?>? PaintIcon { get; init; }
+
     /// <summary>Runs just before each engine frame, while the game is not paused.</summary>
     public Action<GameEngine>? BeforeFrame { get; init; }
 }

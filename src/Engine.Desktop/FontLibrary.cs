@@ -5,9 +5,11 @@ namespace TaklaSef.Engine.Desktop;
 
 /// <summary>
 /// The one font of the window, loaded on first use: a TrueType font with the Turkish letters at a large
-/// base size (smooth when scaled down), else the patched built-in font.
+/// base size (smooth when scaled down), else the patched built-in font. Finding the font file asks
+/// fontconfig in a process of its own, so the host looks for it on a worker while the window opens
+/// (<paramref name="located"/>); without one it is looked for at first use.
 /// </summary>
-internal sealed class FontLibrary(DebugLog log)
+internal sealed class FontLibrary(DebugLog log, Task<string?>? located = null)
 {
     public const int BaseSize = 64;
 
@@ -66,7 +68,7 @@ internal sealed class FontLibrary(DebugLog log)
     private void Load()
     {
         loaded = true;
-        string? path = FontLocator.Find();
+        string? path = located is null ? FontLocator.Find() : located.GetAwaiter().GetResult();
         if (path is not null)
         {
             var codepoints = Codepoints();

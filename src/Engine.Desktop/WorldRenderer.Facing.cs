@@ -68,7 +68,7 @@ internal sealed partial class WorldRenderer
         textOrder.Sort(FarTextFirst);
         foreach (var (depth, t) in textOrder)
         {
-            var screen = Raylib.GetWorldToScreen(WorldMirror.Point(engine.Drawn.Position(t.Transform)), camera);
+            var screen = Raylib.GetWorldToScreenEx(WorldMirror.Point(engine.Drawn.Position(t.Transform)), camera, (int)labelSize.X, (int)labelSize.Y);
             float pixels = t.WorldHeight * PixelsPerUnit(depth);
             if (t.Backing.A > 0f)
             {

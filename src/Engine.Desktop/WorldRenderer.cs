@@ -33,8 +33,12 @@ internal sealed partial class WorldRenderer
     private Quaternion eyeRotation;
     private Quaternion toCamera;
     private float pixelsPerUnitAtOne;
+    private float fieldOfView;
+    private bool hasView;
+    private Vector2 labelSize;
     private float orthographicPixelsPerUnit;
     private DrawDump? dump;
+    private float orthographicHeight;
 
     public WorldRenderer(GameEngine engine, TextPainter text, PictureTextures textures, DebugLog log)
     {
@@ -68,8 +72,17 @@ internal sealed partial class WorldRenderer
         }
     }
 
+    /// <summary>The scene and its floating texts, all at the size drawn into.</summary>
     public void Draw(int width, int height)
     {
+        DrawScene(width, height);
+        DrawLabels(width, height);
+    }
+
+    /// <summary>The sky and the world, without the floating texts, into what is drawn into now (the window or a smaller picture).</summary>
+    public void DrawScene(int width, int height)
+    {
+        hasView = false;
         var view = engine.FindFirst<CameraView>();
         var background = view?.Background ?? Rgba.Black;
         WindowClear.Clear(background.ToColor());
@@ -94,8 +107,8 @@ internal sealed partial class WorldRenderer
         float orthographic = view.IsOrthographic ? view.OrthographicHeight : 0f;
         volume = new ViewVolume(eye, eyeRotation, fov, aspect, near, far, orthographic);
         camera = WorldMirror.Camera(eye, eyeRotation, fov, orthographic);
-        pixelsPerUnitAtOne = height / (2f * MathF.Tan(fov * MathF.PI / 360f));
-        orthographicPixelsPerUnit = orthographic > 0f ? height / orthographic : 0f;
+        fieldOfView = fov;
+        orthographicHeight = orthographic;
 
         shaders.SetLight(LightDirection, Ambient);
         dump?.Begin(width, height, background.ToColor(), (sky?.Top ?? Rgba.Black).ToColor(), (sky?.Bottom ?? Rgba.Black).ToColor(), sky is not null, camera, near, far);
@@ -105,6 +118,19 @@ internal sealed partial class WorldRenderer
         DrawSprites();
         DrawTrails();
         Raylib.EndMode3D();
+        hasView = true;
+    }
+
+    /// <summary>The floating texts of the scene last drawn, on the window of <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public void DrawLabels(int width, int height)
+    {
+        if (!hasView)
+        {
+            return;
+        }
+        pixelsPerUnitAtOne = height / (2f * MathF.Tan(fieldOfView * MathF.PI / 360f));
+        orthographicPixelsPerUnit = orthographicHeight > 0f ? height / orthographicHeight : 0f;
+        labelSize = new Vector2(width, height);
         DrawTexts();
     }
 

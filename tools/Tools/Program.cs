@@ -13,6 +13,7 @@ internal static class Program
             SoakCommandLine(),
             BenchCommandLine(),
             GenerateLevelsCommand.Create(),
+            LevelTableCommand.Create(),
             DemoCommand.Create(),
             StoreWriterCommandLine(),
             FuzzLevelsCommand.Create(),
@@ -30,12 +31,13 @@ internal static class Program
         var windowOnly = new Option<bool>("--window-only") { Description = "Measure the window only, without the headless figures" };
         var longRun = new Option<bool>("--long") { Description = "Only the window's memory over at least five minutes of play (needs a display)" };
         var storeOnly = new Option<bool>("--store") { Description = "Only what saving costs the frame thread in level 20's winning play, with the store on disk" };
+        var buildOnly = new Option<bool>("--build") { Description = "Only how building grows with the bodies: the longest level against that level laid three times end to end" };
         var game = new Option<string?>("--game") { Description = "The window runs start this folder's game (a release build's publish folder) instead of the one beside the tools" };
-        var command = new Command("bench", "Measure the game's headless performance and print one JSON line (run with -c Release)") { seed, window, windowOnly, longRun, storeOnly, game };
+        var command = new Command("bench", "Measure the game's headless performance and print one JSON line (run with -c Release)") { seed, window, windowOnly, longRun, storeOnly, buildOnly, game };
         command.SetAction(p =>
         {
             WindowBench.GameFolder = p.GetValue(game);
-            return BenchCommand.Run(p.GetValue(seed), p.GetValue(window), p.GetValue(windowOnly), p.GetValue(longRun), p.GetValue(storeOnly));
+            return BenchCommand.Run(p.GetValue(seed), p.GetValue(window), p.GetValue(windowOnly), p.GetValue(longRun), p.GetValue(storeOnly), p.GetValue(buildOnly));
         });
         return command;
     }

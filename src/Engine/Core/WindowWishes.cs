@@ -16,4 +16,19 @@ public sealed class WindowWishes
     }
 
     private float volume = 1f;
+
+    /// <summary>
+    /// The share of the window's width and height the 3D scene is drawn at, then scaled up to fill it;
+    /// the interface is drawn at full size. Below 1 a machine that draws in software spends a
+    /// fraction of the pixels on the scene. Kept between a quarter and 1.
+    /// </summary>
+    public float RenderScale
+    {
+        get => renderScale;
+        set => renderScale = float.IsNaN(value) ? 1f : Math.Clamp(value, MinRenderScale, 1f);
+    }
+
+    public const float MinRenderScale = 0.25f;
+
+    private float renderScale = 1f;
 }

@@ -10,7 +10,8 @@ namespace TaklaSef.Engine.Diagnostics;
 /// </summary>
 /// <remarks>
 /// A line costs no allocation beyond the caller's string: prefix, message and line end are
-/// copied into one reused buffer and written in one call to each sink. Single-threaded by design.
+/// copied into one reused buffer and written in one call to each sink. Lines may come from two threads
+/// at start-up (the game prepares on a worker while the window opens), so each is written under a lock.
 /// </remarks>
 public sealed class DebugLog : IDisposable
 {
@@ -31,6 +32,7 @@ public sealed class DebugLog : IDisposable
     private StreamWriter? fileWriter;
     private char[] line = new char[256];
     private bool fileFailed;
+    private readonly Lock gate = new();
 
     /// <summary>Opens (appending to) <c>debug.log</c> in <paramref name="folder"/>; a null folder logs to the console only.</summary>
     /// <param name="folder">The data folder, or null for no file.</param>
@@ -74,14 +76,20 @@ public sealed class DebugLog : IDisposable
 
     public void Warning(string message)
     {
-        WarningCount++;
-        Write(WarningPrefix, message);
+        lock (gate)
+        {
+            WarningCount++;
+            Write(WarningPrefix, message);
+        }
     }
 
     public void Error(string message)
     {
-        ErrorCount++;
-        Write(ErrorPrefix, message);
+        lock (gate)
+        {
+            ErrorCount++;
+            Write(ErrorPrefix, message);
+        }
     }
 
     /// <summary>Written only when <see cref="VerboseEnabled"/>; callers on hot paths should test it before building the string.</summary>
@@ -95,12 +103,28 @@ public sealed class DebugLog : IDisposable
 
     public void Dispose()
     {
+        lock (gate)
+        {
+            Close();
+        }
+    }
+
+    private void Close()
+    {
         fileWriter?.Dispose();
         fileWriter = null;
         file = null;
     }
 
     private void Write(string prefix, string message)
+    {
+        lock (gate)
+        {
+            WriteLine(prefix, message);
+        }
+    }
+
+    private void WriteLine(string prefix, string message)
     {
         var length = prefix.Length + message.Length + 1;
         if (line.Length < length)

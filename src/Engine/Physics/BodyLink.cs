@@ -78,6 +78,9 @@ internal sealed partial class BodyLink
 
     public int WriteStamp { get; set; }
 
+    /// <summary>Out of the bridge for good: its owner or its last collider is gone.</summary>
+    public bool Dropped { get; set; }
+
     /// <summary>The physics step before which the transform last put the body somewhere else.</summary>
     public long PlacedStep { get; private set; } = -1;
 

@@ -11,6 +11,8 @@ public sealed partial class PhysicsWorld
     // Subsets of the links, in link order, for the passes that only concern them.
     private readonly List<BodyLink> listening = [];
     private readonly List<BodyLink> dynamic = [];
+    // Static links a membership rebuild made, in id order, waiting to be merged into the links.
+    private readonly List<BodyLink> pendingStatic = [];
     private bool motionsChanged;
     private readonly Dictionary<Type, bool> listenerTypes = [];
     private int nextId;

@@ -73,6 +73,9 @@ public sealed partial class PhysicsWorld
     {
         structureDirty = false;
         listenersDirty = true;
+        // Static links made now are gathered and merged into the links in one pass: inserting each
+        // in place moved the whole tail of the list once per collider, quadratic in a level's bodies.
+        pendingStatic.Clear();
         foreach (var c in colliders)
         {
             var wanted = Desired(c, create: true);
@@ -82,7 +85,10 @@ public sealed partial class PhysicsWorld
                 wanted?.Attach(c);
             }
         }
+        MergePendingStatic();
         colliders.RemoveAll(static c => c.IsRemoved);
+        // Bodies leave Jitter2 from the last link back, as always; the dropped links go in one pass after.
+        int dropped = 0;
         for (int i = links.Count - 1; i >= 0; i--)
         {
             var link = links[i];
@@ -94,8 +100,13 @@ public sealed partial class PhysicsWorld
             }
             if (!alive)
             {
-                DropLink(link, i);
+                DropLink(link);
+                dropped++;
             }
+        }
+        if (dropped > 0)
+        {
+            links.RemoveAll(static l => l.Dropped);
         }
         foreach (var link in links)
         {
@@ -106,9 +117,9 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void DropLink(BodyLink link, int index)
+    private void DropLink(BodyLink link)
     {
-        links.RemoveAt(index);
+        link.Dropped = true;
         motionsChanged = true;
         foreach (var c in link.Colliders)
         {
@@ -135,19 +146,42 @@ public sealed partial class PhysicsWorld
         if (c.StaticLink is null && create)
         {
             c.StaticLink = new BodyLink(this, c.Id, null, c, c.Transform);
-            InsertLink(c.StaticLink);
+            pendingStatic.Add(c.StaticLink);
         }
         return c.StaticLink;
     }
 
-    private void InsertLink(BodyLink link)
+    /// <summary>
+    /// Puts the static links made by this rebuild among the links, keeping them in id order. They
+    /// come in collider order, which is id order, so one merge from the back places them all.
+    /// </summary>
+    private void MergePendingStatic()
     {
-        int at = links.Count;
-        while (at > 0 && links[at - 1].Id > link.Id)
+        int add = pendingStatic.Count;
+        if (add == 0)
         {
-            at--;
+            return;
         }
-        links.Insert(at, link);
+        int old = links.Count;
+        for (int i = 0; i < add; i++)
+        {
+            links.Add(null!);
+        }
+        int from = old - 1;
+        int next = add - 1;
+        for (int to = old + add - 1; next >= 0; to--)
+        {
+            // Ties cannot happen (ids are unique); an older link with a larger id goes after.
+            if (from >= 0 && links[from].Id > pendingStatic[next].Id)
+            {
+                links[to] = links[from--];
+            }
+            else
+            {
+                links[to] = pendingStatic[next--];
+            }
+        }
+        pendingStatic.Clear();
     }
 
     private void SyncLayers()

@@ -8,7 +8,12 @@ namespace TaklaSef;
 /// <summary>Opens the game in a window.</summary>
 internal static class DesktopLauncher
 {
-    public static int Run(GameEngine engine, RunOptions options, TouchScript? script, CrashReport crash)
+    /// <summary>
+    /// Opens the window and runs the game in it. The game's content (unless <paramref name="contentRegistered"/>)
+    /// and its first scene are made on a worker while the window and the GL library open, which takes
+    /// most of the start-up; the first frame waits for both.
+    /// </summary>
+    public static int Run(GameEngine engine, RunOptions options, TouchScript? script, CrashReport crash, bool contentRegistered)
     {
         if (!DesktopHost.DisplayAvailable(out string reason))
         {
@@ -20,7 +25,6 @@ internal static class DesktopLauncher
             // A player's tries differ from one another: each is seeded afresh, and a kept best try keeps its seed.
             OyunBaglami.Of(engine).denemeTohumu = static () => unchecked((int)System.Diagnostics.Stopwatch.GetTimestamp() ^ Environment.ProcessId);
         }
-        RunSetup.OpenScene(engine, options);
         bool fixedFrames = script is not null || options.ScreenshotPath is not null;
         // A scripted run presses start after the first frame, as the headless host does, so both play the same frames.
         bool pressStart = script is not null && !options.NoAutostart;
@@ -30,8 +34,16 @@ internal static class DesktopLauncher
             Title = OyunAdi.Metin,
             Width = options.WindowSize.Width,
             Height = options.WindowSize.Height,
-            Icon = OyunSimgesi.Ciz(128),
+            PaintIcon = static () => OyunSimgesi.Ciz(128),
             Crashed = crash.Write,
+            Prepare = () =>
+            {
+                if (!contentRegistered)
+                {
+                    OyunIcerigi.Kaydet(engine);
+                }
+                RunSetup.OpenScene(engine, options);
+            },
             Frames = options.Frames ?? 0,
             ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
             DataFolder = engine.DataFolder,

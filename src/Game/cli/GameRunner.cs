@@ -96,6 +96,11 @@ internal static class GameRunner
     {
         var engine = new GameEngine(new EngineOptions { Seed = options.Seed, Log = log, Store = store, DataFolder = dataFolder });
         crash.Engine = engine;
+        if (!options.Headless && options.LevelFile is null)
+        {
+            // The content is registered on a worker while the window opens (see DesktopLauncher).
+            return DesktopLauncher.Run(engine, options, script, crash, contentRegistered: false);
+        }
         OyunIcerigi.Kaydet(engine);
 
         if (options.LevelFile is { } levelFile && !BolumDosyasi.Hazirla(engine, levelFile, options.Level ?? BolumDosyasi.Numara(levelFile), out string why))
@@ -107,7 +112,7 @@ internal static class GameRunner
 
         if (!options.Headless)
         {
-            return DesktopLauncher.Run(engine, options, script, crash);
+            return DesktopLauncher.Run(engine, options, script, crash, contentRegistered: true);
         }
 
         RunSetup.OpenScene(engine, options);

@@ -49,6 +49,9 @@ public static class KayitAnahtarlari
     /// <summary>The reduced camera shake setting.</summary>
     public const string AzSarsinti = "AzSarsinti";
 
+    /// <summary>The share of the window the 3D scene is drawn at, in percent: 100, 75 or 50.</summary>
+    public const string CizimOlcegi = "ÇizimÖlçeği";
+
     /// <summary>The look the chef wears (hat and knife), by name.</summary>
     public const string Gorunum = "Görünüm";
 
@@ -73,6 +76,7 @@ public static class KayitAnahtarlari
         new(MuzikSes, KayitTuru.Ayar),
         new(TamEkran, KayitTuru.Ayar),
         new(AzSarsinti, KayitTuru.Ayar),
+        new(CizimOlcegi, KayitTuru.Ayar),
         new(Gorunum, KayitTuru.Metin),
         new(Gorunumler, KayitTuru.Metin),
         .. EnIyiSonuclar.TumAnahtarlar(),

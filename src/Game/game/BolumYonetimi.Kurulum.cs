@@ -118,6 +118,7 @@ public sealed partial class BolumYonetimi
     private bool Kur()
     {
         kurulanlar.Clear();
+        bulunanEbeveynler.Clear();
         bool zemin = ZeminOlustur();
         if (!zemin && kurulumRaporu is null)
         {
@@ -214,6 +215,7 @@ public sealed partial class BolumYonetimi
         var kopya = Engine.Instantiate(sablon, pozisyon, Angles.FromEuler(rotasyon));
         kopya.Transform.SetParent(ebeveynNesne.Transform, keepWorldPose: true);
         kurulanlar.Add(kopya);
+        AdiEbeveynOlaniUnut(kopya);
         var blok = kopya.GetComponent<ZeminBlok>();
         if (blok is not null)
         {
@@ -254,6 +256,7 @@ public sealed partial class BolumYonetimi
         var kopya = Engine.Instantiate(sablon, pozisyon, Angles.FromEuler(rotasyon), ebeveynNesne.Transform);
         kopya.Transform.LocalScale = skala;
         kurulanlar.Add(kopya);
+        AdiEbeveynOlaniUnut(kopya);
         if (kopya.GetComponent<BolumNesnesi>() is null)
         {
             kopya.AddComponent<BolumNesnesi>();
@@ -297,6 +300,10 @@ public sealed partial class BolumYonetimi
         return sablon;
     }
 
+    // The parents found in this build. Finding by name walks the scene, the course built so far with
+    // it, so a walk for each record made the build quadratic in the level's size.
+    private readonly Dictionary<string, SceneObject> bulunanEbeveynler = [];
+
     private SceneObject? EbeveynBul(string? ebeveyn)
     {
         if (ebeveyn is null)
@@ -304,7 +311,18 @@ public sealed partial class BolumYonetimi
             Durdur("it names no parent (it has no Ebeveyn element)");
             return null;
         }
-        var nesne = Engine.FindByName(ebeveyn);
+        if (!bulunanEbeveynler.TryGetValue(ebeveyn, out var nesne) || nesne.IsRemoved || nesne.Name != ebeveyn || !nesne.IsActive)
+        {
+            nesne = Engine.FindByName(ebeveyn);
+            if (nesne is not null)
+            {
+                bulunanEbeveynler[ebeveyn] = nesne;
+            }
+            else
+            {
+                bulunanEbeveynler.Remove(ebeveyn);
+            }
+        }
         if (nesne is not null ? BolumKurallari.SkyAltinda(this, nesne) : BolumKurallari.SkyAdi(this, ebeveyn))
         {
             Durdur($"its parent '{ebeveyn}' is a sky: each reset switches the skies on and off at random");
@@ -316,6 +334,34 @@ public sealed partial class BolumYonetimi
             return null;
         }
         return nesne;
+    }
+
+    /// <summary>
+    /// A copy holding an object named like a parent found before may come first in the scene's walk,
+    /// so those parents are looked up again.
+    /// </summary>
+    private void AdiEbeveynOlaniUnut(SceneObject kopya)
+    {
+        if (bulunanEbeveynler.Count > 0 && AdiBulunanlardan(kopya))
+        {
+            bulunanEbeveynler.Clear();
+        }
+    }
+
+    private bool AdiBulunanlardan(SceneObject nesne)
+    {
+        if (bulunanEbeveynler.ContainsKey(nesne.Name))
+        {
+            return true;
+        }
+        for (int i = 0; i < nesne.Transform.ChildCount; i++)
+        {
+            if (AdiBulunanlardan(nesne.Transform.GetChild(i).SceneObject))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The record being built stops the build: said in the log, and to the checker when one listens.</summary>

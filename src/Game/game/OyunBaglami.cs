@@ -10,8 +10,8 @@ namespace TaklaSef;
 /// </summary>
 public sealed class OyunBaglami
 {
-    internal readonly List<Olaylar> kaydetDinleyicisi = [];
-    internal readonly List<Olaylar> yukleDinleyicisi = [];
+    internal readonly DinleyiciListesi kaydetDinleyicisi = new();
+    internal readonly DinleyiciListesi yukleDinleyicisi = new();
     internal readonly EditorOturumuVerileri editorOturumu = new();
     internal readonly TitresimSayaclari titresim = new();
 

@@ -219,10 +219,24 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
 
     /// <summary>
     /// What the gold a move would cut is worth to a gold seeker, in units of progress (nothing to
-    /// anyone else). A gamble's score is far below any safe landing's, so gold never makes one.
+    /// anyone else), less an ice block ahead its landing may collapse the ground under. A gamble's
+    /// score is far below any safe landing's, so gold never makes one.
     /// </summary>
-    private float Gold(CourseView view, HumanTable.Entry e) =>
-        Profile.SeekGold ? HumanProfile.GoldWorth * GoldSweep.Value(view, e.Path, e.Intent.Flips) : 0f;
+    private float Gold(CourseView view, HumanTable.Entry e)
+    {
+        if (!Profile.SeekGold)
+        {
+            return 0f;
+        }
+        // What he expects it to cut, his slips allowed for: as meant, a little early and a little late.
+        float gold = GoldSweep.Value(view, e.Path, e.Intent.Flips);
+        foreach (var path in e.Slipped)
+        {
+            gold += GoldSweep.Value(view, path, e.Intent.Flips);
+        }
+        gold /= 1 + e.Slipped.Length;
+        return HumanProfile.GoldWorth * (gold - (e.Intent.Flips ? view.CollapseRisk(view.ChefX + e.Dx) : 0f));
+    }
 
     /// <summary>
     /// The first moment from now (a reaction away at least, <paramref name="latest"/> at most) to
@@ -307,10 +321,11 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
             return 1e6f - e.Frames + (seekGold ? 10f * FinishSegments.Mean(view.FinishX, a - FinishReachBack, b) : 0f);
         }
         if (view.GroundAt(p) is Span g && MathF.Min(a - g.From, g.To - b) >= Margin
-            && !view.Hazards.Any(h => b >= h.From - HazardMargin && a <= h.To + HazardMargin) && StandsClear(traps, a, b))
+            && !view.Hazards.Any(h => b >= h.From - HazardMargin && a <= h.To + HazardMargin) && StandsClear(traps, a, b)
+            && (!seekGold || !e.Intent.Flips || MathF.Min(OnwardShare(view, a), OnwardShare(view, b)) >= 1f))
         {
             // A gold seeker near the end first steps to where a full tip-over, which never slips, comes down on the best segment.
-            return p + (seekGold ? SetUpWorth * FinishSegments.BestShare(view.FinishX, a + table.FullTipOver - FinishReachBack, b + table.FullTipOver - FinishReachBack / 2f) : 0f);
+            return p + (seekGold ? SetUpWorth * FinishSegments.BestShare(view.FinishX, a + table.FullTipOver - FinishReachBack, b + table.FullTipOver - FinishReachBack / 2f) + IceSetUp(view, p) : 0f);
         }
         int good = 0;
         for (int k = 0; k < GambleSamples; k++)
@@ -323,6 +338,102 @@ internal sealed class HumanPlayer(HumanTable table, TextWriter? trace = null, Hu
     }
 
     private const int GambleSamples = 9;
+
+    /// <summary>
+    /// How sure a gold seeker is to go on after a flip landing at <paramref name="x"/> (he flips only
+    /// where he is sure: a fall loses all the try's gold): of the ways
+    /// the few blocks a landing has been seen to break may fall among the next ones, the share after
+    /// which some tip-over of his, however it slips, still comes down on whole ground (or on the
+    /// finish line) away from death zones.
+    /// </summary>
+    private float OnwardShare(CourseView view, float x)
+    {
+        int j = view.BlockAt(x);
+        if (j < 0)
+        {
+            return 0f;
+        }
+        var breakable = new List<int>();
+        for (int k = j + 1; k <= Math.Min(view.Blocks.Length - 1, j + CourseView.CollapseWindow); k++)
+        {
+            if (view.Blocks[k].Breakable && view.Blocks[k].Whole)
+            {
+                breakable.Add(k);
+            }
+        }
+        int n = Math.Min(Math.Max(1, view.Collapses), breakable.Count);
+        int ways = 0, onward = 0;
+        // Every way the landing may break n of them: a bit mask over the breakable blocks.
+        for (int mask = 0; mask < 1 << breakable.Count; mask++)
+        {
+            if (System.Numerics.BitOperations.PopCount((uint)mask) != n)
+            {
+                continue;
+            }
+            bool Stands(int k) => k >= 0 && view.Blocks[k].Whole && (breakable.IndexOf(k) is var b && (b < 0 || (mask & (1 << b)) == 0));
+            ways++;
+            onward += CanGoOn(view, x, Stands) ? 1 : 0;
+        }
+        return ways == 0 ? 1f : onward / (float)ways;
+    }
+
+    /// <summary>Some tip-over from <paramref name="x"/> comes down, however it slips, on blocks that stand, or on the finish line.</summary>
+    private bool CanGoOn(CourseView view, float x, Func<int, bool> stands)
+    {
+        foreach (var e in table.Entries)
+        {
+            if (e.Intent.Flips)
+            {
+                continue;
+            }
+            float lo = x + e.MinDx - Margin, hi = x + e.MaxDx + Margin;
+            if (lo >= view.FinishX)
+            {
+                return true;
+            }
+            int from = view.BlockAt(lo), to = hi >= view.FinishX ? view.Blocks.Length - 1 : view.BlockAt(hi);
+            bool ok = from >= 0 && to >= from && !view.NearHazard(x + e.Dx, HazardMargin);
+            for (int k = from; ok && k <= to; k++)
+            {
+                ok = stands(k);
+            }
+            if (ok)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// What a landing at <paramref name="x"/> is worth to a gold seeker for an ice block ahead: from
+    /// there a tip-over of his, slips allowed for, comes down on its middle cube and crushes it.
+    /// </summary>
+    private float IceSetUp(CourseView view, float x)
+    {
+        if (!view.Gold.Any(g => g.Ice && g.Box.MinX > x && g.Box.MinX < x + table.FullTipOver + Margin))
+        {
+            return 0f;
+        }
+        float best = 0f;
+        foreach (var e in table.Entries)
+        {
+            if (e.Intent.Flips)
+            {
+                continue;
+            }
+            float crush = GoldSweep.Crush(view, x, e.Path);
+            foreach (var path in e.Slipped)
+            {
+                crush += GoldSweep.Crush(view, x, path);
+            }
+            best = MathF.Max(best, crush / (1 + e.Slipped.Length));
+        }
+        return IceSetUpShare * best;
+    }
+
+    /// <summary>Of what a crush from a landing would pay, what the landing is worth before it.</summary>
+    private const float IceSetUpShare = 0.6f;
 
     /// <summary>What a stand is worth to a gold seeker from which a full tip-over lands on the finish line's best segment.</summary>
     private const float SetUpWorth = 300f;

@@ -31,7 +31,7 @@ internal sealed class HumanTable
     /// </summary>
     public static readonly float[] AimedTipOversMs = [200f, 300f, 400f, 500f];
 
-    public static IEnumerable<HumanIntent> Grid(bool aimedTipOvers = false)
+    public static IEnumerable<HumanIntent> Grid(bool goldSeeker = false)
     {
         foreach (float h in HoldsMs)
         {
@@ -41,16 +41,16 @@ internal sealed class HumanTable
             }
             yield return new HumanIntent(h, HumanIntent.NoTap);
         }
-        foreach (float h in aimedTipOvers ? AimedTipOversMs : [])
+        foreach (float h in goldSeeker ? AimedTipOversMs : [])
         {
             yield return new HumanIntent(h, HumanIntent.NoTap);
         }
     }
 
-    public static HumanTable Measure(Evaluator evaluator, bool aimedTipOvers = false)
+    public static HumanTable Measure(Evaluator evaluator, bool goldSeeker = false)
     {
         using var flat = FlatCourse.Create();
-        var intents = Grid(aimedTipOvers).ToList();
+        var intents = Grid(goldSeeker).ToList();
         float s = HumanTiming.PlannedSlipMs;
         var plays = new List<Func<RolloutResult>>();
         var traces = new Box[intents.Count][][];
@@ -71,8 +71,16 @@ internal sealed class HumanTable
             }
         }
         var results = evaluator.Run(plays);
-        Parallel.For(0, intents.Count, new ParallelOptions { MaxDegreeOfParallelism = evaluator.Threads },
-            i => traces[i] = Trace(flat.Course, intents[i].ToMove()));
+        var slipped = new Box[intents.Count][][][];
+        Parallel.For(0, intents.Count, new ParallelOptions { MaxDegreeOfParallelism = evaluator.Threads }, i =>
+        {
+            traces[i] = Trace(flat.Course, intents[i].ToMove());
+            // For a gold seeker, the same intent slipped: a flip's tap either way and its hold short
+            // (a shorter knife reaches less high), a tip-over's hold either way.
+            var it = intents[i];
+            var ways = it.Flips ? new[] { (0f, -s), (0f, s), (-s, 0f) } : [(-s, 0f), (s, 0f)];
+            slipped[i] = goldSeeker ? [.. ways.Select(w => Trace(flat.Course, it.ToMove(w.Item1, w.Item2)))] : [];
+        });
         var entries = new List<Entry>();
         for (int i = 0; i < intents.Count; i++)
         {
@@ -85,7 +93,7 @@ internal sealed class HumanTable
             }
             var dx = group.Select(r => r.Stands[1].X - r.Stands[0].X).ToList();
             entries.Add(new Entry(intents[i], nominal.Stands[1].X - nominal.Stands[0].X, dx.Min(), dx.Max(),
-                (int)(nominal.Stands[1].Frame - nominal.Stands[0].Frame), traces[i]));
+                (int)(nominal.Stands[1].Frame - nominal.Stands[0].Frame), traces[i], slipped[i]));
         }
         entries.Sort(static (a, b) => a.Dx.CompareTo(b.Dx));
         return new HumanTable(entries);
@@ -136,6 +144,9 @@ internal sealed class HumanTable
         return [.. path];
     }
 
-    /// <summary>An intent and what it does on flat ground: its landing, the spread of landings as it slips, its frames and its path.</summary>
-    internal sealed record Entry(HumanIntent Intent, float Dx, float MinDx, float MaxDx, int Frames, Box[][] Path);
+    /// <summary>
+    /// An intent and what it does on flat ground: its landing, the spread of landings as it slips, its
+    /// frames, its path, and, for a gold seeker, its paths slipped (a flip's tap either way and its hold short, a tip-over's hold either way).
+    /// </summary>
+    internal sealed record Entry(HumanIntent Intent, float Dx, float MinDx, float MaxDx, int Frames, Box[][] Path, Box[][][] Slipped);
 }

@@ -14,9 +14,9 @@ public static class KaydetYukleYonetimi
     /// <summary>Appended to the level file's name for the copy being written, in the same folder.</summary>
     public const string GeciciUzanti = ".yaziliyor";
 
-    private static List<Olaylar> kaydetDinleyicisi => OyunBaglami.Simdiki.kaydetDinleyicisi;
+    private static DinleyiciListesi kaydetDinleyicisi => OyunBaglami.Simdiki.kaydetDinleyicisi;
 
-    private static List<Olaylar> yukleDinleyicisi => OyunBaglami.Simdiki.yukleDinleyicisi;
+    private static DinleyiciListesi yukleDinleyicisi => OyunBaglami.Simdiki.yukleDinleyicisi;
 
     /// <summary>The shared level container: filled by a save's broadcast, replaced by a load.</summary>
     public static BolumNesnesiKapsul kapsul
@@ -32,13 +32,13 @@ public static class KaydetYukleYonetimi
     /// <summary>Files written whole since the game started; the editor watches it to tell a save went through.</summary>
     public static int YazilanDosyaSayisi => OyunBaglami.Simdiki.yazilanDosyaSayisi;
 
-    public static void KaydetDinleyicisiEkle(Olaylar olay) => kaydetDinleyicisi.Add(olay);
+    public static void KaydetDinleyicisiEkle(Olaylar olay) => kaydetDinleyicisi.Ekle(olay);
 
-    public static void KaydetDinleyicisiCikar(Olaylar olay) => Cikar(kaydetDinleyicisi, olay);
+    public static void KaydetDinleyicisiCikar(Olaylar olay) => kaydetDinleyicisi.Cikar(olay);
 
-    public static void YukleDinleyicisiEkle(Olaylar olay) => yukleDinleyicisi.Add(olay);
+    public static void YukleDinleyicisiEkle(Olaylar olay) => yukleDinleyicisi.Ekle(olay);
 
-    public static void YukleDinleyicisiCikar(Olaylar olay) => Cikar(yukleDinleyicisi, olay);
+    public static void YukleDinleyicisiCikar(Olaylar olay) => yukleDinleyicisi.Cikar(olay);
 
     /// <summary>Save: every registered level object refreshes its record and appends it, then the file is written and the list emptied.</summary>
     public static void BolumuKaydet(string xmlCihazYolu, BolumNesnesiKapsul kapsul)
@@ -153,28 +153,15 @@ public static class KaydetYukleYonetimi
     };
 
     /// <summary>Every notification once, in registration order; those added or removed meanwhile count from the next broadcast.</summary>
-    private static void Yayinla(List<Olaylar> liste)
+    private static void Yayinla(DinleyiciListesi liste)
     {
         if (liste.Count == 0)
         {
             return;
         }
-        foreach (var olay in liste.ToArray())
+        foreach (var olay in liste.Anlik())
         {
             olay();
-        }
-    }
-
-    /// <summary>Removes one registration of exactly this handler on exactly this object: the latest, as delegate removal does.</summary>
-    private static void Cikar(List<Olaylar> liste, Olaylar olay)
-    {
-        for (int i = liste.Count - 1; i >= 0; i--)
-        {
-            if (liste[i].Equals(olay))
-            {
-                liste.RemoveAt(i);
-                return;
-            }
         }
     }
 

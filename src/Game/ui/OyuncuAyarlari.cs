@@ -4,7 +4,7 @@ namespace TaklaSef;
 
 /// <summary>
 /// The player's settings beside sound and vibration, stored with them: master volume, music and its
-/// volume, full screen and reduced camera shake. Sound and vibration go through their managers when
+/// volume, full screen, reduced camera shake and the render scale. Sound and vibration go through their managers when
 /// these are up (the game scene) and through the store otherwise (the opening scene), where the
 /// managers will read them.
 /// </summary>
@@ -15,6 +15,10 @@ public static class OyuncuAyarlari
     public const string AzSarsintiAnahtari = KayitAnahtarlari.AzSarsinti;
     public const string MuzikAnahtari = KayitAnahtarlari.Muzik;
     public const string MuzikSesAnahtari = KayitAnahtarlari.MuzikSes;
+    public const string CizimOlcegiAnahtari = KayitAnahtarlari.CizimOlcegi;
+
+    /// <summary>The render scales a player can choose, in percent, largest first.</summary>
+    public static readonly int[] CizimOlcekleri = [100, 75, 50];
 
     /// <summary>The music's volume until the player sets one: under the sounds, which tell the game.</summary>
     public const float VarsayilanMuzikSes = 0.7f;
@@ -27,6 +31,7 @@ public static class OyuncuAyarlari
     {
         engine.Window.Volume = AnaSes(engine);
         engine.Window.FullScreen = Acik(engine, TamEkranAnahtari, varsayilan: false);
+        engine.Window.RenderScale = CizimOlcegi(engine) / 100f;
     }
 
     public static bool SesAcikMi(GameEngine engine) =>
@@ -78,6 +83,36 @@ public static class OyuncuAyarlari
     public static bool AzSarsintiMi(GameEngine engine) => Acik(engine, AzSarsintiAnahtari, varsayilan: false);
 
     public static void AzSarsintiDegistir(GameEngine engine) => Yaz(engine, AzSarsintiAnahtari, !AzSarsintiMi(engine));
+
+    /// <summary>The saved render scale in percent, one of <see cref="CizimOlcekleri"/>; 100 when missing or not one of them.</summary>
+    public static int CizimOlcegi(GameEngine engine)
+    {
+        int yuzde = engine.Store.GetInt(CizimOlcegiAnahtari, 100);
+        return Array.IndexOf(CizimOlcekleri, yuzde) >= 0 ? yuzde : 100;
+    }
+
+    /// <summary>
+    /// Moves the render scale <paramref name="adim"/> places along <see cref="CizimOlcekleri"/> (+1 is
+    /// smaller), stopping at either end, stores it and gives it to the window.
+    /// </summary>
+    public static void CizimOlcegiKaydir(GameEngine engine, int adim)
+    {
+        int i = Math.Clamp(Array.IndexOf(CizimOlcekleri, CizimOlcegi(engine)) + adim, 0, CizimOlcekleri.Length - 1);
+        CizimOlcegiYaz(engine, CizimOlcekleri[i]);
+    }
+
+    /// <summary>A press on the row: the next smaller scale, from the smallest back to full size.</summary>
+    public static void CizimOlcegiDegistir(GameEngine engine)
+    {
+        int i = (Array.IndexOf(CizimOlcekleri, CizimOlcegi(engine)) + 1) % CizimOlcekleri.Length;
+        CizimOlcegiYaz(engine, CizimOlcekleri[i]);
+    }
+
+    private static void CizimOlcegiYaz(GameEngine engine, int yuzde)
+    {
+        engine.Store.SetInt(CizimOlcegiAnahtari, yuzde);
+        engine.Window.RenderScale = yuzde / 100f;
+    }
 
     /// <summary>The saved master volume, 0 to 1; full when missing or unreadable.</summary>
     public static float AnaSes(GameEngine engine) => Seviye(engine, AnaSesAnahtari);

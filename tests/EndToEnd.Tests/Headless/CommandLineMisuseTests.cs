@@ -48,6 +48,10 @@ public sealed class CommandLineMisuseTests : IDisposable
         { "autoplay --file FILE", "--file" },
         { "autoplay --file /dev/zero", "--file" },
         { "bench --seed x", "--seed" },
+        { "level-table --resources MISSING", "--resources" },
+        { "level-table --out FOLDER", "--out" },
+        { "level-table --measurements FILE", "--measurements" },
+        { "autoplay --levels 1 --measurements FILE", "--measurements" },
         { "nonsense", "nonsense" },
     };
 

@@ -37,6 +37,27 @@ public sealed class DebugLogTests : IDisposable
         Assert.True(File.ReadAllText(folder.File(DebugLog.FileName)) == expected, "the file must hold the same lines as stderr, verbose only once enabled");
     }
 
+    /// <summary>At start-up the game prepares on a worker while the window opens, and both log: no line may be torn or lost, nor a count.</summary>
+    [Fact]
+    public async Task Lines_from_two_threads_arrive_whole_and_counted()
+    {
+        const int each = 3000;
+        using (var log = new DebugLog(folder.Path, console))
+        {
+            var a = Task.Run(() => Enumerable.Range(0, each).ToList().ForEach(i => log.Warning($"worker line {i} " + new string('w', i % 97))));
+            var b = Task.Run(() => Enumerable.Range(0, each).ToList().ForEach(i => log.Info($"window line {i} " + new string('m', i % 89))));
+            await Task.WhenAll(a, b);
+            Assert.True(log.WarningCount == each, $"{each} warnings were logged, counted {log.WarningCount}");
+        }
+        foreach (var text in new[] { console.ToString(), File.ReadAllText(folder.File(DebugLog.FileName)) })
+        {
+            var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(2 * each, lines.Length);
+            Assert.All(lines, static l => Assert.Matches(@"^(\[warn\] worker line (\d+) w*|\[info\] window line (\d+) m*)$", l));
+            Assert.Equal(each, lines.Count(static l => l.StartsWith("[warn] ", StringComparison.Ordinal)));
+        }
+    }
+
     [Fact]
     public void The_file_is_rotated_past_the_cap_and_only_one_old_file_is_kept()
     {

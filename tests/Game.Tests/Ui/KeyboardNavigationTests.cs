@@ -101,7 +101,8 @@ public sealed class KeyboardNavigationTests
     [InlineData("Down Down Down Down Down Down Left", "-", 1f, 0.6f)]
     [InlineData("Down Down Down Down Down Down Right Right Right Right", "-", 1f, 1f)]
     [InlineData("Down Down Down Down Down Up", "LESS SHAKE", 1f, 0.7f)]
-    [InlineData("Down Down Down Down Down Down Down", "BACK", 1f, 0.7f)]
+    [InlineData("Down Down Down Down Down Down Down", "RENDER SCALE", 1f, 0.7f)]
+    [InlineData("Down Down Down Down Down Down Down Down", "BACK", 1f, 0.7f)]
     public void OnTheSettingsLeftAndRightMoveTheFocusedVolumeRowAndUpAndDownLeaveIt(string tuslar, string odak, float anaSes, float muzikSes)
     {
         var d = OyunDunyasi.Kur(baslat: false);

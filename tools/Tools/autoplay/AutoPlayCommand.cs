@@ -31,7 +31,8 @@ internal static class AutoPlayCommand
         var profile = new Option<string>("--profile") { Description = "With --human: who plays, default (reaction 220 ± 40 ms, slips ± 40 ms) or novice (300 ± 60 ms, slips ± 60 ms)", DefaultValueFactory = _ => "default" };
         var seekGold = new Option<bool>("--seek-gold") { Description = "With --human: go for the gold, flipping where cubes or coins are in a flip's reach" };
         var file = new Option<string?>("--file") { Description = "Play one level document from this file (its level number from a BolumN.xml name, else --levels N, else 1)" };
-        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace, table, tolerance, tipOvers, human, tries, windows, profile, seekGold, file };
+        var measurements = new Option<string?>("--measurements") { Description = "With --human (default profile, not --seek-gold): keep each level's figures in this file for level-table (docs/level-measurements.json)" };
+        var command = new Command("autoplay", "Play levels through touches only and find winning touch scripts") { levels, seed, output, simple, threads, resources, trace, table, tolerance, tipOvers, human, tries, windows, profile, seekGold, file, measurements };
         command.SetAction(p => p.GetValue(table)
             ? PrintTable(p.GetValue(threads))
             : Run(new AutoPlayOptions
@@ -51,6 +52,7 @@ internal static class AutoPlayCommand
                 File = p.GetValue(file),
                 Profile = p.GetValue(profile)!,
                 SeekGold = p.GetValue(seekGold),
+                Measurements = p.GetValue(measurements),
             }));
         return command;
     }
@@ -87,6 +89,16 @@ internal static class AutoPlayCommand
         if (options.Tries < 1)
         {
             Console.Error.WriteLine("--tries expects at least 1");
+            return 2;
+        }
+        if (options.Measurements is { } kept && (!options.Human || options.Profile != "default" || options.SeekGold || options.File is not null))
+        {
+            Console.Error.WriteLine("--measurements keeps the default human model's figures of the built-in levels: use it with --human alone");
+            return 2;
+        }
+        if (options.Measurements is { } file && ToolPaths.OutputFile("--measurements", file) is { } fileProblem)
+        {
+            Console.Error.WriteLine(fileProblem);
             return 2;
         }
         if (options.Human || options.Windows)
@@ -148,6 +160,10 @@ internal static class AutoPlayCommand
             play = player.MostGold(play);
         }
         int offer = GoldOffer.Of(course);
+        if (options.Trace && play.Won)
+        {
+            Console.Error.WriteLine(GoldLeft.Describe(course, play));
+        }
         var shares = options.Tolerance && play!.Won ? Tolerance.Measure(course, play, evaluator) : null;
         return new AutoPlayResult(course.Level, play!, how, player.Plays, player.Rounds, clock.Elapsed.TotalSeconds, offer, shares);
     }

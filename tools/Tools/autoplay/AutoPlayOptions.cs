@@ -50,4 +50,7 @@ internal sealed record AutoPlayOptions
 
     /// <summary>A level document to play instead of the built-in levels.</summary>
     public string? File { get; init; }
+
+    /// <summary>With <see cref="Human"/>: the measurement file the level table reads, updated for the levels played.</summary>
+    public string? Measurements { get; init; }
 }

@@ -42,55 +42,80 @@ internal sealed class AutoPlayer(Course course, Policy policy, Evaluator evaluat
         return evaluator.Run([() => Rollout.Play(course, [], _ => Simple)])[0]!;
     }
 
-    /// <summary>Moves tried at each stand for more gold.</summary>
-    public const int GoldTries = 6;
+    /// <summary>Passes over the stands of the best play for more gold; a pass that finds none ends it.</summary>
+    public const int GoldPasses = 2;
 
     /// <summary>
-    /// From a winning play, more gold: stand by stand, each move that cuts gold on its way and lands
-    /// safely, then the policy to the finish; the winning play with the most gold is kept and gone on
-    /// from. Plays that lose are dropped, so the answer still wins.
+    /// From a winning play, more gold: stand by stand, each move worth gold from there (a cut, a
+    /// crush, a finish on a better segment, a step up to one, a tip-over where the play flipped),
+    /// then the gold-minded policy to the finish; the winning play with the most gold is kept and
+    /// gone on from. Plays that lose are dropped, so the answer still wins.
     /// </summary>
     public RolloutResult MostGold(RolloutResult win)
     {
+        var gold = policy.Gold;
         var best = win;
         // The gold-minded policy alone, from the start, may already do better.
         Plays++;
-        var greedy = evaluator.Run([() => Rollout.Play(course, [], policy.ChooseGold)])[0]!;
+        var greedy = evaluator.Run([() => Rollout.Play(course, [], gold.Choose)])[0]!;
         best = Better(best, greedy);
-        for (int i = 0; i < best.Stands.Count && best.Won; i++)
+        var played = new HashSet<string>();
+        for (int pass = 0; pass < GoldPasses; pass++)
         {
-            var prefix = best.Moves.Take(i).ToList();
-            var current = i < best.Moves.Count ? best.Moves[i] : (Move?)null;
-            var view = best.Stands[i].View;
-            var moves = policy.GoldCandidates(view, GoldTries);
-            if (policy.ChooseGold(view) is Move g && !moves.Contains(g))
+            var before = best;
+            for (int i = 0; i < best.Stands.Count && best.Won; i++)
             {
-                moves.Add(g);
-            }
-            // Each move played on with the gold-minded policy, and with the plain one, which wins more often.
-            var plays = moves.Where(m => m != current)
-                .SelectMany(m => new Func<RolloutResult>[]
+                var prefix = best.Moves.Take(i).ToList();
+                var current = i < best.Moves.Count ? best.Moves[i] : (Move?)null;
+                var view = best.Stands[i].View;
+                var moves = gold.Candidates(view);
+                // A zombie walking up behind comes into the knife's reach while the chef waits.
+                moves.AddRange(gold.KillsAfterAWait(view));
+                if (current is Move c && c.Flips && i + 1 < best.Stands.Count && view.CollapseRisk(best.Stands[i + 1].X) > 0f)
                 {
-                    () => Rollout.Play(course, [.. prefix, m], policy.ChooseGold),
-                    () => Rollout.Play(course, [.. prefix, m], policy.Choose),
-                })
-                .ToList();
-            if (i < best.Moves.Count)
-            {
-                plays.Add(() => Rollout.Play(course, [.. prefix], policy.ChooseGold));
+                    // A flip's landing collapses ground at random: the same flip a little later draws otherwise.
+                    moves.AddRange(FlipDelays.Select(d => c with { Delay = c.Delay + d }));
+                }
+                var tried = moves.Where(m => m != current).Distinct().ToList();
+                var along = best;
+                // Each move played on back along the best play, whose traps are timed (off it, with the
+                // gold-minded policy), and the first few also with the gold-minded policy alone, once for the same moves before them.
+                string key = string.Join(";", prefix);
+                var plays = tried.Select(m => (Func<RolloutResult>)(() => Rollout.Play(course, [.. prefix, m], new FollowPolicy(along, gold, policy.Table).Choose)))
+                    .Concat(tried.Take(GreedyTries).Where(m => played.Add(key + ";" + m))
+                        .Select(m => (Func<RolloutResult>)(() => Rollout.Play(course, [.. prefix, m], gold.Choose))))
+                    .ToList();
+                if (i < best.Moves.Count && pass == 0)
+                {
+                    plays.Add(() => Rollout.Play(course, [.. prefix], gold.Choose));
+                }
+                if (plays.Count == 0)
+                {
+                    continue;
+                }
+                Plays += plays.Count;
+                var results = evaluator.Run(plays);
+                for (int k = 0; k < results.Length; k++)
+                {
+                    var r = results[k];
+                    trace?.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"level {course.Level} gold pass {pass} stand {i} x {view.ChefX:F1}: {(r!.Moves.Count > i ? r.Moves[i].ToString() : "none")} -> {(r.Won ? "won" : "lost")} gold {r.Gold}{(r.Won && r.Gold > best.Gold ? " (best)" : "")}"));
+                    best = Better(best, r);
+                }
             }
-            if (plays.Count == 0)
+            if (best == before)
             {
-                continue;
-            }
-            Plays += plays.Count;
-            foreach (var r in evaluator.Run(plays))
-            {
-                best = Better(best, r);
+                break;
             }
         }
         return best;
     }
+
+    /// <summary>Candidates at a stand also played on with the gold-minded policy alone.</summary>
+    public const int GreedyTries = int.MaxValue;
+
+    /// <summary>Pauses before a flip tried again, for another draw of the ground it collapses.</summary>
+    private static readonly int[] FlipDelays = [3, 7, 12, 18];
 
     /// <summary>The winning play with more gold, the shorter of equals; a loss never replaces a win.</summary>
     private static RolloutResult Better(RolloutResult best, RolloutResult? r) =>

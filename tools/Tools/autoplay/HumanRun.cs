@@ -87,13 +87,47 @@ internal static class HumanRun
             }
             summary["narrowestWindowMs"] = windows;
         }
+        if (options.Measurements is { } path)
+        {
+            Keep(path, options, numbers, rates, threeStars, tries);
+        }
         Console.Out.WriteLine(summary.ToJsonString(SummaryJson.Options));
         return 0;
     }
 
+    /// <summary>Each level's figures into the measurement file, beside the levels measured before, with the fingerprint of the document played.</summary>
+    private static void Keep(string path, AutoPlayOptions options, int[] numbers, double[] rates, double?[] threeStars, HumanPlay[][] tries)
+    {
+        var kept = LevelMeasurements.Read(path);
+        string folder = Path.Combine(options.Resources ?? Path.Combine(AppContext.BaseDirectory, "Resources"), "BolumlerXML");
+        double load = LoadAverage();
+        string when = string.Create(CultureInfo.InvariantCulture, $"{DateTimeOffset.UtcNow:yyyy-MM-dd}{(load >= 0 ? $", load {load:F0}" : "")}");
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            string text = File.ReadAllText(Path.Combine(folder, $"Bolum{numbers[i]}.xml"));
+            var won = tries[i].Where(p => p.Won).Select(p => (double)p.Gold).ToList();
+            kept.Set(numbers[i], new LevelMeasurements.Entry(LevelMeasurements.Fingerprint(text), options.Seed, options.Tries,
+                Math.Round(rates[i], 3), threeStars[i] is double s ? Math.Round(s, 3) : null, won.Count == 0 ? null : (int)Math.Round(Median(won)), when));
+        }
+        kept.Write(path);
+        Console.Error.WriteLine($"kept the figures of {numbers.Length} levels in {path}");
+    }
+
+    private static double LoadAverage()
+    {
+        try
+        {
+            return double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return -1;
+        }
+    }
+
     /// <summary>Each level's share of won tries; the tries themselves in <paramref name="tries"/>. The same seed gives the same answers on any number of threads.</summary>
     public static double[] Rates(int[] numbers, AutoPlayOptions options, Evaluator evaluator, out HumanPlay[][] tries) =>
-        Rates(numbers, options, evaluator, HumanTable.Measure(evaluator, aimedTipOvers: options.SeekGold), out tries);
+        Rates(numbers, options, evaluator, HumanTable.Measure(evaluator, goldSeeker: options.SeekGold), out tries);
 
     public static double[] Rates(int[] numbers, AutoPlayOptions options, Evaluator evaluator, HumanTable table, out HumanPlay[][] tries)
     {

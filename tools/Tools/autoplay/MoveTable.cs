@@ -15,10 +15,25 @@ internal sealed class MoveTable
 
     public static readonly int[] Waits = [3, 6, 9, 12, 16, 20, 24, 28, 31, 34, 37, 40, 44];
 
-    private MoveTable(IReadOnlyList<Entry> entries) => Entries = entries;
+    private MoveTable(IReadOnlyList<Entry> entries, IReadOnlyList<Entry> gold)
+    {
+        Entries = entries;
+        GoldEntries = gold;
+    }
 
     /// <summary>Moves that bring the chef back to his feet on flat ground, shortest first.</summary>
     public IReadOnlyList<Entry> Entries { get; }
+
+    /// <summary>
+    /// <see cref="Entries"/> and a tip-over for every hold up to the longest, shortest first: what the
+    /// search aims with at an ice block's middle cube or the finish line's best segment, a few units
+    /// wide, which the grid's holds step over.
+    /// </summary>
+    public IReadOnlyList<Entry> GoldEntries { get; }
+
+    /// <summary>Every hold from one frame to the grid's longest, as a tip-over.</summary>
+    public static IEnumerable<Move> FineTipOvers() =>
+        Enumerable.Range(1, Holds[^1]).Where(h => !Holds.Contains(h) && !ShortHolds.Contains(h)).Select(h => Move.TipOver(h));
 
     /// <summary>Every hold, each with every tap delay and as a tip-over; without <paramref name="flips"/>, tip-overs only, the short holds too.</summary>
     public static IEnumerable<Move> Grid(bool flips = true)
@@ -40,24 +55,29 @@ internal sealed class MoveTable
     public static MoveTable Measure(Evaluator evaluator, bool flips = true)
     {
         using var flat = FlatCourse.Create();
-        var moves = Grid(flips).ToList();
+        var grid = Grid(flips).ToList();
+        var moves = grid.Concat(FineTipOvers()).Concat(flips ? ShortHolds.Select(h => Move.TipOver(h)) : []).ToList();
         var plays = moves.Select(m => (Func<RolloutResult>)(() => Rollout.Play(flat.Course, [m]))).ToList();
         var results = evaluator.Run(plays);
         var paths = new Box[moves.Count][][];
         Parallel.For(0, moves.Count, new ParallelOptions { MaxDegreeOfParallelism = evaluator.Threads },
             i => paths[i] = HumanTable.Trace(flat.Course, moves[i]));
         var entries = new List<Entry>();
+        var gold = new List<Entry>();
         for (int i = 0; i < moves.Count; i++)
         {
             var r = results[i]!;
             // A tap that comes after the chef is down already is no flip: that move is its tip-over.
             if (r.Stands.Count == 2 && (r.Flips == 1) == moves[i].Flips)
             {
-                entries.Add(new Entry(moves[i], r.Stands[1].X - r.Stands[0].X, (int)(r.Stands[1].Frame - r.Stands[0].Frame), paths[i]));
+                var e = new Entry(moves[i], r.Stands[1].X - r.Stands[0].X, (int)(r.Stands[1].Frame - r.Stands[0].Frame), paths[i]);
+                (i < grid.Count ? entries : gold).Add(e);
             }
         }
+        gold.AddRange(entries);
         entries.Sort(static (a, b) => a.Dx.CompareTo(b.Dx));
-        return new MoveTable(entries);
+        gold.Sort(static (a, b) => a.Dx.CompareTo(b.Dx));
+        return new MoveTable(entries, gold);
     }
 
     /// <summary>A move and what it does on flat ground: its landing, its frames, and the path of the chef and his knife from the press on.</summary>
@@ -68,5 +88,40 @@ internal sealed class MoveTable
             && Path.Length == other.Path.Length && Path.Zip(other.Path).All(f => f.First.AsSpan().SequenceEqual(f.Second));
 
         public override int GetHashCode() => HashCode.Combine(Move, Dx, Frames, Path.Length);
+
+        /// <summary>
+        /// How far ahead the chef or his knife first comes down to the ground on flat ground, after
+        /// leaving where he stood: on the finish line that touch decides the segment that pays. NaN
+        /// when nothing comes down ahead.
+        /// </summary>
+        public float TouchDx
+        {
+            get
+            {
+                if (Path.Length == 0 || Path[0][0].IsEmpty)
+                {
+                    return float.NaN;
+                }
+                float ground = Path[0][0].MinY;
+                foreach (var frame in Path)
+                {
+                    foreach (var b in frame)
+                    {
+                        float x = (b.MinX + b.MaxX) / 2f;
+                        if (!b.IsEmpty && x > TouchFrom && b.MinY <= ground + TouchSlack)
+                        {
+                            return x;
+                        }
+                    }
+                }
+                return float.NaN;
+            }
+        }
+
+        /// <summary>Ahead of this the chef has left his stand (the knife's foot stays near it).</summary>
+        public const float TouchFrom = 3f;
+
+        /// <summary>How close to the ground's top a box comes before it counts as touching.</summary>
+        public const float TouchSlack = 0.3f;
     }
 }

@@ -29,8 +29,8 @@ internal sealed class Policy(MoveTable table)
 
     public MoveTable Table { get; } = table;
 
-    /// <summary>Finishing moves tried for the line's best segment at a stand.</summary>
-    public const int FinishTries = 12;
+    /// <summary>The same eye with gold in view, for the search's plays after a win.</summary>
+    public GoldPolicy Gold { get; } = new(table);
 
     /// <summary>The move to a safe landing furthest ahead; none when there is no safe way forward, which ends a play.</summary>
     public Move? Choose(CourseView view)
@@ -76,70 +76,8 @@ internal sealed class Policy(MoveTable table)
         return list;
     }
 
-    /// <summary>
-    /// The policy's move with an eye for gold: a safe landing worth its progress and the gold its
-    /// path cuts on the way (an ice block's a flip would spoil counted against it).
-    /// </summary>
-    public Move? ChooseGold(CourseView view)
-    {
-        Move? best = null;
-        float score = float.MinValue;
-        foreach (var e in Table.Entries)
-        {
-            float s = Score(view, e);
-            if (s < view.ChefX + MinStep && s < 1e5f)
-            {
-                continue;
-            }
-            s += GoldSweep.Value(view, e.Path, e.Move.Flips);
-            if (s >= score)
-            {
-                score = s;
-                best = e.Move;
-            }
-        }
-        return best ?? Choose(view);
-    }
-
-    /// <summary>
-    /// Moves that land safely and cut gold on the way, the most gold first (for a landing spot and
-    /// kind, the best only); near the finish also each finishing move to another segment of the line.
-    /// </summary>
-    public List<Move> GoldCandidates(CourseView view, int count)
-    {
-        var list = new List<(Move Move, int Gold, float Score)>();
-        var spots = new List<(float X, bool Flips)>();
-        foreach (var e in Table.Entries)
-        {
-            float s = Score(view, e);
-            if (s < view.ChefX - Margin || view.ChefX + e.Dx < view.ChefX)
-            {
-                continue;
-            }
-            int gold = GoldSweep.Value(view, e.Path, e.Move.Flips);
-            bool finishes = s >= 1e5f;
-            if (gold > 0 || finishes)
-            {
-                list.Add((e.Move, finishes ? gold + 1000 : gold, s));
-            }
-        }
-        var picked = new List<Move>();
-        int finishing = 0;
-        foreach (var (move, gold, _) in list.OrderByDescending(c => c.Gold).ThenByDescending(c => c.Score))
-        {
-            float x = view.ChefX + Table.Entries.First(e => e.Move == move).Dx;
-            // Finishing moves apart: where the chef first touches the line decides its points, which the flat ground cannot tell.
-            bool finishes = gold >= 1000;
-            if ((finishes ? finishing++ < FinishTries : picked.Count - finishing < count) && !spots.Any(p => p.Flips == move.Flips && MathF.Abs(p.X - x) < 1f))
-            {
-                picked.Add(move);
-                spots.Add((x, move.Flips));
-            }
-        }
-        return picked;
-    }
-
-    private static float Score(CourseView view, MoveTable.Entry e)
+    /// <summary>A landing's worth: its progress when it lands safely, far less when it does not, far more when it finishes.</summary>
+    public static float Score(CourseView view, MoveTable.Entry e)
     {
         float p = view.ChefX + e.Dx;
         if (p >= view.FinishX + Margin)

@@ -30,9 +30,15 @@ internal static class BenchCommand
     // A play that compiles fewer methods than this runs on settled code.
     private const int QuietCompiles = 10;
 
-    public static int Run(int seed, bool window, bool windowOnly, bool longRun, bool storeOnly = false)
+    public static int Run(int seed, bool window, bool windowOnly, bool longRun, bool storeOnly = false, bool buildOnly = false)
     {
         var result = new JsonObject();
+        if (buildOnly)
+        {
+            BuildScaleBench.Measure(result, seed);
+            Console.Out.WriteLine(result.ToJsonString(SummaryJson.Options));
+            return 0;
+        }
         if (storeOnly)
         {
             StoreBench.Measure(result, seed);
@@ -54,6 +60,7 @@ internal static class BenchCommand
         Allocation(result, seed);
         Session(result, seed);
         Build(result, seed);
+        BuildScaleBench.Measure(result, seed);
         SimSpeed(result, seed);
         Memory(result, seed);
         StoreBench.Measure(result, seed);

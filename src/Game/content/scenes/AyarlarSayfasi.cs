@@ -8,7 +8,7 @@ namespace TaklaSef;
 
 /// <summary>
 /// The settings page, one layout for the gear's panel and for the pause menu: sound, music, vibration,
-/// full screen, reduced camera shake, the master and the music volume on the left, the keys and buttons that play the game
+/// full screen, reduced camera shake, the master and the music volume and the render scale on the left, the keys and buttons that play the game
 /// on the right, and BACK.
 /// </summary>
 public static class AyarlarSayfasi
@@ -44,6 +44,7 @@ public static class AyarlarSayfasi
         Satir(kart, "Sarsinti", SatirY(4), "LESS SHAKE", null, () => OyuncuAyarlari.AzSarsintiDegistir(engine), OyuncuAyarlari.AzSarsintiMi);
         SesSatiri(kart, "AnaSes", SatirY(5), "VOLUME", OyuncuAyarlari.AnaSesAnahtari);
         SesSatiri(kart, "MuzikSes", SatirY(6), "MUSIC VOLUME", OyuncuAyarlari.MuzikSesAnahtari);
+        OlcekSatiriKur(kart, "Olcek", SatirY(7), "RENDER SCALE");
         KontrolListesi(kart);
 
         Etiket(kart, "Surum", Alt(600f, -60f, 360f, 50f), "version " + Surum.Metin, 30f, Soluk);
@@ -106,6 +107,22 @@ public static class AyarlarSayfasi
         cubuk.Moved = seviye.Surukle;
         seviye.cubuk = cubuk;
         Dugme(satir, "Arttir", Sol(640f, 80f, 66f), "+", Mavi, seviye.Arttir, 50f, 35f).Nudge = seviye.Kaydir;
+    }
+
+    /// <summary>
+    /// The render scale: a row like the on/off ones whose badge shows the scale. A press steps it down
+    /// (back to full size after the smallest), Left and Right on the row move it.
+    /// </summary>
+    private static void OlcekSatiriKur(SceneObject kart, string isim, float y, string metin)
+    {
+        var satir = default(OlcekSatiri);
+        var dugme = Dugme(kart, isim, SatirYeri(y), metin, Mavi, () => satir?.Degistir(), 44f);
+        var yuz = dugme.SceneObject;
+        var rozet = Panel(yuz, isim + "Deger", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(124f, 56f), new Vector2(1f, 0.5f)), Rgba.FromHex("#3B4A7A"), 28f);
+        satir = yuz.AddComponent<OlcekSatiri>();
+        satir.yazi = Etiket(rozet, "Yazi", UiRect.Fill(), "100%", 34f, Yazi);
+        satir.Yenile();
+        dugme.Nudge = satir.Kaydir;
     }
 
     /// <summary>What plays the game, as a player reads it before trying.</summary>

@@ -34,15 +34,16 @@ public sealed class DesktopInputTests(HostScreen screen) : IDisposable
         button.AddHandler(() => clicks++);
         var touches = engine.CreateObject("touches").AddComponent<TouchRecorder>();
 
-        // Presses are held for 150 ms: a mouse press and release within one poll of the window is not seen.
+        // Presses are held for 300 ms: a mouse press and release within one poll of the window is not seen,
+        // and a missed Resume would leave the run paused until its time limit.
         string steps = string.Join(' ',
-            "mousemove 640 620 sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.3",   // the button
-            "mousemove 200 200 sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.3",   // the world: a touch
-            "keydown Escape sleep 0.15 keyup Escape sleep 0.3",                         // pause
-            "mousedown 1 sleep 0.15 mouseup 1 sleep 0.2",                               // paused: no touch
-            "keydown F12 sleep 0.15 keyup F12 sleep 0.3",                               // screenshot of the menu
-            "mousemove 640 385 sleep 0.2 mousedown 1 sleep 0.15 mouseup 1 sleep 0.3",   // Resume: no touch
-            "mousemove 200 200 keydown space sleep 0.15 keyup space sleep 0.3");        // Space: a touch
+            "mousemove 640 620 sleep 0.2 mousedown 1 sleep 0.3 mouseup 1 sleep 0.3",   // the button
+            "mousemove 200 200 sleep 0.2 mousedown 1 sleep 0.3 mouseup 1 sleep 0.3",   // the world: a touch
+            "keydown Escape sleep 0.3 keyup Escape sleep 0.3",                         // pause
+            "mousedown 1 sleep 0.3 mouseup 1 sleep 0.2",                               // paused: no touch
+            "keydown F12 sleep 0.3 keyup F12 sleep 0.3",                               // screenshot of the menu
+            "mousemove 640 385 sleep 0.2 mousedown 1 sleep 0.3 mouseup 1 sleep 0.3",   // Resume: no touch
+            "mousemove 200 200 keydown space sleep 0.3 keyup space sleep 0.3");        // Space: a touch
         int status = await RunWithDriver(engine, 300, steps);
 
         Assert.True(status == 0, $"the run should end after its frames with 0, got {status}");

@@ -27,9 +27,10 @@ public sealed class GameWindowTests(VirtualScreen screen) : IClassFixture<Virtua
         int fillBefore = Layout.FillWidth(before);
 
         // Over the course, clear of every control: hold to grow the knife, let go to tip forward, tap to flip.
-        // The tap is held 0.3 s: on a busy machine a shorter one can fall inside a single frame and go unseen.
+        // A long hold and a tap held 0.3 s: on a busy machine the game's clock runs behind the real one, and a
+        // short press can fall inside a single frame and go unseen.
         game.Xdo.Run("mousemove", "--window", game.Window, "200", "400", "sleep", "0.1",
-            "mousedown", "1", "sleep", "0.5", "mouseup", "1", "sleep", "0.25",
+            "mousedown", "1", "sleep", "0.9", "mouseup", "1", "sleep", "0.25",
             "mousedown", "1", "sleep", "0.3", "mouseup", "1", "sleep", "0.1");
 
         var after = game.ScreenshotWhen(shot => Layout.FillWidth(shot) >= fillBefore + 8, TimeSpan.FromSeconds(12));

@@ -108,6 +108,23 @@ public class DocumentModelTests
     }
 
     [Fact]
+    public void ANewEditAfterAnUndoLeavesNothingToRedo()
+    {
+        var b = Belge();
+        b.Sec(0);
+        b.SeciliyiKaydir(new Vector3(1f, 0f, 0f));
+        b.GeriAl();
+        Assert.True(b.GeriAlma.IleriSayisi == 1, "the undone nudge can be redone");
+
+        b.Yerlestir(Sablon("Bonus3"), new Vector3(6f, 4f, 0f));
+        var sonra = EditorBelgesi.Kopya(b.Duzen);
+        b.Yinele();
+
+        Assert.True(EditorBelgesi.Ayni(sonra, b.Duzen), $"redo after a new edit must not bring the old nudge back: {Metin(b.Duzen)}");
+        Assert.True(b.Durum.StartsWith("Nothing to redo", StringComparison.Ordinal), $"the status says so: '{b.Durum}'");
+    }
+
+    [Fact]
     public void TheStarFollowsTheUndoHistoryBackToWhatIsSaved()
     {
         var b = Belge();

@@ -4,6 +4,20 @@ namespace TaklaSef.Game.Tests.Level;
 
 public class LevelDocumentReadTests
 {
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void ALevelMayHoldTheRecordLimitAndNotOneMore(int over, bool reads)
+    {
+        int count = BolumKurallari.EnFazlaKayit + over;
+        string records = string.Concat(Enumerable.Repeat("<BolumNesnesi Isim=\"Bonus3\"><PozX>1</PozX></BolumNesnesi>", count));
+
+        var kapsul = BolumBelgesi.Oku($"<BolumXML><BolumNesneleri>{records}</BolumNesneleri></BolumXML>", out string? hata);
+
+        Assert.True((kapsul is not null) == reads, $"{count} records: read {kapsul is not null}, {hata}");
+        Assert.True(reads ? hata is null : hata == BolumBelgesi.CokKayit(count), $"the reason: {hata}");
+    }
+
     private const string Xsi = "xmlns:xsi=\"http://www.w3.org/2001/XMLSchema-instance\"";
 
     [Theory]

@@ -1,5 +1,6 @@
 using TaklaSef.Engine.Animation;
 using TaklaSef.Engine.Hosting;
+using TaklaSef.Game.Tests.Build;
 
 namespace TaklaSef.Game.Tests.Autoplay;
 
@@ -99,27 +100,16 @@ public class AltinArayisTests
             float x = -Olculer.KirilmazUzunluk / 2f;
             for (int i = 0; i < 8; i++)
             {
-                kapsul.bolumNesneleriListesi.Add(Kayit(Olculer.KirilmazZemin, EbeveynAdlari.Zemin, x + Olculer.KirilmazUzunluk / 2f, -Olculer.ZeminYuksekligi / 2f));
+                kapsul.bolumNesneleriListesi.Add(Belgeler.Nesne(Olculer.KirilmazZemin, EbeveynAdlari.Zemin, x + Olculer.KirilmazUzunluk / 2f, -Olculer.ZeminYuksekligi / 2f));
                 x += Olculer.KirilmazUzunluk;
             }
-            kapsul.bolumNesneleriListesi.Add(Kayit(tuzak, EbeveynAdlari.Tuzaklar, 30f, 0f));
-            kapsul.bolumNesneleriListesi.Add(Kayit("BitisCizgisi", EbeveynAdlari.Bitis, x, 0f));
+            kapsul.bolumNesneleriListesi.Add(Belgeler.Nesne(tuzak, EbeveynAdlari.Tuzaklar, 30f, 0f));
+            kapsul.bolumNesneleriListesi.Add(Belgeler.Nesne("BitisCizgisi", EbeveynAdlari.Bitis, x, 0f));
             Directory.CreateDirectory(Path.Combine(klasor, "BolumlerXML"));
             File.WriteAllText(Path.Combine(klasor, "BolumlerXML", "Bolum1.xml"), BolumBelgesi.Yaz(kapsul));
             return new TuzakliPist(klasor);
         }
 
         public void Dispose() => Directory.Delete(klasor, recursive: true);
-
-        private static NesneVerileri Kayit(string isim, string ebeveyn, float x, float y) => new()
-        {
-            isim = isim,
-            ebeveyn = ebeveyn,
-            pozX = x,
-            pozY = y,
-            SkalaX = 1f,
-            SkalaY = 1f,
-            SkalaZ = 1f,
-        };
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using TaklaSef.Game.Tests.Build;
 
 namespace TaklaSef.Game.Tests.Autoplay;
 
@@ -91,27 +92,16 @@ public class AltinAvcisiTests
             foreach (bool k in kirilir)
             {
                 float uzunluk = k ? 12f : Olculer.KirilmazUzunluk;
-                kapsul.bolumNesneleriListesi.Add(Kayit(k ? "Zemin12" : Olculer.KirilmazZemin, EbeveynAdlari.Zemin, x + uzunluk / 2f, -Olculer.ZeminYuksekligi / 2f));
+                kapsul.bolumNesneleriListesi.Add(Belgeler.Nesne(k ? "Zemin12" : Olculer.KirilmazZemin, EbeveynAdlari.Zemin, x + uzunluk / 2f, -Olculer.ZeminYuksekligi / 2f));
                 x += uzunluk;
             }
-            kapsul.bolumNesneleriListesi.Add(Kayit("KutuKule4", EbeveynAdlari.Kutular, kule, 46f));
-            kapsul.bolumNesneleriListesi.Add(Kayit("BitisCizgisi", EbeveynAdlari.Bitis, x, 0f));
+            kapsul.bolumNesneleriListesi.Add(Belgeler.Nesne("KutuKule4", EbeveynAdlari.Kutular, kule, 46f));
+            kapsul.bolumNesneleriListesi.Add(Belgeler.Nesne("BitisCizgisi", EbeveynAdlari.Bitis, x, 0f));
             Directory.CreateDirectory(Path.Combine(klasor, "BolumlerXML"));
             File.WriteAllText(Path.Combine(klasor, "BolumlerXML", $"Bolum{bolum}.xml"), BolumBelgesi.Yaz(kapsul));
             return new Pist(klasor, bolum);
         }
 
         public void Dispose() => Directory.Delete(klasor, recursive: true);
-
-        private static NesneVerileri Kayit(string isim, string ebeveyn, float x, float y) => new()
-        {
-            isim = isim,
-            ebeveyn = ebeveyn,
-            pozX = x,
-            pozY = y,
-            SkalaX = 1f,
-            SkalaY = 1f,
-            SkalaZ = 1f,
-        };
     }
 }
